@@ -1,0 +1,12 @@
+using Platform;
+
+namespace Game.Content;
+
+/// <summary>Registers every scene, template and start-up hook of the game with a runtime.</summary>
+public static class GameContent
+{
+    public static void Register(Runtime runtime)
+    {
+        _ = runtime;
+    }
+}

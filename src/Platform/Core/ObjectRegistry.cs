@@ -1,0 +1,206 @@
+namespace Platform;
+
+/// <summary>
+/// Every live object and component of the run, in creation order, with the lifecycle bookkeeping:
+/// deferred creation steps while a scene or template is being built, deferred destroys at the end of the frame.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _pendingCreation = new();
+    private readonly List<GameObject> _pendingDestroyObjects = new();
+    private readonly List<Component> _pendingDestroyComponents = new();
+    private readonly List<(float at, GameObject go)> _delayedDestroys = new();
+    private int _buildDepth;
+    private int _nextOrder;
+    private int _deadComponents;
+
+    public IReadOnlyList<GameObject> All => _objects;
+    public int ComponentCount => _components.Count - _deadComponents;
+
+    internal void Register(GameObject go)
+    {
+        go.Order = _nextOrder++;
+        _objects.Add(go);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Order = _nextOrder++;
+        _components.Add(c);
+        if (_buildDepth > 0) _pendingCreation.Add(c);
+        else Refresh(c);
+    }
+
+    /// <summary>While building, creation steps wait until the outermost build ends, so builders can set fields first.</summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild.");
+        if (--_buildDepth > 0) return;
+        // Creation steps can create more objects; those run at once since the build is over.
+        var batch = _pendingCreation.ToArray();
+        _pendingCreation.Clear();
+        foreach (var c in batch) Refresh(c);
+    }
+
+    public bool IsBuilding => _buildDepth > 0;
+
+    /// <summary>Brings a component's lifecycle in line with its object's state: Awake once active, then OnEnable/OnDisable.</summary>
+    internal void Refresh(Component c)
+    {
+        if (c.Destroyed || c.GameObject == null) return;
+        if (_buildDepth > 0 && !c.Awoken && _pendingCreation.Contains(c)) return;
+        var go = c.GameObject;
+        if (!c.Awoken)
+        {
+            if (!go.ActiveInHierarchy || go.DestroyPending) return;
+            c.Awoken = true;
+            Guard(c, "Awake", c.Awake);
+            if (c.Destroyed) return;
+        }
+        var want = c.Enabled && go.ActiveInHierarchy && !c.DestroyPending;
+        if (want == c.EnableCalled) return;
+        c.EnableCalled = want;
+        if (want) Guard(c, "OnEnable", c.OnEnable);
+        else Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    /// <summary>Runs a step of a component; an exception is logged and does not stop the frame.</summary>
+    internal static void Guard(Component c, string step, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Runtime.Current.Log.Error($"{step} of {c}: {e}"); }
+    }
+
+    public void Destroy(GameObject? go, float delay = 0f)
+    {
+        if (go == null || go.IsDestroyed || go.DestroyPending) return;
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((Runtime.Current.Time.GameTime + delay, go));
+            return;
+        }
+        go.DestroyPending = true;
+        _pendingDestroyObjects.Add(go);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.Destroyed || c.DestroyPending) return;
+        c.DestroyPending = true;
+        _pendingDestroyComponents.Add(c);
+    }
+
+    internal void ProcessDelayedDestroys(float gameTime)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].at > gameTime) continue;
+            var go = _delayedDestroys[i].go;
+            _delayedDestroys.RemoveAt(i);
+            Destroy(go);
+        }
+    }
+
+    /// <summary>The end-of-frame step: every destroy requested during the frame takes effect now.</summary>
+    internal void FlushDestroys()
+    {
+        while (_pendingDestroyObjects.Count > 0 || _pendingDestroyComponents.Count > 0)
+        {
+            var comps = _pendingDestroyComponents.ToArray();
+            _pendingDestroyComponents.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = _pendingDestroyObjects.ToArray();
+            _pendingDestroyObjects.Clear();
+            foreach (var go in objs) DestroyObjectNow(go);
+        }
+        Compact();
+    }
+
+    internal void DestroyObjectNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        go.DestroyPending = true;
+        foreach (var child in go.Transform.Children.ToArray()) DestroyObjectNow(child.GameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponentNow(c);
+        go.IsDestroyed = true;
+        go.MarkInactiveForDestroy();
+        go.Transform.Parent?.DetachChild(go.Transform);
+        _objects.Remove(go);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        if (c.EnableCalled)
+        {
+            c.EnableCalled = false;
+            Guard(c, "OnDisable", c.OnDisable);
+        }
+        if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        c.Destroyed = true;
+        Runtime.Current.Routines.StopAll(c);
+        Runtime.Current.Timers.CancelAll(c);
+        c.GameObject.RemoveComponent(c);
+        _deadComponents++;
+    }
+
+    private void Compact()
+    {
+        if (_deadComponents < 256 && _deadComponents * 4 < _components.Count) return;
+        _components.RemoveAll(c => c.Destroyed);
+        _deadComponents = 0;
+    }
+
+    /// <summary>A snapshot of the live components, in creation order.</summary>
+    internal Component[] SnapshotComponents()
+    {
+        Compact();
+        return _components.ToArray();
+    }
+
+    internal List<Component> ComponentsUnsafe => _components;
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (!c.Destroyed && c.GameObject.ActiveInHierarchy && c is T t) return t;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (!c.Destroyed && (includeInactive || c.GameObject.ActiveInHierarchy) && c is T t) list.Add(t);
+        return list;
+    }
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var go in _objects)
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == name) return go;
+        return null;
+    }
+
+    public GameObject? FindByTag(string tag)
+    {
+        foreach (var go in _objects)
+            if (!go.IsDestroyed && go.ActiveInHierarchy && go.Tag == tag) return go;
+        return null;
+    }
+
+    public List<GameObject> FindAllByTag(string tag) =>
+        _objects.Where(go => !go.IsDestroyed && go.ActiveInHierarchy && go.Tag == tag).ToList();
+
+    internal void DestroyAll(Func<GameObject, bool> which)
+    {
+        foreach (var go in _objects.ToArray())
+            if (!go.IsDestroyed && go.Transform.Parent == null && which(go)) DestroyObjectNow(go);
+        _delayedDestroys.RemoveAll(d => d.go.IsDestroyed);
+        Compact();
+    }
+}

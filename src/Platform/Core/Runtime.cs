@@ -1,0 +1,150 @@
+using Platform.UI;
+
+namespace Platform;
+
+/// <summary>
+/// One run of the game: every subsystem of the platform and the frame loop that drives them.
+/// There is one current runtime at a time; static facades (Time, Log, Scenes…) reach it.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly List<Action> _startupHooks = new();
+    private bool _started;
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
+    public static bool HasCurrent => _current != null;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Options = options;
+        _current = this;
+        Time = new TimeState();
+        Log = new LogSink(() => Time.FrameCount) { EchoToConsole = options.EchoLog };
+        if (options.DataDir != null)
+        {
+            DataPath = DataFolder.Prepare(options.DataDir);
+            Log.OpenFile(DataPath);
+        }
+        else DataPath = "";
+        Objects = new ObjectRegistry();
+        Scenes = new SceneManager(this);
+        Templates = new TemplateLibrary();
+        Routines = new RoutineScheduler(this);
+        Timers = new TimerScheduler(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Animation = new AnimationSystem(this);
+        Prefs = new Preferences(options.DataDir == null ? null : DataPath, Log);
+        Random = new RandomSource(options.Seed);
+        Queue = new MainLoopQueue();
+        Http = new HttpService(Queue, TimeSpan.FromSeconds(10));
+    }
+
+    public RuntimeOptions Options { get; }
+    public string DataPath { get; }
+    public TimeState Time { get; }
+    public LogSink Log { get; }
+    public ObjectRegistry Objects { get; }
+    public SceneManager Scenes { get; }
+    public TemplateLibrary Templates { get; }
+    public RoutineScheduler Routines { get; }
+    public TimerScheduler Timers { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
+    public AnimationSystem Animation { get; }
+    public Preferences Prefs { get; }
+    public RandomSource Random { get; }
+    public MainLoopQueue Queue { get; }
+    public HttpService Http { get; set; }
+    public ScreenInfo Screen { get; } = new();
+    public QualityState Quality { get; } = new();
+    public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
+    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
+    /// <summary>Services that later layers hang on the run (the ad networks, the controller kit), by type.</summary>
+    private readonly Dictionary<Type, object> _services = new();
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs once before the first scene is built (ad network initialisation).</summary>
+    public void AddStartupHook(Action hook) => _startupHooks.Add(hook);
+
+    /// <summary>Runs the start-up hooks and builds the first scene.</summary>
+    public void Start(int firstSceneIndex = 0)
+    {
+        if (_started) throw new InvalidOperationException("The runtime has already started.");
+        _started = true;
+        foreach (var h in _startupHooks)
+        {
+            try { h(); }
+            catch (Exception e) { Log.Error($"Start-up hook: {e}"); }
+        }
+        Scenes.LoadNow(firstSceneIndex);
+    }
+
+    public void Start(string firstScene)
+    {
+        if (_started) throw new InvalidOperationException("The runtime has already started.");
+        _started = true;
+        foreach (var h in _startupHooks)
+        {
+            try { h(); }
+            catch (Exception e) { Log.Error($"Start-up hook: {e}"); }
+        }
+        Scenes.LoadNow(firstScene);
+    }
+
+    /// <summary>
+    /// One frame: time, widget input, main-loop callbacks, Start, Update, routines and timers,
+    /// physics, navigation, animation, LateUpdate, layout, then the end of the frame
+    /// (destroys, then a pending scene load). The host feeds input before and clears it after.
+    /// </summary>
+    public void Frame(float realDelta)
+    {
+        if (_current != this) _current = this;
+        Time.Advance(Math.Clamp(realDelta, 0f, 0.1f));
+        Ui.ProcessInput(Input);
+        Queue.Drain(Log);
+
+        var comps = Objects.SnapshotComponents();
+        foreach (var c in comps)
+        {
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            ObjectRegistry.Guard(c, "Start", c.Start);
+        }
+        foreach (var c in comps)
+            if (c.Started && c.IsActiveAndEnabled) ObjectRegistry.Guard(c, "Update", c.Update);
+
+        Routines.Tick();
+        Timers.Tick();
+        Objects.ProcessDelayedDestroys(Time.GameTime);
+        Physics.Step(Time.DeltaTime);
+        Navigation.Step(Time.DeltaTime);
+        Animation.Step(Time.DeltaTime);
+
+        foreach (var c in comps)
+            if (c.Started && c.IsActiveAndEnabled) ObjectRegistry.Guard(c, "LateUpdate", c.LateUpdate);
+
+        Ui.Layout();
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
+        Objects.FlushDestroys();
+        if (Scenes.ApplyPendingLoad()) Objects.FlushDestroys();
+    }
+
+    public void Dispose()
+    {
+        Objects.DestroyAll(_ => true);
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// Keyboard and pointer state of the current frame. The desktop and the test harness feed it through
+/// the same calls before a frame; the frame reads it; <see cref="EndFrame"/> clears the per-frame flags.
+/// The pointer is in reference-canvas coordinates (1280×720, y down).
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+    private readonly bool[] _mouseHeld = new bool[3];
+    private readonly bool[] _mouseDown = new bool[3];
+    private readonly bool[] _mouseUp = new bool[3];
+    private readonly StringBuilder _typed = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    /// <summary>Mouse motion in window pixels this frame, for orbiting cameras.</summary>
+    public Vector2 MouseDelta { get; private set; }
+    public float Wheel { get; private set; }
+    public string TypedText => _typed.ToString();
+
+    // Feeding (host side).
+    public void PressKey(Key key)
+    {
+        if (_held.Add(key)) _down.Add(key);
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (_held.Remove(key)) _up.Add(key);
+    }
+
+    public void MovePointer(Vector2 canvasPosition)
+    {
+        PointerDelta += canvasPosition - PointerPosition;
+        PointerPosition = canvasPosition;
+    }
+
+    public void AddMouseDelta(Vector2 pixels) => MouseDelta += pixels;
+    public void AddWheel(float amount) => Wheel += amount;
+
+    public void PressMouse(MouseButton button = MouseButton.Left)
+    {
+        var i = (int)button;
+        if (_mouseHeld[i]) return;
+        _mouseHeld[i] = true;
+        _mouseDown[i] = true;
+    }
+
+    public void ReleaseMouse(MouseButton button = MouseButton.Left)
+    {
+        var i = (int)button;
+        if (!_mouseHeld[i]) return;
+        _mouseHeld[i] = false;
+        _mouseUp[i] = true;
+    }
+
+    public void TypeText(string text) => _typed.Append(text);
+
+    public void EndFrame()
+    {
+        _down.Clear();
+        _up.Clear();
+        Array.Clear(_mouseDown);
+        Array.Clear(_mouseUp);
+        _typed.Clear();
+        PointerDelta = Vector2.Zero;
+        MouseDelta = Vector2.Zero;
+        Wheel = 0f;
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var k in _held.ToArray()) ReleaseKey(k);
+        for (int i = 0; i < 3; i++) ReleaseMouse((MouseButton)i);
+    }
+
+    // Reading (game side).
+    public bool GetKey(Key key) => _held.Contains(key);
+    public bool GetKeyDown(Key key) => _down.Contains(key);
+    public bool GetKeyUp(Key key) => _up.Contains(key);
+    public bool GetMouseButton(MouseButton b) => _mouseHeld[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => _mouseUp[(int)b];
+
+    /// <summary>Set by the UI when the pointer is over a widget, so 3D controls can ignore UI clicks.</summary>
+    public bool PointerOverUi { get; internal set; }
+
+    /// <summary>Set while a text field has focus, so keyboard shortcuts can stay quiet.</summary>
+    public bool TextFieldFocused { get; internal set; }
+}
+
+/// <summary>Static access for game code.</summary>
+public static class Input
+{
+    public static bool GetKey(Key key) => Runtime.Current.Input.GetKey(key);
+    public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => Runtime.Current.Input.GetKeyUp(key);
+    public static bool GetMouseButton(MouseButton b) => Runtime.Current.Input.GetMouseButton(b);
+    public static bool GetMouseButtonDown(MouseButton b) => Runtime.Current.Input.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(MouseButton b) => Runtime.Current.Input.GetMouseButtonUp(b);
+    public static Vector2 PointerPosition => Runtime.Current.Input.PointerPosition;
+    public static Vector2 MouseDelta => Runtime.Current.Input.MouseDelta;
+    public static bool PointerOverUi => Runtime.Current.Input.PointerOverUi;
+    public static bool TextFieldFocused => Runtime.Current.Input.TextFieldFocused;
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>The view into the scene: the object's position and rotation, a vertical field of view.</summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView = 60f;
+    public float NearClip = 0.1f;
+    public float FarClip = 500f;
+    public Color Background = new(110, 160, 210);
+    /// <summary>Among live cameras the one with the highest depth renders.</summary>
+    public int Depth;
+
+    /// <summary>The camera that renders: the enabled one with the highest depth, the first created on ties.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            Camera? best = null;
+            foreach (var c in Runtime.Current.Objects.FindObjectsOfType<Camera>())
+                if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
+            return best;
+        }
+    }
+
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var pos = Transform.Position;
+            return Matrix4x4.CreateLookAt(pos, pos + Transform.Forward, Transform.Up);
+        }
+    }
+
+    /// <summary>
+    /// Projects a world point to the reference canvas (1280×720, y down), through the real screen's aspect.
+    /// Null when the point is behind the camera.
+    /// </summary>
+    public Vector2? WorldToCanvas(Vector3 world)
+    {
+        var screen = Runtime.Current.Screen;
+        var aspect = screen.Width / Math.Max(1f, screen.Height);
+        var proj = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathX.Deg2Rad, aspect, NearClip, FarClip);
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * proj);
+        if (clip.W <= 1e-4f) return null;
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        var px = new Vector2((ndc.X + 1f) / 2f * screen.Width, (1f - ndc.Y) / 2f * screen.Height);
+        return screen.ScreenToCanvas(px);
+    }
+}

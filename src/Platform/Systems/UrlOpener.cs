@@ -1,0 +1,30 @@
+namespace Platform;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}
+
+/// <summary>Records the URLs it was asked to open (headless runs and tests).</summary>
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+    public void Open(string url) => Opened.Add(url);
+}
+
+public static class Application
+{
+    /// <summary>Opens an http or https URL in the user's browser; anything else is refused with a warning.</summary>
+    public static void OpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Refusing to open '{url}': not a web address.");
+            return;
+        }
+        Runtime.Current.UrlOpener.Open(uri.AbsoluteUri);
+    }
+
+    public static string PersistentDataPath => Runtime.Current.DataPath;
+    public static string ProductName => Runtime.Current.Options.GameName;
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Base of every widget: a layout rectangle on the 1280×720 reference canvas, relative to the nearest
+/// widget above it (or the canvas). The rectangle follows anchors, pivot, position and size:
+/// size = (anchorMax − anchorMin) × parent size + SizeDelta; the pivot sits at
+/// lerp(anchorMin, anchorMax, pivot) of the parent plus Position.
+/// </summary>
+public abstract class Widget : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Vector2 Position;
+    public Vector2 SizeDelta = new(100f, 40f);
+
+    /// <summary>Opacity, multiplied down the tree.</summary>
+    public float Alpha = 1f;
+
+    /// <summary>Whether the widget stops the pointer (and so can be clicked or block what lies below).</summary>
+    public bool RaycastTarget = true;
+
+    /// <summary>Set by a world anchor when its point is behind the camera.</summary>
+    public bool HiddenByAnchor { get; internal set; }
+
+    public Widget? ParentWidget
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var w = t.GameObject.GetComponent<Widget>();
+                if (w != null) return w;
+            }
+            return null;
+        }
+    }
+
+    public RectF Rect
+    {
+        get
+        {
+            var p = ParentWidget?.Rect ?? new RectF(0, 0, ReferenceWidth, ReferenceHeight);
+            var size = (AnchorMax - AnchorMin) * p.Size + SizeDelta;
+            var pivotPos = p.Min + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * p.Size + Position;
+            var min = pivotPos - Pivot * size;
+            return new RectF(min.X, min.Y, size.X, size.Y);
+        }
+    }
+
+    public float EffectiveAlpha
+    {
+        get
+        {
+            var a = Alpha;
+            for (var w = ParentWidget; w != null; w = w.ParentWidget) a *= w.Alpha;
+            return Math.Clamp(a, 0f, 1f);
+        }
+    }
+
+    public bool IsVisible => IsActiveAndEnabled && !HiddenByAnchor && EffectiveAlpha > 0.001f;
+
+    /// <summary>Places the widget at x, y (top-left, in the parent's space) with a fixed size.</summary>
+    public Widget SetRect(float x, float y, float width, float height)
+    {
+        AnchorMin = AnchorMax = Vector2.Zero;
+        Pivot = Vector2.Zero;
+        Position = new Vector2(x, y);
+        SizeDelta = new Vector2(width, height);
+        return this;
+    }
+
+    /// <summary>Centres the widget on an anchor point of the parent (0..1 each way) with an offset.</summary>
+    public Widget SetAnchored(Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        AnchorMin = AnchorMax = anchor;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Position = offset;
+        SizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Fills the parent, less an inset on every side.</summary>
+    public Widget Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Position = Vector2.Zero;
+        SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return this;
+    }
+}
+
+/// <summary>Marks a root of widgets and orders it among the other roots; higher sort orders draw on top.</summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder;
+}
+
+/// <summary>Fades a subtree and can stop it from taking the pointer.</summary>
+public interface IPointerTarget
+{
+    bool Interactable { get; }
+    void PointerDown(Vector2 point);
+    void PointerDrag(Vector2 point);
+    void PointerUp(Vector2 point, bool inside);
+}
