@@ -1,4 +1,4 @@
-namespace Bench;
+namespace Game.Bench;
 
 public static class Program
 {
