@@ -7,6 +7,6 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
-        _ = runtime;
+        runtime.AddStartupHook(AdsManager.Init);
     }
 }
