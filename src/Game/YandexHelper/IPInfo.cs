@@ -55,8 +55,11 @@ public class IPInfo : Component
             Log.Error("Error fetching IP info: " + result.Error);
             yield break;
         }
-        countryCode = Regex.Replace(result.Text, "[^a-zA-Zа-яА-Я]", "");
+        countryCode = CountryLetters(result.Text);
     }
+
+    /// <summary>The answer reduced to its Latin and Cyrillic letters: "RU\n" becomes "RU".</summary>
+    internal static string CountryLetters(string body) => Regex.Replace(body, "[^a-zA-Zа-яА-Я]", "");
 
     /// <summary>
     /// The lookup's address from the run's setting: a bare service address gets the lookup path; a full URL
