@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using Platform;
 
 namespace Game.Content;
@@ -8,5 +9,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.AddStartupHook(AdsManager.Init);
+        runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
+        runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
     }
 }

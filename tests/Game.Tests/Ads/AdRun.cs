@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Content.Scenes;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;

@@ -108,7 +108,7 @@ public class CountryLookupTests
         using var server = LoopbackCountryServer.Answering("BY");
         using var run = new AdRun(countryUrl: server.BaseUrl);
         var info = IPInfo.instance;
-        run.H.Runtime.Scenes.Register("AgainA", 91, Game.Content.AdObjects.Build);
+        run.H.Runtime.Scenes.Register("AgainA", 91, Game.Content.Scenes.AdObjects.Build);
         Platform.Scenes.LoadScene("AgainA");
         run.H.Frames(2);
         Platform.Scenes.LoadScene("AdTest");

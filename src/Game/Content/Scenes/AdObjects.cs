@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Content;
+namespace Game.Content.Scenes;
 
 /// <summary>
 /// The country lookup and the secondary network's two components. They outlive their scene, so a
