@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
+        if (args.Length == 0 || args.Contains("ads")) AdsBench.Run();
         return 0;
     }
 }
