@@ -8,6 +8,7 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        runtime.AddStartupHook(AdsManager.Init);
         runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
     }
