@@ -1,3 +1,4 @@
+using Game.Content.Scenes;
 using Platform;
 
 namespace Game.Content;
@@ -7,6 +8,7 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
-        _ = runtime;
+        runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
+        runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
     }
 }

@@ -1,0 +1,34 @@
+using System.Text.Json.Serialization;
+
+namespace Game;
+
+/// <summary>The root of the save tree; its fields, in this order, are the save file's format.</summary>
+public class Data
+{
+    public int currentCharacter;
+    public int currentMission;
+    public PlayerData playerData = new();
+    public List<MissionData> missionData = new();
+    public List<CharacterData> CharacterData = new();
+    public List<ParkourData> parkourData = new();
+    public List<PromoList> promoList = new();
+    public int gameOpenCounter;
+
+    /// <summary>The first mission not yet passed; 0 for an empty chain and for a fully passed one.</summary>
+    [JsonIgnore]
+    public int LastAvailableMission => FirstNotPassed(missionData.Select(m => m.passed));
+
+    [JsonIgnore]
+    public int LastAvailableParkour => FirstNotPassed(parkourData.Select(p => p.passed));
+
+    private static int FirstNotPassed(IEnumerable<bool> passed)
+    {
+        var i = 0;
+        foreach (var p in passed)
+        {
+            if (!p) return i;
+            i++;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Text;
+using Platform;
+
+namespace Game.Tests.Profile;
+
+public class SaveFileTests
+{
+    [Fact]
+    public void A_first_start_creates_the_profile_and_a_second_start_loads_and_counts_it()
+    {
+        var run = new MenuRun().Start();
+        try
+        {
+            Assert.Equal(new[] { ">>> No file found", ">>> Saved Data", ">>> Saved Data", ">>> Saved Data" }, run.SaveLines);
+            var json = run.SavedJson();
+            Assert.StartsWith("{\"currentCharacter\":0,", json);
+            Assert.Contains("\"gameOpenCounter\":1}", json);
+            Assert.Contains("\"firstInit\":false", json);
+            Assert.Contains("\"CharacterData\":[{\"id\":0,\"isBuy\":true,\"name\":\"Sprocket\"", json);
+            var back = SaveJson.Read(json);
+            Assert.Equal(5, back.parkourData.Count);
+            Assert.All(back.parkourData, p => Assert.Equal("Parkour", p.mapName));
+            Assert.Empty(back.missionData);
+
+            run = run.Restart().Start();
+            Assert.Equal(">>> Loaded Data", run.SaveLines[0]);
+            Assert.Equal(2, run.Profile.data.gameOpenCounter);
+            Assert.Single(run.Profile.data.CharacterData);
+            Assert.Contains("\"gameOpenCounter\":2}", run.SavedJson());
+        }
+        finally { run.Dispose(); }
+    }
+
+    [Fact]
+    public void The_file_is_the_scrambled_json_code_unit_for_code_unit_in_utf8_without_a_mark()
+    {
+        using var run = new MenuRun().Start();
+        run.Profile.data.promoList.Add(new PromoList { validPromoCode = "Щедрый-😀" });
+        run.Profile.SaveAll();
+
+        var bytes = File.ReadAllBytes(run.SavePath);
+        var text = new UTF8Encoding(false, true).GetString(bytes);
+        var json = SaveJson.Write(run.Profile.data);
+        Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF);
+        Assert.Equal(json.Length, text.Length);
+        Assert.NotEqual(json, text);
+        Assert.Equal(json, MenuRun.Unscramble(text));
+        Assert.Equal("Щедрый-😀", SaveJson.Read(MenuRun.Unscramble(text)).promoList[0].validPromoCode);
+    }
+
+    private static byte[] UnreadableContent(string what)
+    {
+        byte[] Scrambled(string json) => Encoding.UTF8.GetBytes(MenuRun.Scramble(json));
+        var valid = SaveJson.Write(SaveManager.FreshProfile());
+        switch (what)
+        {
+            case "empty file": return Array.Empty<byte>();
+            case "random bytes":
+                var random = new byte[4096];
+                new Random(7).NextBytes(random);
+                return random;
+            case "truncated json": return Scrambled(valid[..(valid.Length / 2)]);
+            case "json null": return Scrambled("null");
+            case "wrong types": return Scrambled("{\"playerData\":{\"cash\":\"lots\"}}");
+            case "a list that is an object": return Scrambled("{\"CharacterData\":{\"name\":\"CM4\"}}");
+            case "a null fighter": return Scrambled("{\"CharacterData\":[null]}");
+            case "unscrambled json": return Encoding.UTF8.GetBytes(valid);
+            case "a very large file":
+                var huge = new byte[40 * 1024 * 1024];
+                Array.Fill(huge, (byte)'a');
+                return huge;
+            default: throw new ArgumentOutOfRangeException(nameof(what));
+        }
+    }
+
+    [Theory]
+    [InlineData("empty file")]
+    [InlineData("random bytes")]
+    [InlineData("truncated json")]
+    [InlineData("json null")]
+    [InlineData("wrong types")]
+    [InlineData("a list that is an object")]
+    [InlineData("a null fighter")]
+    [InlineData("unscrambled json")]
+    [InlineData("a very large file")]
+    public void An_unreadable_save_is_kept_aside_and_a_fresh_profile_takes_its_place(string what)
+    {
+        var content = UnreadableContent(what);
+        var dir = Path.Combine(Path.GetTempPath(), "arena-profile-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllBytes(Path.Combine(dir, "save.data"), content);
+        File.WriteAllText(Path.Combine(dir, "save.data.bad"), "an older bad copy");
+        using var run = new MenuRun(dir).Start();
+
+        Assert.True(run.SaveLines.Count > 1, what);
+        Assert.Equal(">>> Error loading Data", run.SaveLines[0]);
+        Assert.Contains(run.Lines(""), l => l.Contains("save.data.bad", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(dir, "save.data.bad")));
+        var fresh = SaveJson.Read(run.SavedJson());
+        Assert.Equal(1, fresh.gameOpenCounter);
+        Assert.False(fresh.playerData.firstInit);
+        Assert.Single(fresh.CharacterData);
+        Assert.True(run.Harness.Widget("languageCanvas") != null, "a fresh profile shows the language screen again");
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_fails_loudly_and_leaves_the_old_file_whole()
+    {
+        using var run = new MenuRun().Start();
+        var before = File.ReadAllBytes(run.SavePath);
+        // Something in the way of the temporary file makes the write fail before the rename.
+        var blocker = Path.Combine(run.DataDir, ".save.data." + Environment.ProcessId + ".tmp");
+        Directory.CreateDirectory(blocker);
+        run.Profile.data.playerData.cash = 999;
+
+        Assert.ThrowsAny<Exception>(() => run.Profile.SaveAll());
+
+        Assert.Equal(before, File.ReadAllBytes(run.SavePath));
+        Assert.Equal(999, run.Profile.data.playerData.cash);
+        Directory.Delete(blocker);
+        Assert.Empty(Directory.GetFiles(run.DataDir, "*.tmp"));
+        Assert.Equal(0, SaveJson.Read(run.SavedJson()).playerData.cash);
+    }
+
+    [Fact]
+    public void A_save_that_reads_but_cannot_be_played_is_repaired_with_a_warning()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "arena-profile-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var outOfRange = SaveManager.FreshProfile();
+        outOfRange.playerData.firstInit = false;
+        outOfRange.CharacterData.Add(new CharacterData { name = "Sprocket", isBuy = true });
+        outOfRange.CharacterData.Add(new CharacterData { name = "CM4", isBuy = true });
+        outOfRange.currentCharacter = 7;
+        File.WriteAllText(Path.Combine(dir, "save.data"), MenuRun.Scramble(SaveJson.Write(outOfRange)));
+        var run = new MenuRun(dir).Start();
+        try
+        {
+            Assert.Equal(1, run.Profile.data.currentCharacter);
+            Assert.Contains(run.Harness.LogLines, l => l.Level == LogLevel.Warning && l.Text.StartsWith("Save repaired", StringComparison.Ordinal));
+
+            var noneOwned = SaveManager.FreshProfile();
+            noneOwned.playerData.firstInit = false;
+            noneOwned.currentCharacter = -2;
+            run.Harness.Dispose();
+            File.WriteAllText(Path.Combine(dir, "save.data"), MenuRun.Scramble(SaveJson.Write(noneOwned)));
+            run = new MenuRun(dir).Start();
+
+            var data = SaveJson.Read(run.SavedJson());
+            Assert.Equal(0, data.currentCharacter);
+            Assert.Equal("Sprocket", Assert.Single(data.CharacterData).name);
+            Assert.Null(run.Harness.Widget("languageCanvas"));
+            Assert.Equal(2, run.Harness.LogLines.Count(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Save repaired", StringComparison.Ordinal)));
+        }
+        finally { run.Dispose(); }
+    }
+}
