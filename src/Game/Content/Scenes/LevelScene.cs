@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Scenes.Arena;
+using Game.Content.Templates.Enemys;
 using Platform;
 
 namespace Game.Content.Scenes;
@@ -29,7 +30,7 @@ public static class LevelScene
         SunIntensity = 1.1f,
         Ambient = new Color(112, 122, 136),
         SunAngles = new Vector2(55f, -35f),
-        EnemyNames = Enemys.BotKinds.Names,
+        EnemyNames = BotKinds.Names,
         Dress = Dress,
     });
 
