@@ -9,6 +9,7 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        runtime.AddStartupHook(AdsManager.Init);
         runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
         runtime.Scenes.Register(LevelScene.Name, LevelScene.BuildIndex, LevelScene.Build);
