@@ -9,7 +9,7 @@ internal sealed class ArenaRun : IDisposable
 {
     public ArenaRun(int seed = 3)
     {
-        Harness = new Harness(GameContent.Register, new RuntimeOptions { Seed = seed });
+        Harness = new Harness(GameContent.Register, new RuntimeOptions { Seed = seed, AdsMode = "none" });
         Harness.Start(0);
         Harness.Frames(2);
     }
