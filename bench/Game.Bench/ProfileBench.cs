@@ -32,7 +32,12 @@ public static class ProfileBench
                 LocalizationSystem.IsInit = false;
                 LocalizationSystem.GetLocalizedValue("menu_title");
             });
-            var later = Measure(runs * 100, () => LocalizationSystem.GetLocalizedValue("win_title"));
+            // One lookup is below the clock's resolution, so each sample times a thousand.
+            var later = Measure(runs, () =>
+            {
+                for (int i = 0; i < 1000; i++) LocalizationSystem.GetLocalizedValue("win_title");
+            });
+            later = (later.median / 1000.0, later.p99 / 1000.0);
             Report("first text lookup (parses the table)", first);
             Report("later text lookup", later);
         }

@@ -37,6 +37,19 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void Esc_closes_the_language_screen_and_keeps_the_language()
+    {
+        using var run = new MenuRun().Start();
+        Assert.NotNull(run.Harness.Widget("languageCanvas"));
+
+        run.Harness.Key(Key.Escape);
+
+        Assert.Null(run.Harness.Widget("languageCanvas"));
+        Assert.Equal("Arena Agents", TitleText(run));
+        Assert.Equal(0, run.Harness.Runtime.Prefs.GetInt("LanguageSave", -1));
+    }
+
+    [Fact]
     public void A_broadcast_with_no_live_listener_changes_nothing()
     {
         using var h = new Harness(rt => rt.Scenes.Register("Empty", 0, () => new GameObject("nothing")));
