@@ -44,11 +44,11 @@ internal sealed class ArenaRun : IDisposable
         return this;
     }
 
-    /// <summary>Loads the arena scene straight away and lets it set up.</summary>
+    /// <summary>Loads the arena scene straight away and lets it set up: the load, the fight's set-up, the fighter's and bot's start.</summary>
     public ArenaRun Enter(string scene)
     {
         Harness.Runtime.Scenes.LoadScene(scene);
-        Harness.Frames(2);
+        Harness.Frames(3);
         return this;
     }
 
