@@ -109,6 +109,7 @@ public sealed class CharacterController : Component
         var botHealth = targetObject.GameObject.GetComponent<BotHealth>();
         if (botHealth == null) return;
         botHealth.TakeDamage(damage);
+        targetObject.GameObject.GetComponent<Rigidbody>()?.AddForce(Vector3.UnitY * hitForce);
     }
 
     public void RandomAttack()

@@ -19,7 +19,7 @@ public class ArenaScenesTests
         Assert.Equal(index, run.Harness.Runtime.Scenes.ActiveSceneBuildIndex);
         Assert.Equal(spawnIndex, run.Play.spawnPointIndex);
         var point = spawnIndex == 0 ? run.Play.spawnPoint1! : run.Play.spawnPoint2!;
-        Assert.Equal(point.Position, run.Play.currentEnemy!.Transform.Position);
+        Assert.True(Vector3.Distance(point.Position, run.Play.currentEnemy!.Transform.Position) < 1e-4f);
         Assert.Same(run.Bot!.Transform, run.Fighter.targetObject);
         Assert.Equal(run.Play.playerSpawn!.Position.Y, run.Fighter.Transform.Position.Y);
     }

@@ -32,6 +32,29 @@ public class BotTests
     }
 
     [Fact]
+    public void A_hit_knocks_the_bot_upward_and_it_lands_again()
+    {
+        using var run = new ArenaRun().WithMissions("LevelScene", "LevelScene").Passed(1);
+        run.Enter("LevelScene");
+        run.WaitUntil(() => run.Fighter.canAttack, 600, "striking distance");
+        var bot = run.Bot!;
+        var ground = bot.Transform.Position.Y;
+        var health = bot.GetComponent<BotHealth>()!;
+        var before = health.CurrentHealth;
+
+        run.Fighter.Damage();
+        Assert.Equal(before - run.Fighter.damage, health.CurrentHealth);
+        var peak = ground;
+        for (int i = 0; i < 60; i++)
+        {
+            run.Harness.Frames();
+            peak = MathF.Max(peak, bot.Transform.Position.Y);
+        }
+        Assert.InRange(peak - ground, 0.05f, 1f);
+        Assert.InRange(bot.Transform.Position.Y - ground, -0.01f, 0.01f);
+    }
+
+    [Fact]
     public void A_bot_neither_moves_nor_cools_down_while_the_fighter_walks_up()
     {
         using var run = new ArenaRun().WithMissions("LevelScene");
@@ -40,7 +63,7 @@ public class BotTests
         var start = bot.Transform.Position;
         run.Harness.Frames(20);
         Assert.False(run.Fighter.canAttack);
-        Assert.Equal(start, bot.Transform.Position);
+        Assert.True(Vector3.Distance(start, bot.Transform.Position) < 1e-4f);
         Assert.Contains("Waiting", run.Harness.LogTexts);
         Assert.DoesNotContain("AttackBot", run.Harness.LogTexts);
     }

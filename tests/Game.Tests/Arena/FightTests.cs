@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace Game.Tests.Arena;
@@ -16,7 +17,7 @@ public class FightTests
         run.AttackUntil(() => run.Play.killedBots == 1, 1200, "first kill");
         // The first kill leaves a burst where the bot stood and brings the second bot to the same point.
         Assert.True(run.Play.vfx.IsAlive());
-        Assert.Equal(run.Play.currentEnemy!.Transform.Position, spawn1);
+        Assert.True(Vector3.Distance(run.Play.currentEnemy!.Transform.Position, spawn1) < 1e-4f);
         Assert.Equal(cashBefore, run.Data.playerData.cash);
         run.Harness.Frames(95);
         Assert.False(run.Play.vfx.IsAlive());

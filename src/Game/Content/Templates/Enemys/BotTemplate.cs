@@ -45,7 +45,11 @@ public static class BotTemplate
 
     private static void Physics(GameObject root, BotKind kind)
     {
-        _ = root;
-        _ = kind;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = Mass;
+        var shape = root.AddComponent<CapsuleCollider>();
+        shape.Height = kind.Height;
+        shape.Radius = 0.28f * kind.Bulk;
+        shape.Center = FighterTemplate.BodyOffset + new Vector3(0f, kind.Height / 2f, 0f);
     }
 }
