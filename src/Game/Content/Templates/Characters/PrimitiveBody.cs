@@ -27,12 +27,17 @@ public static class PrimitiveBody
             Scenery.Box(t, "arm", new Vector3(side * (0.27f * b + 0.06f), shoulderY - 0.28f, 0.02f), new Vector3(0.13f * b, 0.56f, 0.14f * b), spec.Main);
             Scenery.Sphere(t, "fist", new Vector3(side * (0.27f * b + 0.06f), shoulderY - 0.6f, 0.04f), 0.15f * b, spec.Trim);
         }
+        var torsoAnchor = new GameObject("torsoAnchor", t).Transform;
+        torsoAnchor.LocalPosition = new Vector3(0f, torsoY, 0f);
         Scenery.Box(t, "torso", new Vector3(0f, torsoY, 0f), new Vector3(0.5f * b, torsoH, 0.3f * b), spec.Main);
         Scenery.Box(t, "belt", new Vector3(0f, legLen + 0.03f, 0f), new Vector3(0.52f * b, 0.08f, 0.32f * b), spec.Trim);
         Scenery.Box(t, "chestMark", new Vector3(0f, torsoY + 0.04f, 0.155f * b), new Vector3(0.16f, 0.1f, 0.02f), spec.Glow, unlit: spec.Enemy);
         var headY = legLen + torsoH + headSize * 0.62f;
         Scenery.Shape(t, "head", spec.Head, new Vector3(0f, headY, 0f), new Vector3(headSize, headSize * (spec.Head == PrimitiveShape.Capsule ? 0.7f : 1f), headSize), spec.Main.Scale(1.1f));
         Scenery.Box(t, "eyes", new Vector3(0f, headY + headSize * 0.08f, headSize * 0.5f), new Vector3(headSize * 0.7f, headSize * 0.14f, 0.03f), spec.Glow, unlit: true);
+        var headAnchor = new GameObject("headAnchor", t).Transform;
+        headAnchor.LocalPosition = new Vector3(0f, headY, 0f);
+        BodyProps.Attach(spec.Prop, new BodyFrame(torsoAnchor, headAnchor, 0.25f * b, torsoH / 2f, 0.15f * b, headSize / 2f), spec);
         return holder;
     }
 }
