@@ -1,12 +1,28 @@
+using Platform;
+
 namespace Game;
 
 /// <summary>
-/// The two gates every transition of the game goes through. Until the ad networks are wired in,
-/// no ad can be shown, so the interstitial gate goes on at once and the rewarded gate pays nothing.
+/// The two gates every transition of the game goes through. Each picks the network for the player's
+/// country at the moment of the call and returns at once; the continuation runs when the network says so.
 /// </summary>
 public static class AdGates
 {
-    public static void ShowInterstitialThen(Action continuation) => continuation();
+    /// <summary>Shows an interstitial if one may be shown, then runs the continuation (at once when none can).</summary>
+    public static void ShowInterstitialThen(Action? continuation)
+    {
+        if (UsePrimaryNetwork()) AdsManager.ShowInterstitialVideo(continuation);
+        else if (YandexMobileAdsInterstitialDemoScript.instance.IsAlive()) YandexMobileAdsInterstitialDemoScript.instance.ShowInterstitial(continuation);
+        else continuation?.Invoke();
+    }
 
-    public static void ShowRewardedThen(Action continuation) => _ = continuation;
+    /// <summary>Shows a rewarded ad if one is ready; the continuation runs only when the reward is earned.</summary>
+    public static void ShowRewardedThen(Action? continuation)
+    {
+        if (UsePrimaryNetwork()) AdsManager.ShowRewardedVideo(continuation);
+        else if (YandexMobileAdsRewardedAdDemoScript.instance.IsAlive()) YandexMobileAdsRewardedAdDemoScript.instance.ShowRewardedAd(continuation);
+    }
+
+    // Without a lookup component (a scene started on its own) the player counts as not yet answered.
+    private static bool UsePrimaryNetwork() => !IPInfo.instance.IsAlive() || IPInfo.instance.CanShowGoogle;
 }

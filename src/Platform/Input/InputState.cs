@@ -82,15 +82,18 @@ public sealed class InputState
     }
 
     // Reading (game side).
-    public bool GetKey(Key key) => _held.Contains(key);
-    public bool GetKeyDown(Key key) => _down.Contains(key);
-    public bool GetKeyUp(Key key) => _up.Contains(key);
+    public bool GetKey(Key key) => !KeysCaptured && _held.Contains(key);
+    public bool GetKeyDown(Key key) => !KeysCaptured && _down.Contains(key);
+    public bool GetKeyUp(Key key) => !KeysCaptured && _up.Contains(key);
     public bool GetMouseButton(MouseButton b) => _mouseHeld[(int)b];
     public bool GetMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => _mouseUp[(int)b];
 
     /// <summary>Set by the UI when the pointer is over a widget, so 3D controls can ignore UI clicks.</summary>
     public bool PointerOverUi { get; internal set; }
+
+    /// <summary>Set while a full-screen ad is up: the keyboard belongs to it, so key reads see no key.</summary>
+    public bool KeysCaptured { get; set; }
 
     /// <summary>Set while a text field has focus, so keyboard shortcuts can stay quiet.</summary>
     public bool TextFieldFocused { get; internal set; }

@@ -6,17 +6,21 @@ public sealed record HttpResult(bool Success, string Text, string Error, int Sta
 
 /// <summary>
 /// HTTP GET that hands its result to the main loop. https is checked as usual; plain http is
-/// allowed only to loopback addresses, so tests can run a real local server.
+/// allowed only to loopback addresses, so tests can run a real local server. Redirects are not
+/// followed (one could lead a loopback request out over plain http), and answers are capped in size.
 /// </summary>
 public sealed class HttpService
 {
+    public const int MaxResponseBytes = 1 << 20;
+
     private readonly HttpClient _client;
     private readonly MainLoopQueue _queue;
 
     public HttpService(MainLoopQueue queue, TimeSpan timeout)
     {
         _queue = queue;
-        _client = new HttpClient { Timeout = timeout };
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false };
+        _client = new HttpClient(handler) { Timeout = timeout, MaxResponseContentBufferSize = MaxResponseBytes };
     }
 
     public static bool IsAllowed(Uri uri, out string reason)

@@ -10,6 +10,7 @@ public static class MenuScene
     {
         // The profile comes first: every other component of the menu reads Player.instance.
         var profile = MenuProfileObjects.Build();
+        AdObjects.Build();
         var shop = MenuShopObjects.Build();
         profile.languageCanvas = MenuLanguageCanvas.Build();
         MenuLocalization.Build();

@@ -15,7 +15,7 @@ public static class MenuSettingsPanel
         var t = window.Transform;
         var y = MenuWindow.HeaderHeight + 20;
 
-        Caption(t, "qualityCaption", "settings_quality", y);
+        Caption(t, "qualityCaption", "settings_low_quality", y);
         Hint(t, "qualityHint", "settings_quality_hint", y + 32);
         var toggleGo = new GameObject("LowQualityMode", t);
         var toggle = toggleGo.AddComponent<Toggle>();

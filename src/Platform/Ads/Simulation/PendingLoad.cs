@@ -1,0 +1,3 @@
+namespace Platform.Ads;
+
+internal sealed record PendingLoad(float DueAt, Action Complete);

@@ -1,0 +1,3 @@
+namespace Platform.Ads;
+
+internal enum SimulatedAdState { Ready, Showing, Used }
