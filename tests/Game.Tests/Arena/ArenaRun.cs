@@ -52,6 +52,16 @@ internal sealed class ArenaRun : IDisposable
         return this;
     }
 
+    /// <summary>The player's own way in from a first start: the language, then the menu's mission button.</summary>
+    public ArenaRun FromMenu()
+    {
+        if (Harness.CanClick("ChangeToEn")) Harness.Click("ChangeToEn");
+        Harness.Frames(40);
+        Harness.Click("StartLevel");
+        Harness.FramesUntil(() => PlayManager.instance.IsAlive() && Harness.Find<CharacterController>()?.animator != null, 60, "the arena");
+        return this;
+    }
+
     /// <summary>Attacks with the Space key whenever the fighter can, until the condition holds.</summary>
     public void AttackUntil(Func<bool> condition, int maxFrames, string what)
     {
