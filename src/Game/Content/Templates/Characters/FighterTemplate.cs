@@ -20,6 +20,7 @@ public static class FighterTemplate
     {
         var root = new GameObject(entry.name) { Tag = "Player" };
         var body = PrimitiveBody.Build(root.Transform, FighterBodies.Spec(look), BodyOffset);
+        body.GetComponent<BodyPose>()!.strikePeak = FighterAnimations.AttackBlow / FighterAnimations.AttackLength;
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
