@@ -7,9 +7,11 @@ namespace Game.Tests.Arena;
 /// <summary>A headless run of the real game that goes from the menu into an arena fight.</summary>
 internal sealed class ArenaRun : IDisposable
 {
-    public ArenaRun(int seed = 3)
+    public ArenaRun(int seed = 3, Action<RuntimeOptions>? options = null)
     {
-        Harness = new Harness(GameContent.Register, new RuntimeOptions { Seed = seed, AdsMode = "none" });
+        var o = new RuntimeOptions { Seed = seed, AdsMode = "none" };
+        options?.Invoke(o);
+        Harness = new Harness(GameContent.Register, o);
         Harness.Start(0);
         Harness.Frames(2);
     }
