@@ -22,6 +22,8 @@ public class MenuAdTests
         Assert.True(YandexMobileAdsInterstitialDemoScript.instance.IsAlive());
         Assert.True(YandexMobileAdsRewardedAdDemoScript.instance.IsAlive());
         h.FramesUntil(() => AdsManager.interstitialVideo?.LoadedAd?.CanShowAd() == true, 64, "an interstitial");
+        // The menu's start made the first attempt; the next one is allowed a minute later.
+        h.Frames((int)(61f / AdRun.Step));
         var cash = Player.instance.data.playerData.cash;
         Time.TimeScale = 0f;
 

@@ -7,9 +7,11 @@ namespace Game.Tests.Arena;
 /// <summary>A headless run of the real game that goes from the menu into an arena fight.</summary>
 internal sealed class ArenaRun : IDisposable
 {
-    public ArenaRun(int seed = 3)
+    public ArenaRun(int seed = 3, Action<RuntimeOptions>? options = null)
     {
-        Harness = new Harness(GameContent.Register, new RuntimeOptions { Seed = seed, AdsMode = "none" });
+        var o = new RuntimeOptions { Seed = seed, AdsMode = "none" };
+        options?.Invoke(o);
+        Harness = new Harness(GameContent.Register, o);
         Harness.Start(0);
         Harness.Frames(2);
     }
@@ -44,11 +46,21 @@ internal sealed class ArenaRun : IDisposable
         return this;
     }
 
-    /// <summary>Loads the arena scene straight away and lets it set up.</summary>
+    /// <summary>Loads the arena scene straight away and lets it set up: the load, the fight's set-up, the fighter's and bot's start.</summary>
     public ArenaRun Enter(string scene)
     {
         Harness.Runtime.Scenes.LoadScene(scene);
-        Harness.Frames(2);
+        Harness.Frames(3);
+        return this;
+    }
+
+    /// <summary>The player's own way in from a first start: the language, then the menu's mission button.</summary>
+    public ArenaRun FromMenu()
+    {
+        if (Harness.CanClick("ChangeToEn")) Harness.Click("ChangeToEn");
+        Harness.Frames(40);
+        Harness.Click("StartLevel");
+        Harness.FramesUntil(() => PlayManager.instance.IsAlive() && Harness.Find<CharacterController>()?.animator != null, 60, "the arena");
         return this;
     }
 

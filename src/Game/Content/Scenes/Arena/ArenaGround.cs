@@ -9,6 +9,7 @@ public static class ArenaGround
     public static GameObject Floor(Transform parent, string name, Vector3 center, Vector3 size, Color color)
     {
         var go = Scenery.Box(parent, name, center, size, color);
+        go.AddComponent<BoxCollider>();
         return go;
     }
 }

@@ -20,6 +20,7 @@ public static class BotTemplate
         var root = new GameObject(kind.Name) { Tag = "Enemy" };
         var spec = new BodySpec(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true);
         var body = PrimitiveBody.Build(root.Transform, spec, FighterTemplate.BodyOffset);
+        body.GetComponent<BodyPose>()!.strikePeak = BotAnimations.AttackBlow / BotAnimations.AttackLength;
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
@@ -45,7 +46,11 @@ public static class BotTemplate
 
     private static void Physics(GameObject root, BotKind kind)
     {
-        _ = root;
-        _ = kind;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = Mass;
+        var shape = root.AddComponent<CapsuleCollider>();
+        shape.Height = kind.Height;
+        shape.Radius = 0.28f * kind.Bulk;
+        shape.Center = FighterTemplate.BodyOffset + new Vector3(0f, kind.Height / 2f, 0f);
     }
 }
