@@ -122,7 +122,7 @@ public sealed class PlayManager : Component
     private static string CurrentMapName()
     {
         var missions = Player.instance!.data.missionData;
-        return missions[Math.Min(Player.instance.LastAvailableMission, missions.Count - 1)].mapName;
+        return missions[ChainEnd.CurrentMissionIndex()].mapName;
     }
 
     public void Attack() => characterController?.Attack();

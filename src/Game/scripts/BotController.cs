@@ -77,7 +77,9 @@ public sealed class BotController : Component
             }
             else if (flat.Length() > attackRange)
             {
-                Transform.Translate(Vector3.Normalize(flat) * moveSpeed * Time.DeltaTime, Space.World);
+                // A long frame must not carry the bot through the fighter.
+                var step = MathF.Min(moveSpeed * Time.DeltaTime, flat.Length() - attackRange + 0.01f);
+                Transform.Translate(Vector3.Normalize(flat) * step, Space.World);
             }
             else
             {

@@ -28,6 +28,9 @@ public sealed class CharacterController : Component
     public Animator? animator;
     public PlayerHealth? playerHealth;
 
+    /// <summary>How far inside the stop distance a clipped last step ends, so the fighter then surely stands.</summary>
+    private const float StopMargin = 0.01f;
+
     protected override void OnEnable()
     {
         if (Scenes.ActiveSceneBuildIndex == 0) return;
@@ -72,7 +75,9 @@ public sealed class CharacterController : Component
         if (a > distance)
         {
             var dir = a < 0.00001f ? Vector3.Zero : flat / a;
-            Transform.Translate(dir * moveSpeed * Time.DeltaTime, Space.World);
+            // A long frame must not carry the fighter past its stop, onto the far side of the bot.
+            var step = MathF.Min(moveSpeed * Time.DeltaTime, a - distance + StopMargin);
+            Transform.Translate(dir * step, Space.World);
             animator?.SetBool("IsRunning", true);
             canAttack = false;
         }

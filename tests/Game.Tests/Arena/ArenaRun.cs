@@ -7,9 +7,11 @@ namespace Game.Tests.Arena;
 /// <summary>A headless run of the real game that goes from the menu into an arena fight.</summary>
 internal sealed class ArenaRun : IDisposable
 {
-    public ArenaRun(int seed = 3)
+    public ArenaRun(int seed = 3, Action<RuntimeOptions>? options = null)
     {
-        Harness = new Harness(GameContent.Register, new RuntimeOptions { Seed = seed, AdsMode = "none" });
+        var o = new RuntimeOptions { Seed = seed, AdsMode = "none" };
+        options?.Invoke(o);
+        Harness = new Harness(GameContent.Register, o);
         Harness.Start(0);
         Harness.Frames(2);
     }
@@ -49,6 +51,16 @@ internal sealed class ArenaRun : IDisposable
     {
         Harness.Runtime.Scenes.LoadScene(scene);
         Harness.Frames(3);
+        return this;
+    }
+
+    /// <summary>The player's own way in from a first start: the language, then the menu's mission button.</summary>
+    public ArenaRun FromMenu()
+    {
+        if (Harness.CanClick("ChangeToEn")) Harness.Click("ChangeToEn");
+        Harness.Frames(40);
+        Harness.Click("StartLevel");
+        Harness.FramesUntil(() => PlayManager.instance.IsAlive() && Harness.Find<CharacterController>()?.animator != null, 60, "the arena");
         return this;
     }
 

@@ -7,18 +7,18 @@ namespace Game.Tests.Arena;
 public class FightTests
 {
     [Fact]
-    public void Attacking_only_wins_the_first_mission_and_next_loads_the_following_one()
+    public void A_new_player_who_only_attacks_wins_the_first_mission_and_next_loads_the_following_one()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop", "LevelScene");
-        var cashBefore = run.Data.playerData.cash;
-        run.Enter("LevelScene");
+        using var run = new ArenaRun().FromMenu();
+        Assert.Equal(run.Data.missionData[0].mapName, run.Scene);
+        Assert.Equal(1, run.Data.playerData.cash);
         var spawn1 = run.Play.spawnPoint1!.Position;
 
         run.AttackUntil(() => run.Play.killedBots == 1, 1200, "first kill");
         // The first kill leaves a burst where the bot stood and brings the second bot to the same point.
         Assert.True(run.Play.vfx.IsAlive());
         Assert.True(Vector3.Distance(run.Play.currentEnemy!.Transform.Position, spawn1) < 1e-4f);
-        Assert.Equal(cashBefore, run.Data.playerData.cash);
+        Assert.Equal(1, run.Data.playerData.cash);
         run.Harness.Frames(95);
         Assert.False(run.Play.vfx.IsAlive());
 
@@ -27,16 +27,15 @@ public class FightTests
         Assert.True(run.Shown(run.Play.winPanel));
         Assert.True(run.Data.missionData[0].passed);
         Assert.False(run.Data.missionData[1].passed);
-        Assert.Equal(cashBefore + 100, run.Data.playerData.cash);
         Assert.Contains("You win!", run.Harness.LogTexts);
         var saved = run.SavedData();
         Assert.True(saved.missionData[0].passed);
         Assert.Equal(2, saved.playerData.killedEnemys);
-        Assert.Equal(cashBefore + 100, saved.playerData.cash);
+        Assert.Equal(101, saved.playerData.cash);
 
         run.Harness.Click("ShowAdNext");
         run.Harness.Frames(2);
-        Assert.Equal("Rooftop", run.Scene);
+        Assert.Equal(run.Data.missionData[1].mapName, run.Scene);
         Assert.Equal(1f, run.Harness.Runtime.Time.TimeScale);
     }
 

@@ -26,6 +26,19 @@ public class FighterTests
     }
 
     [Fact]
+    public void Long_frames_never_carry_the_fighter_or_the_bot_past_each_other()
+    {
+        using var run = new ArenaRun(options: o => o.FixedDeltaTime = 0.1f).WithMissions("LevelScene");
+        run.Enter("LevelScene");
+        var bot = run.Bot!;
+        run.WaitUntil(() => run.Harness.LogTexts.Contains("AttackBot"), 300, "the bout");
+        var gap = bot.Transform.Position - run.Fighter.Transform.Position;
+        // The bot still stands ahead of the fighter, on the side it faces.
+        Assert.True(Vector3.Dot(gap, run.Fighter.Transform.Forward) > 0f);
+        Assert.InRange(MathX.HorizontalDistance(bot.Transform.Position, run.Fighter.Transform.Position), 0.15f, 0.35f);
+    }
+
+    [Fact]
     public void Attack_needs_striking_distance_and_readiness_and_ends_a_block()
     {
         using var run = new ArenaRun().WithMissions("LevelScene");

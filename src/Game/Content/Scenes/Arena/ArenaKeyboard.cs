@@ -3,8 +3,8 @@ using Platform;
 namespace Game.Content.Scenes.Arena;
 
 /// <summary>
-/// The desktop's fight keys: Space attacks, Shift blocks while held; on the end panels Enter goes on
-/// and Escape leaves for the menu.
+/// The desktop's fight keys: Space attacks, Shift blocks while held, Escape gives up and goes back to the
+/// menu; on the end panels Enter goes on and Escape leaves for the menu.
 /// </summary>
 public sealed class ArenaKeyboard : Component
 {
@@ -17,6 +17,11 @@ public sealed class ArenaKeyboard : Component
         {
             if (Input.GetKeyDown(Key.Enter)) (PanelShown(play.winPanel) ? (Action)play.ShowAdNext : play.ShowAdRestart)();
             else if (Input.GetKeyDown(Key.Escape)) play.ShowAdMainMenu();
+            return;
+        }
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            play.ShowAdMainMenu();
             return;
         }
         if (Input.GetKeyDown(Key.Space)) play.Attack();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Designer;
+using Game.Content.Scenes.Arena;
 using Game.Content.Templates.Effects;
 using Game.Content.Ui;
 using Platform;
@@ -19,6 +20,7 @@ public static class FighterTemplate
     {
         var root = new GameObject(entry.name) { Tag = "Player" };
         var body = PrimitiveBody.Build(root.Transform, FighterBodies.Spec(look), BodyOffset);
+        body.GetComponent<BodyPose>()!.strikePeak = FighterAnimations.AttackBlow / FighterAnimations.AttackLength;
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
@@ -76,6 +78,7 @@ public static class FighterTemplate
         UiKit.Icon(portrait.Transform, "fighterGlyph", "bolt", 14, 14, 36, look.Glow);
         var title = UiKit.Label(p, "fighterName", name, 90, 8, 220, 30, UiTheme.BodySize, TextAlign.Left);
         title.UpperCase = true;
+        Localized.Bind(title, "fighter_" + name.ToLowerInvariant(), true);
         UiKit.Icon(p, "healthIcon", "heart", 90, 46, 24, UiTheme.Bad);
         var bar = UiKit.Bar(p, "slider", 122, 50, 200, 18, UiTheme.Good);
         var label = UiKit.Label(p, "health", "", 328, 40, 64, 36, UiTheme.BodySize, TextAlign.Left);

@@ -20,6 +20,7 @@ public static class BotTemplate
         var root = new GameObject(kind.Name) { Tag = "Enemy" };
         var spec = new BodySpec(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true);
         var body = PrimitiveBody.Build(root.Transform, spec, FighterTemplate.BodyOffset);
+        body.GetComponent<BodyPose>()!.strikePeak = BotAnimations.AttackBlow / BotAnimations.AttackLength;
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
