@@ -2,9 +2,14 @@ namespace Game.Bench;
 
 public static class Program
 {
+    /// <summary>Runs every benchmark, or the ones named ("ads", "profile", "arena"); "runs=N" sets the profile's repeat count.</summary>
     public static int Main(string[] args)
     {
-        _ = args;
+        var names = args.Where(a => !a.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
+        var runs = args.Select(a => a.StartsWith("runs=", StringComparison.Ordinal) && int.TryParse(a[5..], out var n) ? n : 0).Max();
+        if (names.Length == 0 || names.Contains("ads")) AdsBench.Run();
+        if (names.Length == 0 || names.Contains("profile")) ProfileBench.Run(runs > 0 ? runs : 400);
+        if (names.Length == 0 || names.Contains("arena")) ArenaBench.Run(runs > 0 ? runs : 3000);
         return 0;
     }
 }

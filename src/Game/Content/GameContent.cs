@@ -1,4 +1,5 @@
 using Game.Content.Scenes;
+using Game.Content.Templates;
 using Platform;
 
 namespace Game.Content;
@@ -11,5 +12,9 @@ public static class GameContent
         runtime.AddStartupHook(AdsManager.Init);
         runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
         runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
+        runtime.Scenes.Register(LevelScene.Name, LevelScene.BuildIndex, LevelScene.Build);
+        runtime.Scenes.Register(RooftopScene.Name, RooftopScene.BuildIndex, RooftopScene.Build);
+        runtime.Scenes.Register(DocksScene.Name, DocksScene.BuildIndex, DocksScene.Build);
+        ArenaTemplates.Register(runtime);
     }
 }

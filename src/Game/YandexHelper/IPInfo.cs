@@ -59,7 +59,7 @@ public class IPInfo : Component
     }
 
     /// <summary>The answer reduced to its Latin and Cyrillic letters: "RU\n" becomes "RU".</summary>
-    internal static string CountryLetters(string body) => Regex.Replace(body, "[^a-zA-Zа-яА-Я]", "");
+    public static string CountryLetters(string body) => Regex.Replace(body, "[^a-zA-Zа-яА-Я]", "");
 
     /// <summary>
     /// The lookup's address from the run's setting: a bare service address gets the lookup path; a full URL

@@ -16,19 +16,24 @@ public class Data
 
     /// <summary>The first mission not yet passed; 0 for an empty chain and for a fully passed one.</summary>
     [JsonIgnore]
-    public int LastAvailableMission => FirstNotPassed(missionData.Select(m => m.passed));
+    public int LastAvailableMission
+    {
+        get
+        {
+            for (int i = 0; i < missionData.Count; i++)
+                if (!missionData[i].passed) return i;
+            return 0;
+        }
+    }
 
     [JsonIgnore]
-    public int LastAvailableParkour => FirstNotPassed(parkourData.Select(p => p.passed));
-
-    private static int FirstNotPassed(IEnumerable<bool> passed)
+    public int LastAvailableParkour
     {
-        var i = 0;
-        foreach (var p in passed)
+        get
         {
-            if (!p) return i;
-            i++;
+            for (int i = 0; i < parkourData.Count; i++)
+                if (!parkourData[i].passed) return i;
+            return 0;
         }
-        return 0;
     }
 }

@@ -18,9 +18,28 @@ public class Player : Component
     public Data data = new();
     public GameObject? languageCanvas;
 
-    public int LastAvailableMission => CountPassed(data.missionData.Select(m => m.passed).ToList());
+    /// <summary>The first mission not yet passed; the chain's length once all are passed.</summary>
+    public int LastAvailableMission
+    {
+        get
+        {
+            var chain = data.missionData;
+            for (int i = 0; i < chain.Count; i++)
+                if (!chain[i].passed) return i;
+            return chain.Count;
+        }
+    }
 
-    public int LastAvailableParkour => CountPassed(data.parkourData.Select(p => p.passed).ToList());
+    public int LastAvailableParkour
+    {
+        get
+        {
+            var chain = data.parkourData;
+            for (int i = 0; i < chain.Count; i++)
+                if (!chain[i].passed) return i;
+            return chain.Count;
+        }
+    }
 
     protected override void Awake()
     {
@@ -117,12 +136,5 @@ public class Player : Component
     {
         data.gameOpenCounter += 1;
         SaveAll();
-    }
-
-    private static int CountPassed(List<bool> passed)
-    {
-        for (int i = 0; i < passed.Count; i++)
-            if (!passed[i]) return i;
-        return passed.Count;
     }
 }

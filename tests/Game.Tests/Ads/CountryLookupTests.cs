@@ -35,7 +35,7 @@ public class CountryLookupTests
     [Fact]
     public void A_slow_RU_answer_switches_later_gates_to_the_secondary_network_after_exactly_one_request()
     {
-        using var server = LoopbackCountryServer.Answering("RU\n", delayMs: 400);
+        using var server = LoopbackCountryServer.Answering("RU\n", delayMs: 1500);
         using var run = new AdRun(countryUrl: server.BaseUrl);
         run.PrimaryReady();
         var before = 0;

@@ -65,6 +65,22 @@ public class PrimaryGateTests
     }
 
     [Fact]
+    public void A_second_request_while_the_first_waits_goes_on_at_once_and_the_first_still_runs_when_the_ad_closes()
+    {
+        using var run = new AdRun();
+        run.PrimaryReady();
+        int first = 0, second = 0;
+        AdGates.ShowInterstitialThen(() => first++);
+        run.H.Frames();
+        AdGates.ShowInterstitialThen(() => second++);
+        Assert.Equal((0, 1), (first, second));
+
+        run.CloseAd();
+        run.Seconds(1f);
+        Assert.Equal((1, 1), (first, second));
+    }
+
+    [Fact]
     public void With_nothing_loaded_the_gate_goes_on_at_once_and_still_starts_the_minute()
     {
         using var run = new AdRun();

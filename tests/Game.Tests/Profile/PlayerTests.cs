@@ -69,15 +69,16 @@ public class PlayerTests
         data.playerData.cash = 40;
 
         Scenes.LoadScene("Menu");
-        run.Harness.Frames(3);
+        run.Harness.Frames(1);
+        // The second component counted a launch on its own copy of the file; the live profile's next save writes its own count again.
+        Assert.Equal(2, SaveJson.Read(run.SavedJson()).gameOpenCounter);
+        run.Harness.Frames(2);
 
         Assert.Same(live, Player.instance);
         Assert.Same(data, Player.instance.data);
         Assert.Single(run.Harness.Runtime.Objects.FindObjectsOfType<Player>());
         Assert.Equal(40, data.playerData.cash);
-        // The second component counted a launch on its own copy of the file.
         Assert.Equal(1, data.gameOpenCounter);
-        Assert.Equal(2, SaveJson.Read(run.SavedJson()).gameOpenCounter);
     }
 
     [Theory]

@@ -11,7 +11,8 @@ public class SaveFileTests
         var run = new MenuRun().Start();
         try
         {
-            Assert.Equal(new[] { ">>> No file found", ">>> Saved Data", ">>> Saved Data", ">>> Saved Data" }, run.SaveLines);
+            // Loading, counting the launch, the first-start setup; the menu's own saves follow.
+            Assert.Equal(new[] { ">>> No file found", ">>> Saved Data", ">>> Saved Data", ">>> Saved Data" }, run.SaveLines.Take(4));
             var json = run.SavedJson();
             Assert.StartsWith("{\"currentCharacter\":0,", json);
             Assert.Contains("\"gameOpenCounter\":1}", json);
@@ -20,7 +21,7 @@ public class SaveFileTests
             var back = SaveJson.Read(json);
             Assert.Equal(5, back.parkourData.Count);
             Assert.All(back.parkourData, p => Assert.Equal("Parkour", p.mapName));
-            Assert.Empty(back.missionData);
+            Assert.Equal(60, back.missionData.Count);
 
             run = run.Restart().Start();
             Assert.Equal(">>> Loaded Data", run.SaveLines[0]);
@@ -45,7 +46,7 @@ public class SaveFileTests
         Assert.Equal(json.Length, text.Length);
         Assert.NotEqual(json, text);
         Assert.Equal(json, MenuRun.Unscramble(text));
-        Assert.Equal("Щедрый-😀", SaveJson.Read(MenuRun.Unscramble(text)).promoList[0].validPromoCode);
+        Assert.Equal("Щедрый-😀", SaveJson.Read(MenuRun.Unscramble(text)).promoList[^1].validPromoCode);
     }
 
     private static byte[] UnreadableContent(string what)

@@ -1,5 +1,10 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using Platform;
 using Platform.Testing;
 
@@ -63,6 +68,43 @@ public class HttpServiceTests
         Assert.Equal(302, result.Status);
         Assert.Equal("HTTP/1.1 302 Found", result.Error);
         lock (paths) Assert.Equal(new[] { "/country?token" }, paths);
+    }
+
+    [Fact]
+    public void An_https_server_with_a_certificate_nobody_vouches_for_is_not_trusted()
+    {
+        using var key = RSA.Create(2048);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var san = new SubjectAlternativeNameBuilder();
+        san.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(san.Build());
+        using var issued = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var cert = X509CertificateLoader.LoadPkcs12(issued.Export(X509ContentType.Pkcs12), null);
+
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                using var client = await listener.AcceptTcpClientAsync();
+                using var tls = new SslStream(client.GetStream());
+                await tls.AuthenticateAsServerAsync(cert);
+                var body = Encoding.ASCII.GetBytes("RU");
+                await tls.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+                await tls.WriteAsync(body);
+            }
+            catch (Exception e) when (e is IOException or SocketException or AuthenticationException or ObjectDisposedException) { }
+        });
+        using var h = new Harness(rt => rt.Scenes.Register("S", 0, () => { }), withDataDir: false);
+        h.Start();
+
+        var result = Get(h, $"https://127.0.0.1:{port}/country?token");
+        listener.Stop();
+        Assert.False(result.Success);
+        Assert.Equal("", result.Text);
+        Assert.Contains("SSL", result.Error, StringComparison.OrdinalIgnoreCase);
     }
 
     private static int FreePort()

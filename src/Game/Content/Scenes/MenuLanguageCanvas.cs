@@ -13,6 +13,7 @@ public static class MenuLanguageCanvas
     {
         var canvas = UiKit.Canvas("languageCanvas", SortOrder);
         var changer = canvas.AddComponent<LocallizationChangerMan>();
+        canvas.AddComponent<CloseOnEscape>();
         UiKit.Backdrop(canvas.Transform, "languageBackdrop");
         var panel = UiKit.Panel(canvas.Transform, "languagePanel", 390, 190, 500, 340);
         var title = UiKit.Label(panel.Transform, "languageTitle", "", 20, 30, 460, 56, UiTheme.HeadingSize);

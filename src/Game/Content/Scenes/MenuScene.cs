@@ -11,10 +11,21 @@ public static class MenuScene
         // The profile comes first: every other component of the menu reads Player.instance.
         var profile = MenuProfileObjects.Build();
         AdObjects.Build();
-        MenuShopObjects.Build();
+        var shop = MenuShopObjects.Build();
         profile.languageCanvas = MenuLanguageCanvas.Build();
         MenuLocalization.Build();
-        MenuStage.Build();
-        MenuTitle.Build();
+
+        var c = MenuControllers.Build();
+        var menu = c.Menu;
+        menu.spawnPoint = MenuStage.Build();
+        MenuTopBar.Build(menu);
+        menu.mainPanel = MenuMainPanel.Build(menu, c.Levels);
+        menu.shopPanel = MenuShopPanel.Build(shop);
+        menu.agentsPanel = MenuAgentsPanel.Build(menu, shop);
+        menu.upgradesPanel = MenuUpgradesPanel.Build(menu, c.Upgrades);
+        menu.settingsPanel = MenuSettingsPanel.Build(menu);
+        menu.promoPanel = MenuPromoPanel.Build(menu, c.Promo);
+        menu.eventManager = MenuEventPanel.Build().GameObject;
+        MenuTransition.Build();
     }
 }

@@ -116,4 +116,31 @@ public static class UiKit
         var label = Label(root.Transform, labelName, "", 0, -4, 150, 22, UiTheme.SmallSize);
         return (bar, label);
     }
+    /// <summary>Gives the label its text from the localisation table, now and at every language change.</summary>
+    public static Label Localize(Label label, string key)
+    {
+        label.GameObject.AddComponent<TextLocalizedUI>().LocalizedString = key;
+        return label;
+    }
+
+    /// <summary>A button whose caption comes from the localisation table.</summary>
+    public static Button LocalizedButton(Transform parent, string name, string key, float x, float y, float w, float h,
+        Action? onClick = null, (Color normal, Color hover, Color pressed)? style = null, float textSize = UiTheme.BodySize)
+    {
+        var b = Button(parent, name, "", x, y, w, h, onClick, style, textSize);
+        Localize(b.GetComponentInChildren<Label>(true)!, key);
+        return b;
+    }
+
+    /// <summary>The cash coin: a gold disc with a darker rim.</summary>
+    public static Panel Coin(Transform parent, string name, float x, float y, float size)
+    {
+        var rim = Panel(parent, name, x, y, size, size, UiTheme.GoldDark, border: false);
+        rim.CornerRadius = size / 2f;
+        rim.RaycastTarget = false;
+        var face = Panel(rim.Transform, name + "Face", size * 0.14f, size * 0.14f, size * 0.72f, size * 0.72f, UiTheme.Gold, border: false);
+        face.CornerRadius = size * 0.36f;
+        face.RaycastTarget = false;
+        return rim;
+    }
 }

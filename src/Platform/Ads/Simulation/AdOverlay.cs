@@ -92,22 +92,34 @@ public sealed class AdOverlay : Component
         overlay._closeLabel.Text = "Close";
 
         var headline = Child<Label>(card.GameObject, "AdHeadline");
-        headline.SetRect(40f, 96f, 740f, 72f);
+        headline.SetRect(40f, 96f, 510f, 72f);
         headline.Text = rewarded ? "Sample rewarded video" : "Sample interstitial ad";
         headline.FontSize = 46f;
         headline.Align = TextAlign.Left;
 
         var body = Child<Label>(card.GameObject, "AdBody");
-        body.SetRect(40f, 180f, 740f, 120f);
+        body.SetRect(40f, 180f, 510f, 124f);
         body.Text = rewarded
             ? "A simulated advertisement for testing. Watch it to the end to earn the reward; closing it early forfeits the reward."
             : "A simulated advertisement for testing. Nothing is sold and nothing is tracked; the game goes on when you close it.";
-        body.FontSize = 24f;
+        body.FontSize = 22f;
         body.Wrap = true;
         body.AutoShrink = false;
         body.Align = TextAlign.Left;
         body.VerticalAlign = VerticalAlign.Top;
         body.Color = new Color(196, 202, 218);
+
+        var art = Child<Panel>(card.GameObject, "AdArt");
+        art.SetRect(580f, 96f, 200f, 200f);
+        art.Color = accent.Scale(0.55f);
+        art.GradientBottom = accent.Scale(0.25f);
+        art.CornerRadius = 24f;
+        art.RaycastTarget = false;
+        var icon = Child<Image>(art.GameObject, "AdArtIcon");
+        icon.SetAnchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
+        icon.Sprite = rewarded ? "gift" : "play";
+        icon.Color = accent;
+        icon.RaycastTarget = false;
 
         var learn = Child<Button>(card.GameObject, "AdLearnMore");
         learn.SetRect(40f, 316f, 220f, 52f);

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Game.Content;
+using Platform;
+
+namespace Game.Bench;
+
+/// <summary>Timings of the arena: building each arena scene, and one headless frame of a fight in it; run in Release.</summary>
+public static class ArenaBench
+{
+    public static void Run(int frames)
+    {
+        foreach (var scene in new[] { "LevelScene", "Rooftop", "Docks" })
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+            var runtime = new Runtime(new RuntimeOptions { DataDir = dir, EchoLog = false, AdsMode = "none" });
+            try
+            {
+                GameContent.Register(runtime);
+                runtime.Start(0);
+                Step(runtime, 2);
+                var data = Player.instance.data;
+                data.missionData.Clear();
+                for (int i = 0; i < 60; i++) data.missionData.Add(new MissionData { mapName = scene, level = i, rewardCash = 100 });
+
+                var loads = new List<double>();
+                for (int i = 0; i < 20; i++)
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    runtime.Scenes.LoadNow(scene);
+                    loads.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                }
+                Step(runtime, 3);
+
+                // Walking up and the bout: the fighter never strikes, so the fight lasts the whole run.
+                var times = new double[frames];
+                for (int i = 0; i < frames; i++)
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    runtime.Frame(runtime.Options.FixedDeltaTime);
+                    runtime.Input.EndFrame();
+                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                }
+                var (loadMedian, loadP99) = Percentiles(loads.ToArray());
+                var (median, p99) = Percentiles(times);
+                Console.WriteLine($"arena {scene}: {runtime.Objects.All.Count} objects; scene build median {loadMedian:F0} us, p99 {loadP99:F0} us; " +
+                                  $"fight frame median {median:F1} us, p99 {p99:F1} us over {frames} frames");
+            }
+            finally
+            {
+                runtime.Dispose();
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+            }
+        }
+    }
+
+    private static void Step(Runtime runtime, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            runtime.Frame(runtime.Options.FixedDeltaTime);
+            runtime.Input.EndFrame();
+        }
+    }
+
+    private static (double median, double p99) Percentiles(double[] times)
+    {
+        Array.Sort(times);
+        return (times[times.Length / 2], times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.99) - 1)]);
+    }
+}

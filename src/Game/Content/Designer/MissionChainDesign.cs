@@ -1,0 +1,13 @@
+namespace Game.Content.Designer;
+
+/// <summary>The mission chain's length and the scenes its missions are drawn from.</summary>
+public static class MissionChainDesign
+{
+    public const int lvlCount = 60;
+
+    /// <summary>Scenes of the missions at odd indices.</summary>
+    public static string[] MapNames() => new[] { "Rooftop", "Docks" };
+
+    /// <summary>Scenes of the missions at 10, 20, 30…</summary>
+    public static string[] MapNamesBossFight() => new[] { "BossFight", "BossBattle", "WaveRound" };
+}

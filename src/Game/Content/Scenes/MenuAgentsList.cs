@@ -1,0 +1,47 @@
+using System.Globalization;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Scenes;
+
+/// <summary>Shows one agents-panel card per owned fighter, with its current stats, and marks the active one.</summary>
+public class MenuAgentsList : Component
+{
+    public sealed class Slot
+    {
+        public required GameObject card;
+        public required Label health;
+        public required Label damage;
+        public required Button select;
+        public required GameObject activeBadge;
+        public required Panel frame;
+    }
+
+    public List<Slot> slots = new();
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
+    {
+        var shop = ShopManager.instance;
+        if (!shop.IsAlive() || !Player.instance.IsAlive()) return;
+        var owned = Player.instance.data.CharacterData;
+        for (int i = 0; i < slots.Count && i < shop.characters.Count; i++)
+        {
+            var slot = slots[i];
+            var name = shop.characters[i].name;
+            var record = owned.FirstOrDefault(c => string.Equals(c.name, name, StringComparison.Ordinal));
+            slot.card.SetActive(record != null);
+            if (record == null) continue;
+            var active = MenuAgents.IsActive(name);
+            slot.health.Text = record.health.ToString(CultureInfo.InvariantCulture);
+            slot.damage.Text = record.damage.ToString(CultureInfo.InvariantCulture);
+            slot.select.Interactable = !active;
+            slot.select.GameObject.SetActive(!active);
+            slot.activeBadge.SetActive(active);
+            slot.frame.BorderColor = active ? Game.Content.Ui.UiTheme.Gold : Game.Content.Ui.UiTheme.CardBorder;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using Game.Content.Ui;
+using Platform;
+
+namespace Game.Content.Scenes;
+
+/// <summary>The transition flash over the whole menu.</summary>
+public static class MenuTransition
+{
+    public const int SortOrder = 50;
+
+    public static ChangeScene Build()
+    {
+        var root = UiKit.Canvas("transitionCanvas", SortOrder);
+        var change = root.AddComponent<ChangeScene>();
+        var veil = UiKit.Panel(root.Transform, "changeScenePanel", 0, 0, 1280, 720, UiTheme.Flash, border: false);
+        veil.CornerRadius = 0f;
+        veil.GameObject.AddComponent<MenuFlashFade>();
+        veil.GameObject.SetActive(false);
+        change.changeScenePanel = veil.GameObject;
+        return change;
+    }
+}

@@ -1,0 +1,14 @@
+using Platform;
+
+namespace Game.Content.Templates.Characters;
+
+/// <summary>Proportions and palette of a character body built from primitives.</summary>
+public sealed record BodySpec(
+    float Height,
+    float Bulk,
+    Color Main,
+    Color Trim,
+    Color Glow,
+    PrimitiveShape Head,
+    string Prop,
+    bool Enemy);

@@ -1,0 +1,10 @@
+using Game.Content.Designer;
+
+namespace Game.Content.Templates.Characters;
+
+/// <summary>Turns a catalogue fighter's look into body proportions and a palette.</summary>
+public static class FighterBodies
+{
+    public static BodySpec Spec(FighterLook look) =>
+        new(look.Height, look.Bulk, look.Body, look.Trim, look.Glow, look.Head, look.Prop, Enemy: false);
+}

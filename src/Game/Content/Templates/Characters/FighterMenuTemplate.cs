@@ -1,0 +1,17 @@
+using System.Numerics;
+using Game.Content.Designer;
+using Platform;
+
+namespace Game.Content.Templates.Characters;
+
+/// <summary>The menu's model of a fighter, "CharactersMenu/" + name: the body alone, idling on the stand.</summary>
+public static class FighterMenuTemplate
+{
+    public static GameObject Build(CharacterData entry, FighterLook look)
+    {
+        var root = new GameObject(entry.name);
+        PrimitiveBody.Build(root.Transform, FighterBodies.Spec(look), Vector3.Zero);
+        root.AddComponent<Animator>().Controller = FighterAnimations.Controller;
+        return root;
+    }
+}

@@ -1,0 +1,40 @@
+using Platform;
+
+namespace Game.Content.Templates.Enemys;
+
+/// <summary>The bot's animation controller and the clip points that call its operations.</summary>
+public static class BotAnimations
+{
+    public const float AttackLength = 0.8f;
+    public const float AttackBlow = 0.42f;
+    public const float DieLength = 1.3f;
+
+    private static AnimatorController? _controller;
+
+    public static AnimatorController Controller => _controller ??= Create();
+
+    private static AnimatorController Create()
+    {
+        var c = new AnimatorController()
+            .AddState("Idle", 1.4f, loop: true)
+            .AddState("Attack", AttackLength)
+            .AddState("Die", DieLength)
+            .AddTrigger("AttackTrigger");
+        c.AddTransition("Idle", "Attack", null, AnimatorController.When("AttackTrigger"));
+        c.AddExit("Attack", "Idle");
+        c.DefaultState = "Idle";
+        return c;
+    }
+
+    public static void Bind(Animator animator, BotController bot, BotHealth health)
+    {
+        animator.Controller = Controller;
+        // The bot asks for its strike every frame until the blow; the blow uses the request up.
+        animator.AddEvent("Attack", AttackBlow, () =>
+        {
+            animator.ResetTrigger("AttackTrigger");
+            bot.Attack();
+        });
+        animator.AddEvent("Die", DieLength, health.Death);
+    }
+}

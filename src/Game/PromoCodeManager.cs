@@ -1,0 +1,76 @@
+using Platform;
+using Platform.UI;
+
+namespace Game;
+
+/// <summary>Redeems typed promo codes once each against the list kept in the save.</summary>
+public class PromoCodeManager : Component
+{
+    /// <summary>The longest code the field takes; real codes are far shorter.</summary>
+    public const int MaxCodeLength = 64;
+
+    public const string AcceptedText = "???????? ????????!";
+    public const string RefusedText = "???????? ??????????????.";
+
+    public InputField? promoCodeInput;
+    public Label? resultText;
+    public List<PromoList> validPromoCodes = new();
+    /// <summary>The code every current list starts with; a saved list that starts otherwise is replaced.</summary>
+    public string markerCode = "";
+
+    protected override void Start()
+    {
+        var data = Player.instance.data;
+        var saved = data.promoList;
+        if (saved != null && saved.Count > 0 && !string.Equals(saved[0].validPromoCode, markerCode, StringComparison.Ordinal))
+            saved.Clear();
+        if (saved != null && saved.Count > 0) validPromoCodes = saved;
+        else
+        {
+            data.promoList = validPromoCodes;
+            Player.instance.SaveAll();
+        }
+    }
+
+    public void ApplyPromoCode()
+    {
+        var code = promoCodeInput.IsAlive() ? promoCodeInput.Text : "";
+        if (IsValidPromoCode(code))
+        {
+            SetResult(new Color(0, 255, 0), AcceptedText);
+            if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+            Player.instance.SaveAll();
+        }
+        else SetResult(new Color(255, 0, 0), RefusedText);
+    }
+
+    public bool IsValidPromoCode(string code)
+    {
+        var typed = (code ?? "").Trim();
+        // No code is this long; refusing early keeps a pasted wall of text from being compared at all.
+        if (typed.Length == 0 || typed.Length > MaxCodeLength) return false;
+        foreach (var promo in validPromoCodes)
+        {
+            if (promo.isActive) continue;
+            if (!string.Equals(typed, (promo.validPromoCode ?? "").Trim(), StringComparison.OrdinalIgnoreCase)) continue;
+            Player.instance.data.playerData.cash += promo.amount;
+            promo.isActive = true;
+            SaveData();
+            return true;
+        }
+        return false;
+    }
+
+    public void SaveData()
+    {
+        Player.instance.data.promoList = validPromoCodes;
+        Player.instance.SaveAll();
+    }
+
+    private void SetResult(Color color, string text)
+    {
+        if (!resultText.IsAlive()) return;
+        resultText.Color = color;
+        resultText.Text = text;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Platform;
+using Platform.UI;
+
+namespace Game;
+
+/// <summary>The fighter's health with its bar and label; the death ends the round.</summary>
+public sealed class PlayerHealth : Component
+{
+    public float maxHealth = 100f;
+    private float currentHealth;
+    public Label? health;
+    public Slider? slider;
+
+    public float CurrentHealth => currentHealth;
+
+    protected override void Start()
+    {
+        currentHealth = maxHealth;
+        UpdateUI();
+    }
+
+    public void TakeDamage(float damage)
+    {
+        if (currentHealth <= 0f) return;
+        currentHealth -= damage;
+        UpdateUI();
+        if (currentHealth > 0f) return;
+        if (PlayManager.instance.IsAlive()) PlayManager.instance.Death();
+    }
+
+    public void UpdateUI()
+    {
+        if (health != null) health.Text = currentHealth.ToString(CultureInfo.InvariantCulture);
+        if (slider != null)
+        {
+            slider.MaxValue = maxHealth;
+            slider.Value = currentHealth;
+        }
+    }
+}

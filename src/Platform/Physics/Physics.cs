@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>Static access for game code: gravity, ray casts and overlap queries of the current run.</summary>
+public static class Physics
+{
+    public static Vector3 Gravity
+    {
+        get => Runtime.Current.Physics.Gravity;
+        set => Runtime.Current.Physics.Gravity = value;
+    }
+
+    /// <summary>The nearest collider along the ray; triggers only when asked. A collider the ray starts in is not hit.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, bool hitTriggers = false) =>
+        Runtime.Current.Physics.Raycast(origin, direction, out hit, maxDistance, hitTriggers);
+
+    /// <summary>Every collider along the ray, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, bool hitTriggers = false) =>
+        Runtime.Current.Physics.RaycastAll(origin, direction, maxDistance, hitTriggers);
+
+    public static Collider[] OverlapSphere(Vector3 center, float radius, bool hitTriggers = true) =>
+        Runtime.Current.Physics.OverlapSphere(center, radius, hitTriggers);
+}

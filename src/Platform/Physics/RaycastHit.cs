@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>What a ray touched: the collider, the point and surface normal there, and the distance from the origin.</summary>
+public struct RaycastHit
+{
+    public Collider Collider;
+    public Vector3 Point;
+    public Vector3 Normal;
+    public float Distance;
+
+    public readonly Transform Transform => Collider.Transform;
+    public readonly Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}

@@ -1,0 +1,3 @@
+namespace Platform;
+
+internal enum ShapeKind { Box, Sphere, Capsule }
