@@ -72,7 +72,7 @@ public static class MenuShopPanel
         var cover = UiKit.Panel(card.Transform, "shopCover" + n, 10, 10, CardW - 20, 126, UiTheme.Locked, border: false);
         cover.CornerRadius = 12f;
         cover.RaycastTarget = false;
-        MenuLock.Build(cover.Transform, "shopLock" + n, (CardW - 20) / 2f - 18, 26);
+        UiKit.Icon(cover.Transform, "shopLock" + n, "lock", (CardW - 20) / 2f - 22, 24, 44, UiTheme.TextDim);
         UiKit.Localize(UiKit.Label(cover.Transform, "shopLocked" + n, "", 0, 80, CardW - 20, 30, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "shop_locked");
         return cover.GameObject;
     }

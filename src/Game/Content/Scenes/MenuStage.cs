@@ -32,12 +32,12 @@ public static class MenuStage
             Prop("Pillar", PrimitiveShape.Box, new Vector3(x, 2.5f, 4.5f), new Vector3(0.7f, 5f, 0.7f), new Color(46, 56, 96));
             Prop("PillarLamp", PrimitiveShape.Box, new Vector3(x, 2.5f, 4.1f), new Vector3(0.12f, 4.2f, 0.08f), new Color(255, 186, 60), unlit: true);
         }
-        Prop("FloorRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.005f, 0f), new Vector3(3.1f, 0.01f, 3.1f), new Color(70, 110, 220), unlit: true);
+        Prop("FloorRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.005f, 0f), new Vector3(3.1f, 0.005f, 3.1f), new Color(70, 110, 220), unlit: true);
 
         var stand = new GameObject("Stand");
         stand.AddComponent<MenuStandSpin>();
-        Prop("StandBody", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(2.2f, 0.3f, 2.2f), new Color(58, 66, 100), parent: stand.Transform);
-        Prop("StandTrim", PrimitiveShape.Cylinder, new Vector3(0f, 0.31f, 0f), new Vector3(2.0f, 0.02f, 2.0f), new Color(255, 196, 70), unlit: true, parent: stand.Transform);
+        Prop("StandBody", PrimitiveShape.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(2.2f, 0.15f, 2.2f), new Color(58, 66, 100), parent: stand.Transform);
+        Prop("StandTrim", PrimitiveShape.Cylinder, new Vector3(0f, 0.305f, 0f), new Vector3(2.0f, 0.01f, 2.0f), new Color(255, 196, 70), unlit: true, parent: stand.Transform);
         // Studs round the rim show the stand turning even while no fighter stands on it.
         for (int i = 0; i < 8; i++)
         {
