@@ -71,7 +71,11 @@ public sealed class PhysicsWorld
 
     private void Gather()
     {
-        foreach (var b in _bodies) b.Entries.Clear();
+        foreach (var b in _bodies)
+        {
+            b.Entries.Clear();
+            b.TriggerEntries.Clear();
+        }
         _liveBodies.Clear();
         foreach (var b in _bodies)
             if (b.IsActiveAndEnabled && !b.IsKinematic) _liveBodies.Add(b);
@@ -84,7 +88,7 @@ public sealed class PhysicsWorld
             var body = c.AttachedRigidbody;
             if (body != null && !body.IsActiveAndEnabled) body = null;
             _entries[_count] = new PhysicsEntry { Collider = c, Shape = c.ComputeShape(), Body = body, IsTrigger = c.IsTrigger };
-            if (body != null && !body.IsKinematic && !c.IsTrigger) body.Entries.Add(_count);
+            if (body != null && !body.IsKinematic) (c.IsTrigger ? body.TriggerEntries : body.Entries).Add(_count);
             if (_entries[_count].IsObstacle) _obstacles.Add(_count);
             _count++;
         }
@@ -128,6 +132,7 @@ public sealed class PhysicsWorld
     {
         b.Transform.Position += delta;
         foreach (var i in b.Entries) _entries[i].Shape.Offset(delta);
+        foreach (var i in b.TriggerEntries) _entries[i].Shape.Offset(delta);
     }
 
     /// <summary>The smallest half thickness of the body's solid colliders: a radius or a box's half extent.</summary>

@@ -38,7 +38,9 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity that ordinary forces and accelerations will add during the next step, per second.</summary>
     internal Vector3 PendingAcceleration => _pendingAcceleration;
 
+    /// <summary>This step's solid colliders of the body, and its triggers, by entry index.</summary>
     internal readonly List<int> Entries = new();
+    internal readonly List<int> TriggerEntries = new();
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

@@ -110,6 +110,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_carried_by_a_falling_body_is_tested_where_the_body_moved_to()
+    {
+        Recorder sensor = null!;
+        using var h = TestScene.Start(() =>
+        {
+            var go = new GameObject("faller");
+            go.Transform.Position = new Vector3(0, 0.6f, 0);
+            var body = go.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0, -6f, 0); // 0.1 a frame: the sphere reaches the marker in the first step
+            go.AddComponent<SphereCollider>().IsTrigger = true;
+            sensor = go.AddComponent<Recorder>();
+            new GameObject("marker").AddComponent<SphereCollider>().Radius = 0.001f;
+        });
+        h.Frames();
+        Assert.Equal(new[] { "enter marker Untagged" }, sensor.Events);
+    }
+
+    [Fact]
     public void The_body_object_of_a_child_collider_hears_its_entries()
     {
         Recorder body = null!;
