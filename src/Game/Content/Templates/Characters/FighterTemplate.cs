@@ -40,7 +40,7 @@ public static class FighterTemplate
         rig.GameObject.AddComponent<CameraSky>();
         fighter.cameraPos = rig;
         fighter.defaultCameraPos = Marker(root.Transform, "defaultCameraPos", rig.LocalPosition, new Vector3(0f, 1.1f, 2.5f));
-        fighter.battleCameraPos = Marker(root.Transform, "battleCameraPos", new Vector3(3.1f, 1.75f, -0.5f), new Vector3(0f, 1.05f, 0.15f));
+        fighter.battleCameraPos = Marker(root.Transform, "battleCameraPos", new Vector3(3.6f, 1.95f, -0.7f), new Vector3(0f, 1.2f, 0.15f));
 
         (health.slider, health.health) = HealthPanel(root.Transform, entry.name, look);
 
