@@ -1,10 +1,64 @@
+using Desktop.Cli;
+using Desktop.Dev;
+using Desktop.Hosting;
+using Desktop.Scripting;
+using Game.Content;
+using Platform;
+
 namespace Desktop;
 
 public static class Program
 {
+    public const string GameFolderName = "ArenaAgents";
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        LaunchOptions options;
+        List<ScriptCommand>? script = null;
+        string dataDir;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.ScriptFile != null) script = ScriptParser.Load(options.ScriptFile);
+        }
+        catch (Exception e) when (e is CommandLineException or ScriptException)
+        {
+            Console.Error.WriteLine($"ArenaAgents: {e.Message}");
+            return 2;
+        }
+        try
+        {
+            dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.DefaultFor(GameFolderName));
+        }
+        catch (Exception e) when (e is IOException or ArgumentException)
+        {
+            Console.Error.WriteLine($"ArenaAgents: {e.Message}");
+            return 2;
+        }
+
+        var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
+        var runtimeOptions = new RuntimeOptions
+        {
+            DataDir = dataDir,
+            Headless = options.Headless,
+            FixedDeltaTime = options.FixedDt ?? 1f / 60f,
+            Seed = seed,
+            AdsMode = options.AdsMode,
+            CountryUrl = options.CountryUrl,
+        };
+        using var runtime = new Runtime(runtimeOptions);
+        runtime.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+        GameContent.Register(runtime);
+
+        // The development scene exists only in runs that ask for it, so no menu can lead there.
+        bool dev = options.Scene != null;
+        if (dev) DevScene.Register(runtime);
+
+        var host = new GameHost(options, runtime, script);
+        return host.Run(rt =>
+        {
+            if (dev) rt.Start(DevScene.Name);
+            else rt.Start(0);
+        });
     }
 }

@@ -127,6 +127,13 @@ public class GameManager : Component
 
     public void OpenTelegram() => Application.OpenURL(Runtime.Current.Options.Setting(ChannelUrlSetting, defaultChannelUrl));
 
+    /// <summary>The secondary network's interstitial, shown directly: no gate and no country test.</summary>
+    public void ShowYandexInterstitial()
+    {
+        var secondary = YandexMobileAdsInterstitialDemoScript.instance;
+        if (secondary.IsAlive()) secondary.ShowInterstitial(() => { });
+    }
+
     public void OpenEventPanel() => AdGates.ShowInterstitialThen(() =>
     {
         if (EventManager.instance.IsAlive()) EventManager.instance.OpenEventManager();

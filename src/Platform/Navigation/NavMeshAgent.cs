@@ -5,8 +5,8 @@ namespace Platform;
 /// <summary>
 /// Walks its object straight toward the walkable point nearest its destination, at <see cref="Speed"/> in
 /// scaled time, keeping to walkable ground and turning to face where it goes. It stops within
-/// <see cref="StoppingDistance"/>. Speed changes at once (no acceleration), and it does not plan around holes:
-/// at a hole's edge it slides along it.
+/// <see cref="StoppingDistance"/>. Speed changes at once (no acceleration), and it plans no way around holes:
+/// at a hole's edge it slides along it, or waits there when it heads straight into it.
 /// </summary>
 public sealed class NavMeshAgent : Component
 {

@@ -27,7 +27,7 @@ public sealed class WalkableArea : Component
         var half = new Vector2(MathF.Abs(Size.X) * sx, MathF.Abs(Size.Y) * sz) * 0.5f;
         var min = new Vector2(c.X, c.Z) - half;
         var max = new Vector2(c.X, c.Z) + half;
-        var holes = new (Vector2 min, Vector2 max)[Holes.Count];
+        var holes = Holes.Count == 0 ? Array.Empty<(Vector2 min, Vector2 max)>() : new (Vector2 min, Vector2 max)[Holes.Count];
         for (int i = 0; i < holes.Length; i++)
         {
             var hc = new Vector2(c.X + Holes[i].Center.X * sx, c.Z + Holes[i].Center.Y * sz);

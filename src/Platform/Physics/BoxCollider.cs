@@ -11,6 +11,7 @@ public sealed class BoxCollider : Collider
     {
         var t = Transform;
         var scale = t.LossyScale;
-        return ColliderShape.Box(t.TransformPoint(Center), t.Rotation, Size * scale * 0.5f);
+        var centre = Center == Vector3.Zero ? t.Position : t.TransformPoint(Center);
+        return ColliderShape.Box(centre, t.Rotation, Size * scale * 0.5f);
     }
 }

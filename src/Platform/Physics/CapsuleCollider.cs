@@ -17,7 +17,7 @@ public sealed class CapsuleCollider : Collider
         var s = t.LossyScale;
         var r = Radius * MaxAbs(s.X, s.Z);
         var half = MathF.Max(0f, Height * MathF.Abs(s.Y) * 0.5f - r);
-        var c = t.TransformPoint(Center);
+        var c = Center == Vector3.Zero ? t.Position : t.TransformPoint(Center);
         var up = t.Up * half;
         return ColliderShape.Capsule(c - up, c + up, r);
     }

@@ -60,10 +60,14 @@ internal struct ColliderShape
         Max += d;
     }
 
+    /// <summary>Whether the world boxes around the shapes overlap; boxes that only touch do not.</summary>
     public readonly bool BoundsOverlap(in ColliderShape o) =>
-        Min.X <= o.Max.X && Max.X >= o.Min.X &&
-        Min.Y <= o.Max.Y && Max.Y >= o.Min.Y &&
-        Min.Z <= o.Max.Z && Max.Z >= o.Min.Z;
+        Min.X < o.Max.X && Max.X > o.Min.X &&
+        Min.Y < o.Max.Y && Max.Y > o.Min.Y &&
+        Min.Z < o.Max.Z && Max.Z > o.Min.Z;
+
+    /// <summary>A box whose axes are the world's: its world box is the box itself.</summary>
+    public readonly bool IsAxisAligned => Kind == ShapeKind.Box && AxisX.X > 0.999999f && AxisY.Y > 0.999999f && AxisZ.Z > 0.999999f;
 
     /// <summary>A world point in the box's own axes, measured from its centre.</summary>
     public readonly Vector3 ToLocal(Vector3 p)

@@ -21,10 +21,9 @@ public sealed class PhysicsWorld
     private PhysicsEntry[] _entries = new PhysicsEntry[64];
     private int _count;
     private int _nextId = 1;
-    private float[] _sortKeys = new float[64];
-    private int[] _sortOrder = new int[64];
-    private readonly List<int> _active = new();
     private readonly List<int> _candidates = new();
+    private readonly List<int> _obstacles = new();
+    private readonly TriggerGrid _grid = new();
     private readonly List<Rigidbody> _liveBodies = new();
     private Dictionary<long, TriggerPair> _pairs = new();
     private Dictionary<long, TriggerPair> _nextPairs = new();
@@ -72,19 +71,25 @@ public sealed class PhysicsWorld
 
     private void Gather()
     {
-        foreach (var b in _bodies) b.Entries.Clear();
+        foreach (var b in _bodies)
+        {
+            b.Entries.Clear();
+            b.TriggerEntries.Clear();
+        }
         _liveBodies.Clear();
         foreach (var b in _bodies)
             if (b.IsActiveAndEnabled && !b.IsKinematic) _liveBodies.Add(b);
         if (_entries.Length < _colliders.Count) Array.Resize(ref _entries, Math.Max(_colliders.Count, _entries.Length * 2));
         _count = 0;
+        _obstacles.Clear();
         foreach (var c in _colliders)
         {
             if (!c.IsLive) continue;
             var body = c.AttachedRigidbody;
             if (body != null && !body.IsActiveAndEnabled) body = null;
             _entries[_count] = new PhysicsEntry { Collider = c, Shape = c.ComputeShape(), Body = body, IsTrigger = c.IsTrigger };
-            if (body != null && !body.IsKinematic && !c.IsTrigger) body.Entries.Add(_count);
+            if (body != null && !body.IsKinematic) (c.IsTrigger ? body.TriggerEntries : body.Entries).Add(_count);
+            if (_entries[_count].IsObstacle) _obstacles.Add(_count);
             _count++;
         }
     }
@@ -127,6 +132,7 @@ public sealed class PhysicsWorld
     {
         b.Transform.Position += delta;
         foreach (var i in b.Entries) _entries[i].Shape.Offset(delta);
+        foreach (var i in b.TriggerEntries) _entries[i].Shape.Offset(delta);
     }
 
     /// <summary>The smallest half thickness of the body's solid colliders: a radius or a box's half extent.</summary>
@@ -158,10 +164,9 @@ public sealed class PhysicsWorld
     {
         if (!BodyBounds(b, out var min, out var max)) return;
         _candidates.Clear();
-        for (int j = 0; j < _count; j++)
+        foreach (var j in _obstacles)
         {
             ref var e = ref _entries[j];
-            if (!e.IsObstacle) continue;
             if (e.Shape.Min.X > max.X || e.Shape.Max.X < min.X || e.Shape.Min.Y > max.Y || e.Shape.Max.Y < min.Y || e.Shape.Min.Z > max.Z || e.Shape.Max.Z < min.Z) continue;
             if (e.Collider.GameObject == b.GameObject) continue;
             _candidates.Add(j);
@@ -218,46 +223,13 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Sweep and prune along the axis where colliders are most spread, then exact tests.</summary>
+    /// <summary>Candidate pairs from a grid over the ground plane, then exact tests; new and ended overlaps.</summary>
     private void FindTriggerPairs()
     {
         _nextPairs.Clear();
-        int n = _count;
         bool anyTrigger = false;
-        for (int i = 0; i < n && !anyTrigger; i++) anyTrigger = _entries[i].IsTrigger;
-        if (anyTrigger && n > 1)
-        {
-            int axis = SpreadAxis(n);
-            if (_sortKeys.Length < n)
-            {
-                _sortKeys = new float[Math.Max(n, _sortKeys.Length * 2)];
-                _sortOrder = new int[_sortKeys.Length];
-            }
-            for (int i = 0; i < n; i++)
-            {
-                _sortKeys[i] = Component(_entries[i].Shape.Min, axis);
-                _sortOrder[i] = i;
-            }
-            Array.Sort(_sortKeys, _sortOrder, 0, n);
-            _active.Clear();
-            for (int k = 0; k < n; k++)
-            {
-                int i = _sortOrder[k];
-                float start = _sortKeys[k];
-                for (int a = _active.Count - 1; a >= 0; a--)
-                {
-                    int j = _active[a];
-                    if (Component(_entries[j].Shape.Max, axis) < start)
-                    {
-                        _active[a] = _active[^1];
-                        _active.RemoveAt(_active.Count - 1);
-                        continue;
-                    }
-                    TestPair(i, j);
-                }
-                _active.Add(i);
-            }
-        }
+        for (int i = 0; i < _count && !anyTrigger; i++) anyTrigger = _entries[i].IsTrigger;
+        if (anyTrigger && _count > 1) _grid.FindPairs(_entries, _count, TestPair);
         _enters.Clear();
         _exits.Clear();
         foreach (var kv in _nextPairs)
@@ -288,21 +260,6 @@ public sealed class PhysicsWorld
         var key = ((long)trigger.PhysicsId << 32) | (uint)other.PhysicsId;
         _nextPairs[key] = new TriggerPair(trigger, other);
     }
-
-    private int SpreadAxis(int n)
-    {
-        Vector3 sum = Vector3.Zero, sum2 = Vector3.Zero;
-        for (int i = 0; i < n; i++)
-        {
-            var c = (_entries[i].Shape.Min + _entries[i].Shape.Max) * 0.5f;
-            sum += c;
-            sum2 += c * c;
-        }
-        var variance = sum2 / n - (sum / n) * (sum / n);
-        return variance.X >= variance.Y && variance.X >= variance.Z ? 0 : variance.Z >= variance.Y ? 2 : 1;
-    }
-
-    private static float Component(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     private void Dispatch()
     {

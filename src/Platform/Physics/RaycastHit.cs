@@ -10,6 +10,7 @@ public struct RaycastHit
     public Vector3 Normal;
     public float Distance;
 
-    public readonly Transform Transform => Collider.Transform;
+    /// <summary>The transform of the body the collider belongs to, else of the collider itself.</summary>
+    public readonly Transform Transform => (Collider.AttachedRigidbody?.Transform) ?? Collider.Transform;
     public readonly Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 }

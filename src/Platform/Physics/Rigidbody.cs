@@ -18,10 +18,15 @@ public sealed class Rigidbody : Component
     /// <summary>Linear damping per second: 0 keeps the velocity, larger numbers slow the body sooner.</summary>
     public float Drag;
 
+    /// <summary>A positive number; anything else is refused with a warning and the mass stays as it was.</summary>
     public float Mass
     {
         get => _mass;
-        set => _mass = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "A body's mass is a positive number.");
+        set
+        {
+            if (float.IsFinite(value) && value > 0f) _mass = value;
+            else Runtime.Current.Log.Warning($"Body on '{(GameObject == null ? "?" : Name)}': mass {value} refused, a mass is a positive number.");
+        }
     }
 
     public Vector3 Position
@@ -33,7 +38,9 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity that ordinary forces and accelerations will add during the next step, per second.</summary>
     internal Vector3 PendingAcceleration => _pendingAcceleration;
 
+    /// <summary>This step's solid colliders of the body, and its triggers, by entry index.</summary>
     internal readonly List<int> Entries = new();
+    internal readonly List<int> TriggerEntries = new();
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

@@ -150,6 +150,20 @@ internal static class ShapeMath
         normal = Vector3.Zero;
         depth = float.PositiveInfinity;
         var d = a.Center - b.Center;
+        if (a.IsAxisAligned && b.IsAxisAligned)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var overlap = Get(a.HalfExtents, i) + Get(b.HalfExtents, i) - MathF.Abs(Get(d, i));
+                if (overlap <= 0f) return false;
+                if (overlap < depth)
+                {
+                    depth = overlap;
+                    normal = Get(d, i) >= 0f ? a.Axis(i) : -a.Axis(i);
+                }
+            }
+            return true;
+        }
         for (int i = 0; i < 3; i++)
         {
             if (!TestAxis(a, b, d, a.Axis(i), 1f, ref normal, ref depth)) return false;

@@ -11,7 +11,7 @@ public sealed class SphereCollider : Collider
     {
         var t = Transform;
         var s = t.LossyScale;
-        var c = t.TransformPoint(Center);
+        var c = Center == Vector3.Zero ? t.Position : t.TransformPoint(Center);
         var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         return ColliderShape.Capsule(c, c, r, ShapeKind.Sphere);
     }

@@ -35,7 +35,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// Projects a world point to the reference canvas (1280×720, y down), through the real screen's aspect.
-    /// Null when the point is behind the camera.
+    /// Null when the point is behind the camera. The object's right (+X) is screen right, so the picture is the
+    /// mirror image of a right-handed look-at along X; the renderer mirrors the same way.
     /// </summary>
     public Vector2? WorldToCanvas(Vector3 world)
     {
@@ -45,7 +46,7 @@ public sealed class Camera : Component
         var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * proj);
         if (clip.W <= 1e-4f) return null;
         var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        var px = new Vector2((ndc.X + 1f) / 2f * screen.Width, (1f - ndc.Y) / 2f * screen.Height);
+        var px = new Vector2((1f - ndc.X) / 2f * screen.Width, (1f - ndc.Y) / 2f * screen.Height);
         return screen.ScreenToCanvas(px);
     }
 }

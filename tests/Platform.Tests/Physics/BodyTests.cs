@@ -69,6 +69,9 @@ public class BodyTests
         Assert.Equal(10f / 2f * h.Step, pushed.Velocity.X, 5); // a force acts for one step only
         Assert.Equal(5f * 2 * h.Step, kicked.Position.X, 3);
 
+        pushed.Mass = 0f;
+        Assert.Equal(2f, pushed.Mass);
+        Assert.True(h.LogContains("mass 0 refused"));
         pushed.AddForce(Vector3.UnitY, ForceMode.VelocityChange);
         pushed.AddForce(new Vector3(0, 6, 0), ForceMode.Acceleration);
         Assert.Equal(1f, pushed.Velocity.Y, 5);

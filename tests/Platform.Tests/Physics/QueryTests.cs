@@ -55,6 +55,15 @@ public class QueryTests
         wall.SetActive(false);
         Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal("back", hit.Collider.Name);
+
+        var body = new GameObject("body");
+        body.Transform.Position = new Vector3(0, 0, 7);
+        body.AddComponent<Rigidbody>().IsKinematic = true;
+        new GameObject("arm", body.Transform).AddComponent<SphereCollider>();
+        Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal("arm", hit.Collider.Name);
+        Assert.Equal("body", hit.Transform.Name); // the hit names the body the collider moves with
+        Assert.Same(body.GetComponent<Rigidbody>(), hit.Rigidbody);
     }
 
     public static TheoryData<string, Vector3, Vector3, float, float> RayShapes => new()

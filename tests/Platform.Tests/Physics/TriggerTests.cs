@@ -110,6 +110,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_carried_by_a_falling_body_is_tested_where_the_body_moved_to()
+    {
+        Recorder sensor = null!;
+        using var h = TestScene.Start(() =>
+        {
+            var go = new GameObject("faller");
+            go.Transform.Position = new Vector3(0, 0.6f, 0);
+            var body = go.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(0, -6f, 0); // 0.1 a frame: the sphere reaches the marker in the first step
+            go.AddComponent<SphereCollider>().IsTrigger = true;
+            sensor = go.AddComponent<Recorder>();
+            new GameObject("marker").AddComponent<SphereCollider>().Radius = 0.001f;
+        });
+        h.Frames();
+        Assert.Equal(new[] { "enter marker Untagged" }, sensor.Events);
+    }
+
+    [Fact]
     public void The_body_object_of_a_child_collider_hears_its_entries()
     {
         Recorder body = null!;
@@ -126,26 +145,35 @@ public class TriggerTests
         Assert.Equal(new[] { "enter zone Untagged" }, body.Events);
     }
 
-    [Fact]
-    public void Many_triggers_pair_only_with_what_they_touch()
+    [Theory]
+    [InlineData(3f)]      // close together
+    [InlineData(5000f)]   // spread far apart
+    public void Many_triggers_pair_only_with_what_they_touch(float spacing)
     {
         var triggers = new List<Recorder>();
         using var h = TestScene.Start(() =>
         {
+            var floor = new GameObject("floor");
+            floor.Transform.Position = new Vector3(0, -1, 0);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(1e6f, 1, 1e6f);
             for (int x = 0; x < 20; x++)
                 for (int z = 0; z < 20; z++)
                 {
                     var go = new GameObject($"t{x}_{z}");
-                    go.Transform.Position = new Vector3(x * 3, 0, z * 3);
+                    go.Transform.Position = new Vector3(x * spacing, 0, z * spacing);
                     go.AddComponent<BoxCollider>().IsTrigger = true;
                     triggers.Add(go.AddComponent<Recorder>());
                 }
             var mover = new GameObject("mover");
-            mover.Transform.Position = new Vector3(9, 0, 9);
+            mover.Transform.Position = new Vector3(3 * spacing + 0.6f, 0, 3 * spacing);
             mover.AddComponent<SphereCollider>().Radius = 0.4f;
+            var straddler = new GameObject("straddler");
+            straddler.Transform.Position = new Vector3(7 * spacing, 0, 7 * spacing + 0.5f);
+            straddler.AddComponent<SphereCollider>();
         });
         h.Frames();
-        var entered = triggers.Where(t => t.Events.Count > 0).Select(t => t.Name).ToList();
-        Assert.Equal(new[] { "t3_3" }, entered);
+        var entered = triggers.Where(t => t.Events.Count > 0).Select(t => $"{t.Name}: {string.Join(", ", t.Events)}").ToList();
+        Assert.Equal(new[] { "t3_3: enter mover Untagged", "t7_7: enter straddler Untagged" }, entered);
+        Assert.Equal(2, h.Runtime.Physics.TriggerPairCount); // the triggers rest on the floor without touching into it
     }
 }

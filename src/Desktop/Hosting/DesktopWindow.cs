@@ -1,0 +1,78 @@
+using Desktop.Audio;
+using Desktop.Rendering;
+using Desktop.Text;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>The native window and what draws into it: the 3D scene, the widgets, the font, the sound.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private DesktopWindow(Runtime runtime)
+    {
+        Font = RaylibFontService.Load(runtime.Log);
+        Scene = new SceneRenderer();
+        Ui = new UiRenderer(Font);
+        runtime.Ui.Fonts = Font;
+    }
+
+    public RaylibFontService Font { get; }
+    public SceneRenderer Scene { get; }
+    public UiRenderer Ui { get; }
+    public RaylibAudioBackend? Audio { get; private set; }
+
+    /// <summary>Opens the window; null (with the reason logged) when no display can be used.</summary>
+    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Error("The window could not be opened (is there a display?). Run with --headless to play without one.");
+            return null;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
+        var window = new DesktopWindow(runtime);
+        if (withAudio)
+        {
+            window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);
+            if (window.Audio != null) runtime.Audio = window.Audio;
+        }
+        window.SyncScreen(runtime);
+        return window;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public void SyncScreen(Runtime runtime) => runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Draws the frame; <paramref name="beforePresent"/> runs on the finished picture before it is shown.</summary>
+    public void Render(Runtime runtime, Action? beforePresent = null)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RayColor.From(Scene.Background(runtime)));
+        Scene.Draw(runtime);
+        Ui.Draw(runtime);
+        beforePresent?.Invoke();
+        Raylib.EndDrawing();
+        Audio?.Tick();
+    }
+
+    public void Dispose()
+    {
+        Audio?.Dispose();
+        Ui.Dispose();
+        Scene.Dispose();
+        Font.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Desktop.Cli;
+using Desktop.Scripting;
+using Platform;
+
+namespace Desktop.Hosting;
+
+/// <summary>One run of the program: the runtime, the window (unless headless) and the frame loop.</summary>
+public sealed class GameHost
+{
+    private readonly LaunchOptions _options;
+    private readonly Runtime _runtime;
+    private readonly ScriptRunner? _script;
+
+    public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script)
+    {
+        _options = options;
+        _runtime = runtime;
+        if (script != null) _script = new ScriptRunner(runtime, script) { CanScreenshot = !options.Headless };
+    }
+
+    /// <summary>Runs until the window closes, the frame count is reached or the script ends; returns the exit code.</summary>
+    public int Run(Action<Runtime> startScene)
+    {
+        DesktopWindow? window = null;
+        if (!_options.Headless)
+        {
+            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true);
+            if (window == null) return 1;
+        }
+        try
+        {
+            try { startScene(_runtime); }
+            catch (InvalidOperationException e)
+            {
+                _runtime.Log.Error($"The first scene could not be built: {e.Message}");
+                return 1;
+            }
+            return Loop(window);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    private int Loop(DesktopWindow? window)
+    {
+        int frames = 0;
+        bool firstPresented = false;
+        var fixedDt = _options.FixedDt ?? _runtime.Options.FixedDeltaTime;
+        while (true)
+        {
+            if (window != null && window.CloseRequested) return 0;
+
+            bool scriptGoesOn = true;
+            if (_script != null) scriptGoesOn = _script.BeforeFrame();
+            else if (window != null) RaylibInput.Feed(_runtime.Input, _runtime.Screen);
+            if (_script?.Failure != null)
+            {
+                _runtime.Log.Error(_script.Failure);
+                Console.Error.WriteLine(_script.Failure);
+                return 1;
+            }
+
+            if (window != null)
+            {
+                if (_runtime.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullscreen();
+                window.SyncScreen(_runtime);
+            }
+            float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
+            _runtime.Frame(Math.Clamp(dt, 0f, 0.1f));
+            frames++;
+            bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
+
+            if (window != null)
+            {
+                var shot = _script?.PendingScreenshot;
+                if (_script != null) _script.PendingScreenshot = null;
+                window.Render(_runtime, () =>
+                {
+                    if (shot != null) TakeScreenshot(shot);
+                    if (last && _options.ScreenshotFile != null) TakeScreenshot(_options.ScreenshotFile);
+                });
+                if (!firstPresented)
+                {
+                    firstPresented = true;
+                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    _runtime.Log.Info($"First frame presented {ms:0} ms after the process started.");
+                }
+            }
+            else if (last && _options.ScreenshotFile != null)
+                _runtime.Log.Warning($"No window in a headless run, so no screenshot '{_options.ScreenshotFile}'.");
+
+            _runtime.Input.EndFrame();
+            if (last) return 0;
+        }
+    }
+
+    private void TakeScreenshot(string path)
+    {
+        var error = Screenshot.Save(path);
+        if (error == null) _runtime.Log.Info($"Screenshot saved to {path}.");
+        else _runtime.Log.Error($"Screenshot: {error}");
+    }
+}

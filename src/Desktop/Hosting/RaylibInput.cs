@@ -1,0 +1,69 @@
+using System.Numerics;
+using Platform;
+using Raylib_cs;
+using PKey = Platform.Key;
+using PMouse = Platform.MouseButton;
+
+namespace Desktop.Hosting;
+
+/// <summary>Copies raylib's keyboard and mouse state into the runtime's input before each frame.</summary>
+public static class RaylibInput
+{
+    private static readonly (PKey key, KeyboardKey[] raylib)[] Map = BuildMap();
+
+    private static (PKey, KeyboardKey[])[] BuildMap()
+    {
+        var list = new List<(PKey, KeyboardKey[])>();
+        for (int i = 0; i < 26; i++) list.Add((PKey.A + i, new[] { KeyboardKey.A + i }));
+        for (int i = 0; i < 10; i++) list.Add((PKey.D0 + i, new[] { KeyboardKey.Zero + i, KeyboardKey.Kp0 + i }));
+        list.Add((PKey.Space, new[] { KeyboardKey.Space }));
+        list.Add((PKey.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }));
+        list.Add((PKey.Escape, new[] { KeyboardKey.Escape }));
+        list.Add((PKey.Shift, new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift }));
+        list.Add((PKey.Control, new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl }));
+        list.Add((PKey.Tab, new[] { KeyboardKey.Tab }));
+        list.Add((PKey.F11, new[] { KeyboardKey.F11 }));
+        list.Add((PKey.Left, new[] { KeyboardKey.Left }));
+        list.Add((PKey.Right, new[] { KeyboardKey.Right }));
+        list.Add((PKey.Up, new[] { KeyboardKey.Up }));
+        list.Add((PKey.Down, new[] { KeyboardKey.Down }));
+        list.Add((PKey.Backspace, new[] { KeyboardKey.Backspace }));
+        list.Add((PKey.Delete, new[] { KeyboardKey.Delete }));
+        list.Add((PKey.Home, new[] { KeyboardKey.Home }));
+        list.Add((PKey.End, new[] { KeyboardKey.End }));
+        return list.ToArray();
+    }
+
+    public static void Feed(InputState input, ScreenInfo screen)
+    {
+        foreach (var (key, keys) in Map)
+        {
+            bool down = false;
+            foreach (var k in keys) down |= Raylib.IsKeyDown(k);
+            if (down) input.PressKey(key);
+            else input.ReleaseKey(key);
+        }
+        // Held Backspace repeats, as in any text field.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            input.ReleaseKey(PKey.Backspace);
+            input.PressKey(PKey.Backspace);
+        }
+
+        input.MovePointer(screen.ScreenToCanvas(Raylib.GetMousePosition()));
+        input.AddMouseDelta(Raylib.GetMouseDelta());
+        input.AddWheel(Raylib.GetMouseWheelMove());
+        Button(input, PMouse.Left, Raylib_cs.MouseButton.Left);
+        Button(input, PMouse.Right, Raylib_cs.MouseButton.Right);
+        Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle);
+
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.TypeText(char.ConvertFromUtf32(cp));
+    }
+
+    private static void Button(InputState input, PMouse button, Raylib_cs.MouseButton raylib)
+    {
+        if (Raylib.IsMouseButtonDown(raylib)) input.PressMouse(button);
+        else input.ReleaseMouse(button);
+    }
+}

@@ -1,0 +1,326 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Desktop.Text;
+using Platform;
+using Platform.UI;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Desktop.Rendering;
+
+/// <summary>Draws the widget tree back to front over the 3D view, scaled from the reference canvas to the window.</summary>
+public sealed class UiRenderer : IDisposable
+{
+    private sealed class CachedLayout
+    {
+        public string Text = "";
+        public float FontSize, Width, Height;
+        public bool Wrap, Shrink;
+        public TextLayout? Layout;
+    }
+
+    private readonly RaylibFontService _font;
+    private readonly SpriteAtlas _sprites = new();
+    private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = new();
+    private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
+    private Runtime _runtime = null!;
+    private ScreenInfo _screen = null!;
+
+    public UiRenderer(RaylibFontService font) { _font = font; }
+
+    /// <summary>Glyphs drawn in the last frame, for the benchmark's like-for-like loop.</summary>
+    public int LastGlyphCount { get; private set; }
+    public int LastWidgetCount { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        _runtime = runtime;
+        _screen = runtime.Screen;
+        LastGlyphCount = 0;
+        LastWidgetCount = 0;
+        Rlgl.DisableBackfaceCulling();
+        var list = runtime.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var w = list[i];
+            var alpha = w.EffectiveAlpha;
+            if (alpha <= 0.001f) continue;
+            LastWidgetCount++;
+            switch (w)
+            {
+                case Button b: DrawButton(b, alpha); break;
+                case RichLabel rl: DrawRichLabel(rl, alpha); break;
+                case Label l: DrawLabel(l, alpha); break;
+                case Panel p: DrawPanel(p, alpha); break;
+                case Platform.UI.Image img: DrawImage(img, alpha); break;
+                case Slider s: DrawSlider(s, alpha); break;
+                case Toggle t: DrawToggle(t, alpha); break;
+                case InputField f: DrawInput(f, alpha); break;
+                case Joystick j: DrawJoystick(j, alpha); break;
+                case Minimap m: DrawMinimap(m, alpha); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private float Scale => _screen.Scale;
+
+    private Rectangle ToScreen(RectF r)
+    {
+        var p = _screen.CanvasToScreen(r.Min);
+        return new Rectangle(p.X, p.Y, r.Width * Scale, r.Height * Scale);
+    }
+
+    private static RColor C(Platform.Color c, float alpha) => RayColor.From(c, alpha);
+
+    private void DrawPanel(Panel p, float alpha)
+    {
+        var r = ToScreen(p.Rect);
+        var radius = p.CornerRadius * Scale;
+        var top = C(p.Color, alpha);
+        var bottom = p.GradientBottom is { } g ? C(g, alpha) : top;
+        Shapes2D.RoundedRect(r, radius, top, bottom);
+        Shapes2D.RoundedBorder(r, radius, p.BorderWidth * Scale, C(p.BorderColor, alpha));
+    }
+
+    private void DrawButton(Button b, float alpha)
+    {
+        var r = ToScreen(b.Rect);
+        var radius = b.CornerRadius * Scale;
+        var col = b.CurrentColor;
+        if (!b.IsPressed && b.Interactable)
+            Shapes2D.RoundedRect(new Rectangle(r.X, r.Y + 3 * Scale, r.Width, r.Height), radius, C(new Platform.Color(0, 0, 0, 70), alpha));
+        var top = b.IsPressed ? col.Scale(0.92f) : col.Scale(1.1f);
+        var bottom = b.IsPressed ? col.Scale(1.02f) : col.Scale(0.86f);
+        Shapes2D.RoundedRect(r, radius, C(top.WithAlpha(col.A), alpha), C(bottom.WithAlpha(col.A), alpha));
+        if (b.IsHovered && b.Interactable && !b.IsPressed)
+            Shapes2D.RoundedBorder(r, radius, 2f * Scale, C(new Platform.Color(255, 255, 255, 90), alpha));
+        Shapes2D.RoundedBorder(r, radius, b.BorderWidth * Scale, C(b.BorderColor, alpha));
+        if (string.IsNullOrEmpty(b.Icon)) return;
+        var size = Math.Min(r.Height, r.Width) * 0.62f;
+        bool hasText = b.GameObject.GetComponentInChildren<Label>() is { Text.Length: > 0 };
+        var x = hasText ? r.X + (r.Height - size) / 2f + 4 * Scale : r.X + (r.Width - size) / 2f;
+        var tint = b.Interactable ? new Platform.Color(255, 255, 255) : new Platform.Color(170, 170, 180);
+        DrawSprite(b.Icon, new Rectangle(x, r.Y + (r.Height - size) / 2f, size, size), C(tint, alpha), 1f);
+    }
+
+    private void DrawImage(Platform.UI.Image img, float alpha)
+    {
+        var r = ToScreen(img.Rect);
+        var tint = C(img.Color, alpha);
+        if (string.IsNullOrEmpty(img.Sprite))
+        {
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
+            return;
+        }
+        var dest = r;
+        if (img.PreserveAspect)
+        {
+            var native = _sprites.Has(img.Sprite) ? new Vector2(1, 1) : _sprites.FileSize(img.Sprite) ?? new Vector2(1, 1);
+            var k = Math.Min(r.Width / native.X, r.Height / native.Y);
+            var w = native.X * k;
+            var h = native.Y * k;
+            dest = new Rectangle(r.X + (r.Width - w) / 2f, r.Y + (r.Height - h) / 2f, w, h);
+        }
+        DrawSprite(img.Sprite, dest, tint, img.FillAmount);
+    }
+
+    private void DrawSprite(string name, Rectangle dest, RColor tint, float fill)
+    {
+        if (_sprites.Draw(name, dest, tint, fill)) return;
+        if (_warnedSprites.Add(name)) _runtime.Log.Warning($"Unknown sprite '{name}'; drawing a plain shape.");
+        Raylib.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
+    }
+
+    private TextLayout Layout(Label l, string text, RectF rect)
+    {
+        var cache = _layouts.GetOrCreateValue(l);
+        if (cache.Layout == null || cache.Text != text || cache.FontSize != l.FontSize || cache.Width != rect.Width ||
+            cache.Height != rect.Height || cache.Wrap != l.Wrap || cache.Shrink != l.AutoShrink)
+        {
+            cache.Text = text;
+            cache.FontSize = l.FontSize;
+            cache.Width = rect.Width;
+            cache.Height = rect.Height;
+            cache.Wrap = l.Wrap;
+            cache.Shrink = l.AutoShrink;
+            cache.Layout = TextLayout.Build(_font, text, l.FontSize, rect.Width, rect.Height, l.Wrap, l.AutoShrink);
+        }
+        return cache.Layout;
+    }
+
+    private void DrawLabel(Label l, float alpha)
+    {
+        var text = l.DisplayText;
+        if (text.Length == 0 || l.Color.A == 0) return;
+        var rect = l.Rect;
+        var layout = Layout(l, text, rect);
+        float total = layout.Lines.Count * layout.LineHeight;
+        float y = l.VerticalAlign switch
+        {
+            VerticalAlign.Top => rect.Y,
+            VerticalAlign.Bottom => rect.Bottom - total,
+            _ => rect.Y + (rect.Height - total) / 2f,
+        };
+        var color = C(l.Color, alpha);
+        var shadow = C(new Platform.Color(0, 0, 0, 110), alpha);
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            float x = l.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - layout.Widths[i],
+                _ => rect.X + (rect.Width - layout.Widths[i]) / 2f,
+            };
+            var pos = _screen.CanvasToScreen(new Vector2(x, y + i * layout.LineHeight + (layout.LineHeight - layout.FontSize) / 2f));
+            var px = layout.FontSize * Scale;
+            if (l.Shadow) _font.Draw(line, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, shadow);
+            _font.Draw(line, pos, px, color);
+            LastGlyphCount += line.Length;
+        }
+    }
+
+    private void DrawRichLabel(RichLabel l, float alpha)
+    {
+        var runs = l.Runs();
+        if (runs.Count == 0) return;
+        var rect = l.Rect;
+        float width = 0f, height = 0f;
+        foreach (var run in runs)
+        {
+            width += _font.MeasureWidth(run.Text, run.Size);
+            height = Math.Max(height, run.Size);
+        }
+        float k = l.AutoShrink && width > rect.Width && width > 0 ? rect.Width / width : 1f;
+        width *= k;
+        height *= k;
+        float x = l.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.Right - width,
+            _ => rect.X + (rect.Width - width) / 2f,
+        };
+        float baseline = l.VerticalAlign switch
+        {
+            VerticalAlign.Top => rect.Y + height,
+            VerticalAlign.Bottom => rect.Bottom,
+            _ => rect.Y + (rect.Height + height) / 2f,
+        };
+        foreach (var run in runs)
+        {
+            var size = run.Size * k;
+            var pos = _screen.CanvasToScreen(new Vector2(x, baseline - size));
+            var px = size * Scale;
+            if (l.Shadow) _font.Draw(run.Text, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, C(new Platform.Color(0, 0, 0, 110), alpha));
+            var c = C(run.Color, alpha);
+            _font.Draw(run.Text, pos, px, c);
+            if (run.Bold) _font.Draw(run.Text, pos + new Vector2(Math.Max(1f, px * 0.04f), 0), px, c);
+            LastGlyphCount += run.Text.Length;
+            x += _font.MeasureWidth(run.Text, size);
+        }
+    }
+
+    private void DrawSlider(Slider s, float alpha)
+    {
+        var r = ToScreen(s.Rect);
+        var radius = Math.Min(s.CornerRadius * Scale, r.Height / 2f);
+        Shapes2D.RoundedRect(r, radius, C(s.BackgroundColor, alpha));
+        var n = Math.Clamp(s.Normalized, 0f, 1f);
+        if (n > 0f)
+        {
+            var inset = Math.Max(1f, r.Height * 0.12f);
+            var inner = new Rectangle(r.X + inset, r.Y + inset, (r.Width - 2 * inset) * n, r.Height - 2 * inset);
+            inner.Width = Math.Max(inner.Width, Math.Min(inner.Height, r.Width - 2 * inset));
+            Shapes2D.RoundedRect(inner, Math.Max(0, radius - inset), C(s.FillColor.Scale(1.12f), alpha), C(s.FillColor.Scale(0.85f), alpha));
+        }
+        if (s.Interactable)
+        {
+            var knob = new Vector2(r.X + r.Width * n, r.Y + r.Height / 2f);
+            var kr = Math.Max(r.Height * 0.8f, 8f * Scale);
+            Shapes2D.Circle(knob + new Vector2(0, 2 * Scale), kr, C(new Platform.Color(0, 0, 0, 70), alpha));
+            Shapes2D.Circle(knob, kr, C(Platform.Color.White, alpha));
+            Shapes2D.Circle(knob, kr * 0.45f, C(s.FillColor, alpha));
+        }
+    }
+
+    private void DrawToggle(Toggle t, float alpha)
+    {
+        var r = ToScreen(t.Rect);
+        var h = Math.Min(r.Height, r.Width / 1.8f);
+        var track = new Rectangle(r.X, r.Y + (r.Height - h) / 2f, h * 1.8f, h);
+        var col = t.Interactable ? (t.IsOn ? t.OnColor : t.OffColor) : t.OffColor.Scale(0.7f);
+        Shapes2D.RoundedRect(track, h / 2f, C(col.Scale(0.9f), alpha), C(col.Scale(1.08f), alpha));
+        var knobX = t.IsOn ? track.X + track.Width - h / 2f : track.X + h / 2f;
+        var c = new Vector2(knobX, track.Y + h / 2f);
+        Shapes2D.Circle(c + new Vector2(0, 1.5f * Scale), h * 0.4f, C(new Platform.Color(0, 0, 0, 60), alpha));
+        Shapes2D.Circle(c, h * 0.4f, C(Platform.Color.White, alpha));
+    }
+
+    private void DrawInput(InputField f, float alpha)
+    {
+        var r = ToScreen(f.Rect);
+        var radius = f.CornerRadius * Scale;
+        Shapes2D.RoundedRect(r, radius, C(f.BackgroundColor, alpha));
+        var border = f.IsFocused ? f.FocusedBorderColor : new Platform.Color(255, 255, 255, 50);
+        Shapes2D.RoundedBorder(r, radius, (f.IsFocused ? 2.5f : 1.5f) * Scale, C(border, alpha));
+
+        var size = Math.Min(f.FontSize, f.Rect.Height * 0.7f);
+        var px = size * Scale;
+        var pad = 12f * Scale;
+        var innerW = r.Width - 2 * pad;
+        bool empty = f.Text.Length == 0;
+        var text = empty ? f.Placeholder : f.Text;
+        var textW = _font.MeasureWidth(text, size) * Scale;
+        var x = r.X + pad;
+        if (!empty && textW > innerW) x -= textW - innerW;
+        var y = r.Y + (r.Height - px) / 2f;
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
+        if (text.Length > 0) _font.Draw(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
+        LastGlyphCount += text.Length;
+        if (f.IsFocused && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
+        {
+            var cx = empty ? r.X + pad : x + textW + 2f * Scale;
+            Raylib.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private void DrawJoystick(Joystick j, float alpha)
+    {
+        var centre = _screen.CanvasToScreen(j.BaseCenter);
+        var radius = j.Radius * Scale;
+        Shapes2D.Circle(centre, radius, C(j.BaseColor, alpha));
+        Raylib.DrawRing(centre, radius - 3f * Scale, radius, 0, 360, 48, C(j.HandleColor.WithAlpha((byte)(j.HandleColor.A / 2)), alpha));
+        var handle = _screen.CanvasToScreen(j.HandlePosition);
+        Shapes2D.Circle(handle + new Vector2(0, 3 * Scale), j.HandleRadius * Scale, C(new Platform.Color(0, 0, 0, 50), alpha));
+        Shapes2D.Circle(handle, j.HandleRadius * Scale, C(j.HandleColor, alpha));
+    }
+
+    private void DrawMinimap(Minimap m, float alpha)
+    {
+        var r = ToScreen(m.Rect);
+        var radius = Math.Min(r.Width, r.Height) * 0.12f;
+        Shapes2D.RoundedRect(r, radius, C(m.BackgroundColor, alpha));
+        Shapes2D.RoundedBorder(r, radius, 2f * Scale, C(new Platform.Color(255, 255, 255, 70), alpha));
+        var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var grid = C(new Platform.Color(255, 255, 255, 22), alpha);
+        Raylib.DrawLineEx(new Vector2(r.X, c.Y), new Vector2(r.X + r.Width, c.Y), 1f, grid);
+        Raylib.DrawLineEx(new Vector2(c.X, r.Y), new Vector2(c.X, r.Y + r.Height), 1f, grid);
+        foreach (var marker in _runtime.Objects.FindObjectsOfType<MinimapMarker>())
+        {
+            if (!marker.IsActiveAndEnabled || (m.Target != null && marker.Transform == m.Target)) continue;
+            var p = m.MapPoint(marker.Transform.Position);
+            if (p == null) continue;
+            Shapes2D.Circle(_screen.CanvasToScreen(p.Value), marker.Size * Scale, C(marker.Color, alpha));
+        }
+        // The target sits at the centre, pointing up the map.
+        var s = 9f * Scale;
+        Raylib.DrawTriangle(c + new Vector2(0, -s * 1.2f), c + new Vector2(-s * 0.8f, s), c + new Vector2(s * 0.8f, s), C(Platform.Color.White, alpha));
+    }
+
+    public void Dispose() => _sprites.Dispose();
+}

@@ -1,0 +1,16 @@
+using Platform;
+
+namespace Desktop.Scripting;
+
+public enum ScriptVerb { Wait, Click, Down, Up, Key, Hold, Type, Drag, UntilLog, Screenshot, Quit }
+
+/// <summary>One line of an automation script.</summary>
+public sealed record ScriptCommand(int Line, string Source, ScriptVerb Verb)
+{
+    public string Name { get; init; } = "";
+    public string Text { get; init; } = "";
+    public Key Key { get; init; }
+    public int Count { get; init; }
+    public float Dx { get; init; }
+    public float Dy { get; init; }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Platform;
+
+namespace Desktop.Scripting;
+
+/// <summary>
+/// Reads automation scripts: one command a line, '#' starts a comment. In <c>type NAME TEXT</c> the text is the
+/// rest of the line; in <c>until-log TEXT N</c> it is everything between the command and the final number.
+/// </summary>
+public static class ScriptParser
+{
+    public static List<ScriptCommand> Load(string path)
+    {
+        string[] lines;
+        try { lines = File.ReadAllLines(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new ScriptException($"cannot read script '{path}': {e.Message}");
+        }
+        return Parse(lines);
+    }
+
+    public static List<ScriptCommand> Parse(IEnumerable<string> lines)
+    {
+        var result = new List<ScriptCommand>();
+        int n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var line = StripComment(raw).Trim();
+            if (line.Length == 0) continue;
+            result.Add(ParseLine(n, line));
+        }
+        return result;
+    }
+
+    /// <summary>A '#' at the start of a line or after a space starts a comment; inside a word it is text.</summary>
+    private static string StripComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || char.IsWhiteSpace(line[i - 1]))) return line[..i];
+        return line;
+    }
+
+    private static ScriptCommand ParseLine(int n, string line)
+    {
+        var verbEnd = line.IndexOfAny(new[] { ' ', '\t' });
+        var verb = verbEnd < 0 ? line : line[..verbEnd];
+        var rest = verbEnd < 0 ? "" : line[(verbEnd + 1)..].Trim();
+        var words = rest.Length == 0 ? Array.Empty<string>() : rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        ScriptException Bad(string why) => new($"script line {n}: {why}: {line}");
+
+        void Need(int count, string form)
+        {
+            if (words.Length != count) throw Bad($"expected '{form}'");
+        }
+
+        int Int(string s, int min)
+        {
+            if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min)
+                throw Bad($"'{s}' is not a whole number of at least {min}");
+            return v;
+        }
+
+        float Float(string s)
+        {
+            if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+                throw Bad($"'{s}' is not a number");
+            return v;
+        }
+
+        Key KeyOf(string s) => KeyNames.TryParse(s, out var k) ? k : throw Bad($"unknown key '{s}'");
+
+        switch (verb.ToLowerInvariant())
+        {
+            case "wait":
+                Need(1, "wait N");
+                return new ScriptCommand(n, line, ScriptVerb.Wait) { Count = Int(words[0], 0) };
+            case "click":
+                Need(1, "click NAME");
+                return new ScriptCommand(n, line, ScriptVerb.Click) { Name = words[0] };
+            case "down":
+                Need(1, "down NAME");
+                return new ScriptCommand(n, line, ScriptVerb.Down) { Name = words[0] };
+            case "up":
+                Need(1, "up NAME");
+                return new ScriptCommand(n, line, ScriptVerb.Up) { Name = words[0] };
+            case "key":
+                Need(1, "key KEY");
+                return new ScriptCommand(n, line, ScriptVerb.Key) { Key = KeyOf(words[0]) };
+            case "hold":
+                Need(2, "hold KEY N");
+                return new ScriptCommand(n, line, ScriptVerb.Hold) { Key = KeyOf(words[0]), Count = Int(words[1], 1) };
+            case "type":
+                if (words.Length < 1) throw Bad("expected 'type NAME TEXT'");
+                var nameEnd = rest.IndexOfAny(new[] { ' ', '\t' });
+                return new ScriptCommand(n, line, ScriptVerb.Type)
+                {
+                    Name = words[0],
+                    Text = nameEnd < 0 ? "" : rest[(nameEnd + 1)..],
+                };
+            case "drag":
+                Need(4, "drag NAME DX DY N");
+                return new ScriptCommand(n, line, ScriptVerb.Drag) { Name = words[0], Dx = Float(words[1]), Dy = Float(words[2]), Count = Int(words[3], 1) };
+            case "until-log":
+                if (words.Length < 2) throw Bad("expected 'until-log TEXT N'");
+                var lastSpace = rest.LastIndexOfAny(new[] { ' ', '\t' });
+                return new ScriptCommand(n, line, ScriptVerb.UntilLog)
+                {
+                    Text = rest[..lastSpace].Trim(),
+                    Count = Int(rest[(lastSpace + 1)..], 0),
+                };
+            case "screenshot":
+                if (rest.Length == 0) throw Bad("expected 'screenshot FILE'");
+                return new ScriptCommand(n, line, ScriptVerb.Screenshot) { Text = rest };
+            case "quit":
+                Need(0, "quit");
+                return new ScriptCommand(n, line, ScriptVerb.Quit);
+            default:
+                throw Bad($"unknown command '{verb}'");
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Platform;
+
+namespace Desktop.Scripting;
+
+/// <summary>
+/// Plays a script through the same input path as the test harness: before each frame <see cref="BeforeFrame"/>
+/// feeds that frame's input. Clicks press at the widget's centre for one frame and release the next.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly Runtime _runtime;
+    private readonly IEnumerator<bool> _steps;
+    private bool _done;
+
+    public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands)
+    {
+        _runtime = runtime;
+        _steps = Run(commands).GetEnumerator();
+    }
+
+    /// <summary>Set when a step could not be done: the message names the line.</summary>
+    public string? Failure { get; private set; }
+    public bool Finished => _done;
+    /// <summary>A screenshot the host should take of the frame about to be drawn.</summary>
+    public string? PendingScreenshot { get; set; }
+    /// <summary>Whether the host can take screenshots (false when headless).</summary>
+    public bool CanScreenshot { get; init; } = true;
+
+    /// <summary>Feeds the next frame's input; false once the script has ended (quit, its end, or a failure).</summary>
+    public bool BeforeFrame()
+    {
+        if (_done) return false;
+        if (!_steps.MoveNext())
+        {
+            _done = true;
+            return false;
+        }
+        return true;
+    }
+
+    private InputState Input => _runtime.Input;
+
+    private IEnumerable<bool> Run(IReadOnlyList<ScriptCommand> commands)
+    {
+        foreach (var c in commands)
+        {
+            switch (c.Verb)
+            {
+                case ScriptVerb.Wait:
+                    for (int i = 0; i < c.Count; i++) yield return true;
+                    break;
+
+                case ScriptVerb.Click:
+                case ScriptVerb.Type:
+                {
+                    if (!Clickable(c, out var centre)) yield break;
+                    Input.MovePointer(centre);
+                    Input.PressMouse();
+                    yield return true;
+                    Input.MovePointer(centre);
+                    Input.ReleaseMouse();
+                    yield return true;
+                    if (c.Verb == ScriptVerb.Type)
+                    {
+                        if (_runtime.Ui.Focused == null || _runtime.Ui.Focused.GameObject.Name != c.Name)
+                        {
+                            Fail(c, $"'{c.Name}' did not take the keyboard focus");
+                            yield break;
+                        }
+                        Input.TypeText(c.Text);
+                        yield return true;
+                    }
+                    break;
+                }
+
+                case ScriptVerb.Down:
+                {
+                    if (!Clickable(c, out var centre)) yield break;
+                    Input.MovePointer(centre);
+                    Input.PressMouse();
+                    yield return true;
+                    break;
+                }
+
+                case ScriptVerb.Up:
+                {
+                    var w = _runtime.Ui.FindVisible(c.Name);
+                    if (w == null)
+                    {
+                        Fail(c, $"no visible widget named '{c.Name}'");
+                        yield break;
+                    }
+                    Input.MovePointer(w.Rect.Center);
+                    Input.ReleaseMouse();
+                    yield return true;
+                    break;
+                }
+
+                case ScriptVerb.Key:
+                    Input.PressKey(c.Key);
+                    yield return true;
+                    Input.ReleaseKey(c.Key);
+                    yield return true;
+                    break;
+
+                case ScriptVerb.Hold:
+                    Input.PressKey(c.Key);
+                    for (int i = 0; i < c.Count; i++) yield return true;
+                    Input.ReleaseKey(c.Key);
+                    yield return true;
+                    break;
+
+                case ScriptVerb.Drag:
+                {
+                    if (!Clickable(c, out var start)) yield break;
+                    Input.MovePointer(start);
+                    Input.PressMouse();
+                    yield return true;
+                    for (int i = 1; i <= c.Count; i++)
+                    {
+                        Input.MovePointer(start + new Vector2(c.Dx, c.Dy) * (i / (float)c.Count));
+                        yield return true;
+                    }
+                    Input.ReleaseMouse();
+                    yield return true;
+                    break;
+                }
+
+                case ScriptVerb.UntilLog:
+                {
+                    int waited = 0;
+                    while (!_runtime.Log.Contains(c.Text))
+                    {
+                        if (waited++ >= c.Count)
+                        {
+                            Fail(c, $"no log line containing '{c.Text}' within {c.Count} frames");
+                            yield break;
+                        }
+                        yield return true;
+                    }
+                    break;
+                }
+
+                case ScriptVerb.Screenshot:
+                    if (!CanScreenshot)
+                    {
+                        _runtime.Log.Warning($"script line {c.Line}: no window in a headless run, so no screenshot '{c.Text}'.");
+                        break;
+                    }
+                    PendingScreenshot = c.Text;
+                    yield return true;
+                    break;
+
+                case ScriptVerb.Quit:
+                    yield break;
+            }
+        }
+    }
+
+    private bool Clickable(ScriptCommand c, out Vector2 centre)
+    {
+        centre = default;
+        var why = _runtime.Ui.WhyNotClickable(c.Name, out var w);
+        if (why != null)
+        {
+            Fail(c, why);
+            return false;
+        }
+        centre = w!.Rect.Center;
+        return true;
+    }
+
+    private void Fail(ScriptCommand c, string why)
+    {
+        Failure = $"script line {c.Line} ({c.Source}): {why}";
+        _done = true;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace Desktop.Text;
+
+/// <summary>
+/// Finds a TTF with Latin and Cyrillic glyphs: the ARENA_AGENTS_FONT setting first, then fontconfig,
+/// then the usual system font folders.
+/// </summary>
+public static class FontLocator
+{
+    public const string SettingVariable = "ARENA_AGENTS_FONT";
+
+    private static readonly string[] KnownFiles =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+    };
+
+    /// <summary>The font file to load, and where it was found; null when none was found. Problems go to <paramref name="warnings"/>.</summary>
+    public static (string path, string source)? Find(List<string> warnings)
+    {
+        var setting = Environment.GetEnvironmentVariable(SettingVariable);
+        if (!string.IsNullOrWhiteSpace(setting))
+        {
+            if (IsFontFile(setting)) return (setting, SettingVariable);
+            warnings.Add($"{SettingVariable} names '{setting}', which is not a readable .ttf or .otf file; looking elsewhere.");
+        }
+        var fc = FromFontconfig();
+        if (fc != null) return (fc, "fontconfig");
+        foreach (var f in KnownFiles)
+            if (IsFontFile(f)) return (f, "system fonts");
+        return null;
+    }
+
+    private static bool IsFontFile(string path)
+    {
+        var ext = Path.GetExtension(path).ToLowerInvariant();
+        return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
+    }
+
+    private static string? FromFontconfig()
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add("DejaVu Sans");
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            if (!p.WaitForExit(3000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+            return p.ExitCode == 0 && IsFontFile(output) ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

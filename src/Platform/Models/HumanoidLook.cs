@@ -1,0 +1,25 @@
+namespace Platform.Models;
+
+/// <summary>Proportions, palette and accessories of a humanoid built from primitives.</summary>
+public sealed record HumanoidLook
+{
+    /// <summary>Standing height in world units.</summary>
+    public float Height { get; init; } = 1.8f;
+    /// <summary>Width of shoulders, hips and torso; 1 is average.</summary>
+    public float Build { get; init; } = 1f;
+    /// <summary>Head size relative to the height; 1 is average.</summary>
+    public float HeadSize { get; init; } = 1f;
+    public PrimitiveShape HeadShape { get; init; } = PrimitiveShape.Sphere;
+    /// <summary>Arm and leg thickness; 1 is average.</summary>
+    public float LimbThickness { get; init; } = 1f;
+
+    public Color Skin { get; init; } = new(226, 184, 150);
+    public Color Top { get; init; } = new(70, 110, 200);
+    public Color Bottom { get; init; } = new(44, 50, 66);
+    public Color Shoes { get; init; } = new(30, 30, 36);
+    public Color Accent { get; init; } = new(255, 200, 60);
+    /// <summary>Eyes on the face; a visor hides them.</summary>
+    public Color Eyes { get; init; } = new(24, 24, 30);
+
+    public HumanoidAccessories Accessories { get; init; }
+}

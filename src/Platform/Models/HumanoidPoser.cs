@@ -1,0 +1,109 @@
+namespace Platform.Models;
+
+/// <summary>The procedural motions: each pose as a function of its phase (cycles) or normalised time (one-shots).</summary>
+public static class HumanoidPoser
+{
+    public static JointAngles Evaluate(HumanoidPose pose, float t) => pose switch
+    {
+        HumanoidPose.Walk => Walk(t),
+        HumanoidPose.Strike => Strike(t),
+        HumanoidPose.Block => Block(t),
+        HumanoidPose.Hit => Hit(t),
+        HumanoidPose.Die => Die(t),
+        _ => Idle(t),
+    };
+
+    public static JointAngles Idle(float phase)
+    {
+        var b = MathF.Sin(phase * MathF.Tau);
+        return new JointAngles
+        {
+            SpinePitch = 2f + 1.5f * b, HeadPitch = -1f * b, BodyDrop = 0.002f * (1 + b),
+            ShoulderLPitch = 4f, ShoulderLRoll = 9f + b, ElbowL = 14f,
+            ShoulderRPitch = 4f, ShoulderRRoll = 9f + b, ElbowR = 14f,
+            HipL = 2f, HipR = -2f, KneeL = 3f, KneeR = 3f,
+        };
+    }
+
+    public static JointAngles Walk(float phase)
+    {
+        var a = phase * MathF.Tau;
+        var s = MathF.Sin(a);
+        var c = MathF.Cos(a);
+        return new JointAngles
+        {
+            SpinePitch = 6f, SpineTwist = 7f * s, HeadPitch = -4f, BodyDrop = 0.018f * MathF.Abs(s),
+            HipL = 30f * s, HipR = -30f * s,
+            KneeL = 8f + 50f * MathF.Max(0f, c), KneeR = 8f + 50f * MathF.Max(0f, -c),
+            ShoulderLPitch = -28f * s, ShoulderRPitch = 28f * s, ShoulderLRoll = 7f, ShoulderRRoll = 7f,
+            ElbowL = 24f + 12f * MathF.Max(0f, -s), ElbowR = 24f + 12f * MathF.Max(0f, s),
+        };
+    }
+
+    private static JointAngles Guard() => new()
+    {
+        SpinePitch = 8f, BodyDrop = 0.03f,
+        ShoulderLPitch = 45f, ShoulderLRoll = 12f, ElbowL = 115f,
+        ShoulderRPitch = 35f, ShoulderRRoll = 14f, ElbowR = 110f,
+        HipL = 22f, KneeL = 30f, HipR = -8f, KneeR = 22f,
+    };
+
+    public static JointAngles Strike(float t)
+    {
+        var guard = Guard();
+        var wind = guard;
+        wind.ShoulderRPitch = -35f; wind.ElbowR = 95f; wind.SpineTwist = -22f; wind.ShoulderRRoll = 22f;
+        var hit = guard;
+        hit.ShoulderRPitch = 88f; hit.ElbowR = 4f; hit.ShoulderRRoll = 4f; hit.SpineTwist = 28f; hit.SpinePitch = 14f;
+        hit.HipL = 30f; hit.KneeL = 36f;
+        if (t < 0.3f) return JointAngles.Lerp(guard, wind, Smooth(t / 0.3f));
+        if (t < 0.5f) return JointAngles.Lerp(wind, hit, Smooth((t - 0.3f) / 0.2f));
+        if (t < 0.65f) return hit;
+        return JointAngles.Lerp(hit, guard, Smooth((t - 0.65f) / 0.35f));
+    }
+
+    public static JointAngles Block(float t)
+    {
+        var up = new JointAngles
+        {
+            SpinePitch = 12f, HeadPitch = 10f, BodyDrop = 0.06f,
+            ShoulderLPitch = 72f, ShoulderLRoll = -6f, ElbowL = 125f,
+            ShoulderRPitch = 72f, ShoulderRRoll = -6f, ElbowR = 125f,
+            HipL = 30f, KneeL = 45f, HipR = 6f, KneeR = 35f,
+        };
+        return JointAngles.Lerp(Guard(), up, Smooth(Math.Min(1f, t * 4f)));
+    }
+
+    public static JointAngles Hit(float t)
+    {
+        var k = MathF.Sin(MathF.PI * Math.Clamp(t, 0f, 1f)) * (1f - 0.3f * t);
+        var p = Idle(0f);
+        p.SpinePitch -= 22f * k;
+        p.HeadPitch -= 18f * k;
+        p.BodyDrop += 0.03f * k;
+        p.ShoulderLPitch -= 15f * k; p.ShoulderLRoll += 40f * k; p.ElbowL += 30f * k;
+        p.ShoulderRPitch -= 15f * k; p.ShoulderRRoll += 40f * k; p.ElbowR += 30f * k;
+        p.HipL -= 10f * k; p.KneeL += 20f * k; p.KneeR += 20f * k;
+        return p;
+    }
+
+    public static JointAngles Die(float t)
+    {
+        var e = Smooth(Math.Clamp(t / 0.8f, 0f, 1f));
+        var crumple = MathF.Sin(MathF.PI * e);
+        return new JointAngles
+        {
+            BodyPitch = -86f * e, BodyDrop = 0.42f * e,
+            SpinePitch = 10f * crumple, HeadPitch = -10f * e,
+            ShoulderLPitch = 30f * e, ShoulderLRoll = 10f + 55f * e, ElbowL = 20f,
+            ShoulderRPitch = 50f * e, ShoulderRRoll = 10f + 40f * e, ElbowR = 35f * e,
+            HipL = 20f * e, KneeL = 35f * crumple + 12f * e, HipR = 6f * e, KneeR = 35f * crumple,
+        };
+    }
+
+    private static float Smooth(float x)
+    {
+        x = Math.Clamp(x, 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+
+namespace Platform.Models;
+
+/// <summary>
+/// A humanoid built from primitives as child objects, posed each frame from the nearest <see cref="Animator"/>
+/// (on this object or above it): its current state picks the motion through <see cref="StateMap"/>, its
+/// normalised time drives one-shot motions, and the running flag turns idle into a walk. Set <see cref="Look"/>
+/// before the object's creation step, or call <see cref="Rebuild"/> after changing it.
+/// </summary>
+public sealed class HumanoidRig : Component
+{
+    private Transform? _body, _spine, _neck, _shoulderL, _shoulderR, _elbowL, _elbowR, _hipL, _hipR, _kneeL, _kneeR;
+    private readonly List<MeshRenderer> _renderers = new();
+    private JointAngles _pose;
+    private bool _hasPose;
+    private float _walkPhase, _idlePhase;
+    private float _hipY;
+
+    public HumanoidLook Look = new();
+
+    /// <summary>Animator state names and the motion each shows; other states show idle.</summary>
+    public readonly Dictionary<string, HumanoidPose> StateMap = new(StringComparer.Ordinal)
+    {
+        ["Idle"] = HumanoidPose.Idle,
+        ["Walk"] = HumanoidPose.Walk,
+        ["Run"] = HumanoidPose.Walk,
+        ["Attack"] = HumanoidPose.Strike,
+        ["Block"] = HumanoidPose.Block,
+        ["Hit"] = HumanoidPose.Hit,
+        ["Die"] = HumanoidPose.Die,
+    };
+
+    /// <summary>The animator bool that means "walking" while the state itself shows idle.</summary>
+    public string RunningParameter = "IsRunning";
+    /// <summary>Seconds per walk cycle, at the rig's full height.</summary>
+    public float WalkCycle = 0.8f;
+    /// <summary>How fast one motion blends into the next; higher is snappier.</summary>
+    public float BlendSharpness = 18f;
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public HumanoidPose CurrentPose { get; private set; }
+    public JointAngles CurrentAngles => _pose;
+    /// <summary>The head's transform, for hats, labels and look-at targets.</summary>
+    public Transform? Head { get; private set; }
+    public Transform? RightHand { get; private set; }
+
+    protected internal override void Awake() => Rebuild();
+
+    /// <summary>Flashes every part of the body (the hit flash).</summary>
+    public void Flash(Color color, float seconds)
+    {
+        foreach (var r in _renderers)
+            if (!r.IsDestroyed) r.Flash(color, seconds);
+    }
+
+    public void Rebuild()
+    {
+        var old = Transform.Find("Body");
+        if (old != null) Objects.Destroy(old.GameObject);
+        _renderers.Clear();
+        _hasPose = false;
+
+        var L = Look;
+        float h = L.Height, b = L.Build, t = L.LimbThickness;
+        _hipY = 0.49f * h;
+        float torso = 0.30f * h;
+        float shoulderX = 0.125f * h * b;
+        float hipX = 0.06f * h * b;
+        float depth = 0.13f * h * MathF.Sqrt(b);
+        float head = 0.13f * h * L.HeadSize;
+        float arm = 0.065f * h * t, leg = 0.08f * h * t;
+        float upperArm = 0.165f * h, foreArm = 0.155f * h, thigh = 0.235f * h, shin = 0.215f * h;
+
+        _body = Pivot("Body", Transform, new Vector3(0, _hipY, 0));
+        Part("Pelvis", _body, PrimitiveShape.Box, new Vector3(0, -0.01f * h, 0), new Vector3(hipX * 2.6f, 0.09f * h, depth * 0.9f), L.Bottom);
+
+        _spine = Pivot("Spine", _body, new Vector3(0, 0.03f * h, 0));
+        Part("Waist", _spine, PrimitiveShape.Box, new Vector3(0, torso * 0.22f, 0), new Vector3(shoulderX * 1.55f, torso * 0.45f, depth * 0.88f), L.Top.Scale(0.9f));
+        Part("Chest", _spine, PrimitiveShape.Box, new Vector3(0, torso * 0.66f, 0), new Vector3(shoulderX * 2.05f, torso * 0.5f, depth), L.Top);
+
+        _neck = Pivot("Neck", _spine, new Vector3(0, torso + 0.01f * h, 0));
+        Part("NeckPart", _neck, PrimitiveShape.Cylinder, new Vector3(0, 0.02f * h, 0), new Vector3(head * 0.4f, 0.025f * h, head * 0.4f), L.Skin.Scale(0.92f));
+        var headScale = L.HeadShape switch
+        {
+            PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(head * 0.85f, head * 0.55f, head * 0.85f),
+            PrimitiveShape.Box => new Vector3(head * 0.9f, head, head * 0.9f),
+            _ => new Vector3(head, head * 1.08f, head),
+        };
+        var headCentre = new Vector3(0, 0.04f * h + head * 0.5f, 0);
+        var headMesh = Part("Head", _neck, L.HeadShape, headCentre, headScale, L.Skin);
+        Head = headMesh.Transform;
+        Accessories(L, _neck, headCentre, head, shoulderX, depth, torso, h);
+
+        (_shoulderL, _elbowL) = Arm("L", -1f, shoulderX, torso, arm, upperArm, foreArm, L);
+        (_shoulderR, _elbowR) = Arm("R", 1f, shoulderX, torso, arm, upperArm, foreArm, L);
+        RightHand = _elbowR.Find("Hand");
+        (_hipL, _kneeL) = Leg("L", -1f, hipX, leg, thigh, shin, h, L);
+        (_hipR, _kneeR) = Leg("R", 1f, hipX, leg, thigh, shin, h, L);
+        Apply(HumanoidPoser.Idle(0f));
+    }
+
+    private (Transform shoulder, Transform elbow) Arm(string side, float dir, float shoulderX, float torso, float arm, float upper, float fore, HumanoidLook L)
+    {
+        var shoulder = Pivot("Shoulder" + side, _spine!, new Vector3(dir * (shoulderX + arm * 0.55f), torso * 0.86f, 0));
+        Part("UpperArm" + side, shoulder, PrimitiveShape.Capsule, new Vector3(0, -upper * 0.45f, 0), new Vector3(arm, upper * 0.55f, arm), L.Top);
+        var elbow = Pivot("Elbow" + side, shoulder, new Vector3(0, -upper * 0.9f, 0));
+        Part("Forearm" + side, elbow, PrimitiveShape.Capsule, new Vector3(0, -fore * 0.45f, 0), new Vector3(arm * 0.88f, fore * 0.55f, arm * 0.88f), L.Skin);
+        var hand = Part("Hand", elbow, PrimitiveShape.Sphere, new Vector3(0, -fore * 0.98f, 0), new Vector3(arm * 1.3f), L.Skin.Scale(0.95f));
+        if (side == "L") hand.GameObject.Name = "HandL";
+        return (shoulder, elbow);
+    }
+
+    private (Transform hip, Transform knee) Leg(string side, float dir, float hipX, float leg, float thigh, float shin, float h, HumanoidLook L)
+    {
+        var hip = Pivot("Hip" + side, _body!, new Vector3(dir * hipX, -0.02f * h, 0));
+        Part("Thigh" + side, hip, PrimitiveShape.Capsule, new Vector3(0, -thigh * 0.45f, 0), new Vector3(leg, thigh * 0.55f, leg), L.Bottom);
+        var knee = Pivot("Knee" + side, hip, new Vector3(0, -thigh * 0.92f, 0));
+        Part("Shin" + side, knee, PrimitiveShape.Capsule, new Vector3(0, -shin * 0.45f, 0), new Vector3(leg * 0.85f, shin * 0.55f, leg * 0.85f), L.Bottom.Scale(0.9f));
+        Part("Foot" + side, knee, PrimitiveShape.Box, new Vector3(0, -shin * 0.98f, leg * 0.35f), new Vector3(leg * 1.1f, 0.045f * h, leg * 2.1f), L.Shoes);
+        return (hip, knee);
+    }
+
+    private void Accessories(HumanoidLook L, Transform neck, Vector3 headCentre, float head, float shoulderX, float depth, float torso, float h)
+    {
+        var a = L.Accessories;
+        var front = head * 0.46f;
+        if ((a & HumanoidAccessories.Visor) != 0)
+        {
+            var v = Part("Visor", neck, PrimitiveShape.Box, headCentre + new Vector3(0, head * 0.08f, front), new Vector3(head * 0.8f, head * 0.24f, head * 0.1f), L.Accent);
+            v.Unlit = true;
+        }
+        else
+        {
+            foreach (var x in new[] { -1f, 1f })
+                Part(x < 0 ? "EyeL" : "EyeR", neck, PrimitiveShape.Sphere, headCentre + new Vector3(x * head * 0.2f, head * 0.08f, front), new Vector3(head * 0.14f), L.Eyes);
+        }
+        if ((a & HumanoidAccessories.Helmet) != 0)
+            Part("Helmet", neck, PrimitiveShape.Sphere, headCentre + new Vector3(0, head * 0.16f, -head * 0.04f), new Vector3(head * 1.16f, head * 0.95f, head * 1.16f), L.Accent);
+        if ((a & HumanoidAccessories.Cap) != 0)
+        {
+            Part("Cap", neck, PrimitiveShape.Cylinder, headCentre + new Vector3(0, head * 0.46f, 0), new Vector3(head * 1.04f, head * 0.12f, head * 1.04f), L.Accent);
+            Part("CapBrim", neck, PrimitiveShape.Box, headCentre + new Vector3(0, head * 0.38f, head * 0.55f), new Vector3(head * 0.8f, head * 0.05f, head * 0.45f), L.Accent.Scale(0.85f));
+        }
+        if ((a & HumanoidAccessories.Antenna) != 0)
+        {
+            Part("Antenna", neck, PrimitiveShape.Cylinder, headCentre + new Vector3(head * 0.2f, head * 0.75f, 0), new Vector3(head * 0.06f, head * 0.25f, head * 0.06f), L.Shoes);
+            var tip = Part("AntennaTip", neck, PrimitiveShape.Sphere, headCentre + new Vector3(head * 0.2f, head * 1.02f, 0), new Vector3(head * 0.16f), L.Accent);
+            tip.Unlit = true;
+        }
+        if ((a & HumanoidAccessories.ShoulderPads) != 0)
+            foreach (var x in new[] { -1f, 1f })
+                Part(x < 0 ? "PadL" : "PadR", _spine!, PrimitiveShape.Sphere, new Vector3(x * shoulderX * 1.05f, torso * 0.93f, 0), new Vector3(shoulderX * 0.75f, 0.06f * h, depth * 1.1f), L.Accent);
+        if ((a & HumanoidAccessories.Backpack) != 0)
+            Part("Backpack", _spine!, PrimitiveShape.Box, new Vector3(0, torso * 0.6f, -depth * 0.75f), new Vector3(shoulderX * 1.4f, torso * 0.6f, depth * 0.55f), L.Bottom.Scale(1.2f));
+    }
+
+    private Transform Pivot(string name, Transform parent, Vector3 local)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = local;
+        return go.Transform;
+    }
+
+    private MeshRenderer Part(string name, Transform parent, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = local;
+        go.Transform.LocalScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Color = color;
+        _renderers.Add(r);
+        return r;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (_body == null) return;
+        var dt = Runtime.Current.Time.DeltaTime;
+        var animator = GameObject.GetComponentInParent<Animator>();
+        var pose = HumanoidPose.Idle;
+        float t = 0f;
+        if (animator != null && StateMap.TryGetValue(animator.CurrentStateName, out var mapped)) pose = mapped;
+        if (pose == HumanoidPose.Idle && animator != null && RunningParameter.Length > 0 && animator.GetBool(RunningParameter)) pose = HumanoidPose.Walk;
+
+        float cycle = WalkCycle * Math.Max(0.3f, Look.Height / 1.8f);
+        if (pose == HumanoidPose.Walk)
+        {
+            _walkPhase = (_walkPhase + dt / cycle) % 1f;
+            t = _walkPhase;
+        }
+        else if (pose == HumanoidPose.Idle)
+        {
+            _idlePhase = (_idlePhase + dt / 3f) % 1f;
+            t = _idlePhase;
+        }
+        else t = animator?.NormalizedTime ?? 0f;
+
+        CurrentPose = pose;
+        var target = HumanoidPoser.Evaluate(pose, t);
+        _pose = _hasPose ? JointAngles.Lerp(_pose, target, 1f - MathF.Exp(-BlendSharpness * dt)) : target;
+        _hasPose = true;
+        Apply(_pose);
+    }
+
+    private void Apply(JointAngles p)
+    {
+        var h = Look.Height;
+        _body!.LocalPosition = new Vector3(0, _hipY - p.BodyDrop * h, 0);
+        _body.LocalRotation = Pitch(p.BodyPitch);
+        _spine!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.SpineTwist * MathX.Deg2Rad) * Pitch(p.SpinePitch);
+        _neck!.LocalRotation = Pitch(p.HeadPitch);
+        _shoulderL!.LocalRotation = Roll(-p.ShoulderLRoll) * Swing(p.ShoulderLPitch);
+        _shoulderR!.LocalRotation = Roll(p.ShoulderRRoll) * Swing(p.ShoulderRPitch);
+        _elbowL!.LocalRotation = Swing(p.ElbowL);
+        _elbowR!.LocalRotation = Swing(p.ElbowR);
+        _hipL!.LocalRotation = Swing(p.HipL);
+        _hipR!.LocalRotation = Swing(p.HipR);
+        _kneeL!.LocalRotation = Swing(-p.KneeL);
+        _kneeR!.LocalRotation = Swing(-p.KneeR);
+    }
+
+    /// <summary>Turns a hanging limb forward (towards +Z) by the angle.</summary>
+    private static Quaternion Swing(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathX.Deg2Rad);
+    /// <summary>Tips an upright part forward (its top towards +Z) by the angle.</summary>
+    private static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathX.Deg2Rad);
+    /// <summary>Turns a hanging limb towards +X by the angle.</summary>
+    private static Quaternion Roll(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathX.Deg2Rad);
+}

@@ -1,0 +1,210 @@
+using Game.Content;
+using Platform;
+using Platform.Testing;
+using Platform.UI;
+
+namespace Game.Tests.Menu;
+
+public class MenuPanelTests
+{
+    [Theory]
+    [InlineData("ShopPanel", "shopPanelWindow", true)]
+    [InlineData("SettingsPanel", "settingsPanelWindow", true)]
+    [InlineData("UpgradesPanel", "upgradesPanelWindow", true)]
+    [InlineData("PromoPanel", "promoPanelWindow", true)]
+    [InlineData("AgentsPanel", "agentsPanelWindow", false)]
+    public void A_panel_opens_over_the_main_panel_or_instead_of_it_and_back_shows_only_the_main_panel(string button, string window, bool mainStays)
+    {
+        using var game = new MenuGame(_ => { });
+        game.Click(button);
+        Assert.True(game.Shown(window));
+        Assert.Equal(mainStays, GameManager.instance.mainPanel!.ActiveSelf);
+
+        game.Click("Back");
+        Assert.False(game.Shown(window));
+        Assert.True(game.Shown("missionCard"));
+        Assert.False(GameManager.instance.AnyPanelOpen);
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_panel()
+    {
+        using var game = new MenuGame(_ => { });
+        game.Click("ShopPanel");
+        game.Harness.Key(Key.Escape);
+        game.Harness.Frames(MenuGame.FlashFrames);
+        Assert.False(GameManager.instance.AnyPanelOpen);
+
+        game.Click("OpenEventPanel");
+        Assert.True(game.Shown("eventWindow"));
+        game.Harness.Key(Key.Escape);
+        Assert.False(game.Shown("eventWindow"));
+    }
+
+    [Fact]
+    public void The_flash_shows_for_half_a_second_and_a_second_call_while_shown_hides_it()
+    {
+        using var game = new MenuGame(_ => { });
+        var flash = ChangeScene.instance;
+        var step = game.Harness.Step;
+        int Frames(float seconds) => (int)MathF.Round(seconds / step);
+
+        flash.ChangeSceneVoid();
+        Assert.True(flash.changeScenePanel!.ActiveSelf);
+        game.Harness.Frames(Frames(0.5f) - 2);
+        Assert.True(flash.isActive);
+        game.Harness.Frames(3);
+        Assert.False(flash.isActive);
+        Assert.False(flash.changeScenePanel.ActiveSelf);
+
+        flash.ChangeSceneVoid();
+        game.Harness.Frames(Frames(0.2f));
+        flash.ChangeSceneVoid();
+        Assert.False(flash.isActive);
+        game.Harness.Frames(Frames(0.3f) + 1);
+        Assert.True(flash.isActive);
+        game.Harness.Frames(Frames(0.5f) + 1);
+        Assert.False(flash.isActive);
+    }
+
+    [Fact]
+    public void Presses_faster_than_the_flash_hit_the_flash_and_the_menu_settles()
+    {
+        using var game = new MenuGame(d => d.playerData.cash = 5000);
+        game.Harness.Click("ShopPanel");
+        Assert.Contains("changeScenePanel", game.Harness.Runtime.Ui.WhyNotClickable("Back", out _));
+        // Press where each button stands while the flash is still up.
+        foreach (var name in new[] { "BuyCar:1", "Back", "StartLevel", "IapReward" })
+        {
+            var input = game.Harness.Runtime.Input;
+            input.MovePointer(game.Harness.Widget(name)!.Rect.Center);
+            input.PressMouse();
+            game.Harness.Frames(1);
+            input.ReleaseMouse();
+            game.Harness.Frames(1);
+        }
+        game.Harness.Frames(MenuGame.FlashFrames * 3);
+        Assert.False(ChangeScene.instance.isActive);
+        Assert.Equal(5000, game.Cash);
+        Assert.Equal("Menu", Scenes.ActiveSceneName);
+        Assert.True(game.Harness.CanClick("BuyCar:1"));
+    }
+
+    [Fact]
+    public void The_quality_switch_flips_the_setting_and_the_level_and_saves_each_time()
+    {
+        using var game = new MenuGame(_ => { });
+        game.Click("SettingsPanel");
+        var saves = game.SaveCount;
+        game.Click("LowQualityMode");
+        Assert.Equal((true, 0), (game.PlayerData.lowQuality, Quality.GetQualityLevel()));
+        Assert.True(((Toggle)game.Harness.Widget("LowQualityMode")!).IsOn);
+        Assert.True(game.Saved().playerData.lowQuality);
+        game.Click("LowQualityMode");
+        Assert.Equal((false, 1), (game.PlayerData.lowQuality, Quality.GetQualityLevel()));
+        Assert.Equal(saves + 2, game.SaveCount);
+    }
+
+    [Fact]
+    public void The_language_buttons_switch_every_menu_text()
+    {
+        using var game = new MenuGame(_ => { });
+        try
+        {
+            game.Click("SettingsPanel");
+            game.Click("ChangeToRu");
+            Assert.Equal("Агенты арены", game.Text("menuTitle"));
+            Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
+            Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
+            game.Click("ChangeToEn");
+            Assert.Equal("Arena Agents", game.Text("menuTitle"));
+        }
+        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+    }
+
+    [Fact]
+    public void The_channel_button_opens_the_setting_or_the_default_address()
+    {
+        using (var game = new MenuGame(_ => { }))
+        {
+            game.Click("SettingsPanel");
+            game.Click("OpenTelegram");
+            Assert.Equal(new[] { Game.Content.Designer.MenuSettings.DefaultChannelUrl }, game.Harness.Urls.Opened);
+        }
+        var options = new RuntimeOptions();
+        options.Settings[GameManager.ChannelUrlSetting] = "https://channel.example/ours";
+        using var set = new MenuGame(_ => { }, options);
+        set.Click("SettingsPanel");
+        set.Click("OpenTelegram");
+        Assert.Equal(new[] { "https://channel.example/ours" }, set.Harness.Urls.Opened);
+    }
+
+    [Theory]
+    [InlineData("instant", 100)]
+    [InlineData("none", 0)]
+    public void The_free_cash_button_pays_100_only_for_a_watched_rewarded_ad(string ads, int paid)
+    {
+        using var game = new MenuGame(_ => { }, new RuntimeOptions { AdsMode = ads });
+        game.Harness.Frames(10);
+        game.Click("IapReward");
+        game.Harness.Frames(10);
+        Assert.Equal(paid, game.Cash);
+        Assert.Equal(paid.ToString(), game.Text("cashText"));
+    }
+
+    [Fact]
+    public void While_an_ad_is_up_no_menu_button_can_be_pressed_and_the_purchase_is_already_saved()
+    {
+        using var game = new MenuGame(d => d.playerData.cash = 600, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
+        // The menu's own start used the first attempt; the next interstitial may come a minute later.
+        game.Harness.Frames(62 * 15);
+        game.Click("ShopPanel");
+        game.Harness.Click("BuyCar:1");
+        game.Harness.FramesUntil(() => Platform.Ads.AdSimulator.For(game.Harness.Runtime).IsShowing, 60, "the ad");
+        Assert.Contains(game.Saved().CharacterData, c => c.name == "Bramble");
+        game.Harness.Frames(MenuGame.FlashFrames);
+        var everyButton = game.Harness.Runtime.Objects.FindObjectsOfType<Button>()
+            .Where(b => !b.GameObject.Name.StartsWith("Ad", StringComparison.Ordinal) && b.IsVisible).Select(b => b.GameObject.Name).ToList();
+        Assert.NotEmpty(everyButton);
+        Assert.All(everyButton, name => Assert.False(game.Harness.CanClick(name), name));
+
+        game.Harness.FramesUntil(() => game.Harness.CanClick("AdClose"), 600, "the close button");
+        game.Harness.Click("AdClose");
+        game.Harness.Frames(MenuGame.FlashFrames);
+        Assert.False(GameManager.instance.AnyPanelOpen);
+        Assert.Equal(0, game.Cash);
+    }
+
+    [Fact]
+    public void Every_text_of_the_menu_has_both_languages()
+    {
+        using var game = new MenuGame();
+        var keys = game.Harness.Runtime.Objects.FindObjectsOfType<TextLocalizedUI>(true).Select(t => t.LocalizedString.key).Distinct().ToList();
+        Assert.NotEmpty(keys);
+        foreach (var language in new[] { LocalizationSystem.Language.Russian, LocalizationSystem.Language.English })
+        {
+            LocalizationSystem.LanguageDefault = language;
+            Assert.All(keys, k => Assert.False(string.IsNullOrWhiteSpace(LocalizationSystem.GetLocalizedValue(k)), k));
+        }
+    }
+
+    [Fact]
+    public void A_new_player_can_pick_a_language_redeem_codes_buy_a_fighter_and_upgrade()
+    {
+        using var game = new MenuGame();
+        game.Click("ChangeToEn");
+        game.Click("PromoTip");
+        game.Harness.Type("promoInput", "KNOCKOUT");
+        game.Click("ApplyPromoCode");
+        Assert.Equal("1000", game.Text("cashText"));
+        game.Click("Back");
+        game.Click("ShopPanel");
+        game.Click("BuyCar:1");
+        Assert.Equal("400", game.Text("cashText"));
+        game.Click("UpgradesPanel");
+        game.Click("UpgradeHealth");
+        Assert.Equal(("150", "1"), (game.Text("cashText"), game.Text("healthLvl")));
+        Assert.Equal(new[] { "Sprocket", "Bramble" }, game.Saved().CharacterData.Select(c => c.name));
+        Assert.DoesNotContain(game.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
+    }
+}

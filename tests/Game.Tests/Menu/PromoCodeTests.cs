@@ -1,0 +1,118 @@
+using Game.Content.Designer;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Menu;
+
+public class PromoCodeTests
+{
+    private static MenuGame InPromo(Action<Data>? seed = null)
+    {
+        var game = new MenuGame(seed ?? (_ => { }));
+        game.Click("PromoPanel");
+        return game;
+    }
+
+    private static void Apply(MenuGame game, string code)
+    {
+        ((InputField)game.Harness.Widget("promoInput")!).Text = "";
+        game.Harness.Type("promoInput", code);
+        game.Harness.Click("ApplyPromoCode");
+    }
+
+    [Fact]
+    public void Codes_match_without_surrounding_spaces_or_letter_case_and_pay_once()
+    {
+        using var game = InPromo();
+        var result = (Label)game.Harness.Widget("resultText")!;
+
+        Apply(game, "  arena500 ");
+        Assert.Equal((500, "500"), (game.Cash, game.Text("cashText")));
+        Assert.Equal(("???????? ????????!", new Color(0, 255, 0)), (result.Text, result.Color));
+        Assert.True(game.Saved().promoList.Single(p => p.validPromoCode == "ARENA500").isActive);
+
+        Apply(game, "ARENA500");
+        Assert.Equal(500, game.Cash);
+        Assert.Equal(("???????? ??????????????.", new Color(255, 0, 0)), (result.Text, result.Color));
+        // The field keeps what was typed.
+        Assert.Equal("ARENA500", ((InputField)game.Harness.Widget("promoInput")!).Text);
+
+        // Cyrillic codes fold case too.
+        Apply(game, "агент");
+        Assert.Equal(800, game.Cash);
+    }
+
+    [Theory]
+    [InlineData("NOPE")]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("WEL\u0000COME")]
+    public void Anything_else_is_refused_and_pays_nothing(string code)
+    {
+        using var game = InPromo();
+        Assert.False(game.Harness.Find<PromoCodeManager>()!.IsValidPromoCode(code));
+        Assert.Equal(0, game.Cash);
+    }
+
+    [Fact]
+    public void Hostile_typing_is_cut_to_the_field_and_control_characters_never_reach_it()
+    {
+        using var game = InPromo();
+        var field = (InputField)game.Harness.Widget("promoInput")!;
+        game.Harness.Type("promoInput", new string('Ж', 10_000));
+        Assert.Equal(PromoCodeManager.MaxCodeLength, field.Text.Length);
+        game.Harness.Click("ApplyPromoCode");
+        Assert.Equal(0, game.Cash);
+
+        field.Text = "";
+        game.Harness.Type("promoInput", "KNOCK\u0007\u001bOUT\r\n");
+        Assert.Equal("KNOCKOUT", field.Text);
+        game.Harness.Click("ApplyPromoCode");
+        Assert.Equal(1000, game.Cash);
+
+        Assert.False(game.Harness.Find<PromoCodeManager>()!.IsValidPromoCode(new string('A', 10_000)));
+    }
+
+    [Fact]
+    public void A_code_listed_twice_can_be_redeemed_twice()
+    {
+        using var game = InPromo();
+        var promo = game.Harness.Find<PromoCodeManager>()!;
+        promo.validPromoCodes.Add(new PromoList { validPromoCode = "ARENA500", amount = 7 });
+        Assert.True(promo.IsValidPromoCode("ARENA500"));
+        Assert.True(promo.IsValidPromoCode("ARENA500"));
+        Assert.False(promo.IsValidPromoCode("ARENA500"));
+        Assert.Equal(507, game.Cash);
+    }
+
+    [Fact]
+    public void A_new_profile_gets_the_designer_list_and_the_saved_list_is_the_live_one()
+    {
+        using var game = new MenuGame();
+        var promo = game.Harness.Find<PromoCodeManager>()!;
+        Assert.Same(promo.validPromoCodes, game.Data.promoList);
+        Assert.Equal(PromoCodes.Create().Select(p => p.validPromoCode), game.Saved().promoList.Select(p => p.validPromoCode));
+        Assert.Equal(PromoCodes.MarkerCode, game.Saved().promoList[0].validPromoCode);
+    }
+
+    [Fact]
+    public void A_saved_list_led_by_the_marker_keeps_its_marks_and_one_led_by_another_code_is_replaced()
+    {
+        List<PromoList> Saved(string first) => new()
+        {
+            new PromoList { validPromoCode = first, amount = 100, isActive = true },
+            new PromoList { validPromoCode = "ARENA500", amount = 500, isActive = true },
+        };
+
+        using (var kept = new MenuGame(d => d.promoList = Saved(PromoCodes.MarkerCode)))
+        {
+            Assert.Equal(2, kept.Data.promoList.Count);
+            Assert.False(kept.Harness.Find<PromoCodeManager>()!.IsValidPromoCode("ARENA500"));
+        }
+
+        using var replaced = new MenuGame(d => d.promoList = Saved("OLDLIST"));
+        Assert.Equal(PromoCodes.Create().Count, replaced.Data.promoList.Count);
+        Assert.All(replaced.Saved().promoList, p => Assert.False(p.isActive));
+        Assert.True(replaced.Harness.Find<PromoCodeManager>()!.IsValidPromoCode("ARENA500"));
+    }
+}
