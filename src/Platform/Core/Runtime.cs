@@ -118,8 +118,13 @@ public sealed class Runtime : IDisposable
             c.Started = true;
             ObjectRegistry.Guard(c, "Start", c.Start);
         }
+        // Plain try blocks here: a delegate per component and frame would allocate thousands a frame.
         foreach (var c in comps)
-            if (c.Started && c.IsActiveAndEnabled) ObjectRegistry.Guard(c, "Update", c.Update);
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.Update(); }
+            catch (Exception e) { Log.Error($"Update of {c}: {e}"); }
+        }
 
         Routines.Tick();
         Timers.Tick();
@@ -129,7 +134,11 @@ public sealed class Runtime : IDisposable
         Animation.Step(Time.DeltaTime);
 
         foreach (var c in comps)
-            if (c.Started && c.IsActiveAndEnabled) ObjectRegistry.Guard(c, "LateUpdate", c.LateUpdate);
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Log.Error($"LateUpdate of {c}: {e}"); }
+        }
 
         Ui.Layout();
         EndFrame();

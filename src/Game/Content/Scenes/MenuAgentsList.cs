@@ -18,6 +18,8 @@ public class MenuAgentsList : Component
     }
 
     public List<Slot> slots = new();
+    public GridLayoutGroup? grid;
+    public int maxColumns = 5;
 
     protected override void OnEnable() => Refresh();
 
@@ -28,6 +30,8 @@ public class MenuAgentsList : Component
         var shop = ShopManager.instance;
         if (!shop.IsAlive() || !Player.instance.IsAlive()) return;
         var owned = Player.instance.data.CharacterData;
+        // As many columns as cards, so a short roster sits in the middle.
+        if (grid.IsAlive()) grid.Columns = Math.Clamp(owned.Count, 1, maxColumns);
         for (int i = 0; i < slots.Count && i < shop.characters.Count; i++)
         {
             var slot = slots[i];

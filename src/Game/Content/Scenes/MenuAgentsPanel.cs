@@ -19,12 +19,17 @@ public static class MenuAgentsPanel
         UiKit.Localize(hint, "agents_hint");
         var gridGo = new GameObject("agentsGrid", window.Transform);
         var grid = gridGo.AddComponent<GridLayoutGroup>();
-        grid.SetRect(20, MenuWindow.HeaderHeight + 14, W - 40, H - MenuWindow.HeaderHeight - 28);
+        grid.SetRect(20, MenuWindow.HeaderHeight + 14, W - 40, H - MenuWindow.HeaderHeight - 100);
         grid.CellSize = new Vector2(CardW, CardH);
         grid.Columns = 5;
         grid.Spacing = 14f;
         grid.CenterChildren = true;
         var list = gridGo.AddComponent<MenuAgentsList>();
+        list.grid = grid;
+        var more = UiKit.Localize(UiKit.Label(window.Transform, "agentsMore", "", 28, H - 70, W - 330, 48, UiTheme.SmallSize - 4, TextAlign.Right, UiTheme.TextDim),
+            "agents_more");
+        more.RaycastTarget = false;
+        UiKit.LocalizedButton(window.Transform, "ShopPanel", "menu_shop", W - 290, H - 72, 262, 52, menu.ShopPanel, UiTheme.Primary);
         for (int i = 0; i < shop.characters.Count; i++) list.slots.Add(Slot(gridGo.Transform, shop, i));
         return MenuWindow.RootOf(window);
     }

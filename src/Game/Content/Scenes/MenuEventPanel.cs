@@ -11,7 +11,8 @@ namespace Game.Content.Scenes;
 /// </summary>
 public static class MenuEventPanel
 {
-    public const int SortOrder = 30;
+    // Under the top bar, so the cash stays bright while rewards are claimed.
+    public const int SortOrder = 22;
     public const float X = 250f, Y = 78f, W = 780f, H = 620f;
     public const float RowH = 92f, RowGap = 10f;
 
@@ -60,8 +61,8 @@ public static class MenuEventPanel
         Label progress;
         if (goal != null)
         {
-            progress = UiKit.Label(row.Transform, name + "Value", "0", 20, 48, 80, 32, UiTheme.BodySize, TextAlign.Right, UiTheme.Gold);
-            UiKit.Label(row.Transform, name + "Goal", "/ " + goal, 104, 48, 100, 32, UiTheme.BodySize, TextAlign.Left, UiTheme.TextDim);
+            progress = UiKit.Label(row.Transform, name + "Value", "0", 20, 48, 44, 32, UiTheme.BodySize, TextAlign.Right, UiTheme.Gold);
+            UiKit.Label(row.Transform, name + "Goal", "/ " + goal, 70, 48, 100, 32, UiTheme.BodySize, TextAlign.Left, UiTheme.TextDim);
         }
         else
         {

@@ -28,7 +28,9 @@ public static class MenuLevelCard
                 UiTheme.CardBorder, border: false);
             frame.CornerRadius = 8f;
             frame.RaycastTarget = false;
+            frame.CornerRadius = (IconSize + 6) / 2f;
             var image = new GameObject("levelIcon" + k, frame.Transform).AddComponent<Image>();
+            image.Sprite = "circle";
             image.SetRect(3, 3, IconSize, IconSize);
             image.Color = LevelManager.Open;
             image.RaycastTarget = false;

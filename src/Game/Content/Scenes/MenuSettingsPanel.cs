@@ -27,8 +27,9 @@ public static class MenuSettingsPanel
         Caption(t, "languageCaption", "settings_language", y);
         // Each language is named in its own language, so either player can find theirs.
         var changer = window.GameObject.AddComponent<LocallizationChangerMan>();
-        UiKit.Button(t, "ChangeToEn", "English", 28, y + 40, (W - 72) / 2f, 54, changer.ChangeToEn, UiTheme.Secondary);
-        UiKit.Button(t, "ChangeToRu", "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Secondary);
+        var marks = window.GameObject.AddComponent<MenuLanguageButtons>();
+        marks.english = UiKit.Button(t, "ChangeToEn", "English", 28, y + 40, (W - 72) / 2f, 54, changer.ChangeToEn, UiTheme.Quiet);
+        marks.russian = UiKit.Button(t, "ChangeToRu", "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Quiet);
 
         y += 124;
         Caption(t, "channelCaption", "settings_channel", y);

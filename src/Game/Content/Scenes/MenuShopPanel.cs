@@ -46,10 +46,11 @@ public static class MenuShopPanel
         var amount = entry.levels ? entry.level_price : entry.priceCash;
         if (entry.levels)
         {
-            UiKit.Localize(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 0, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
+            UiKit.Localize(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 28, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
                 "shop_at_level");
-            UiKit.Label(price.Transform, "shopPriceLevel" + n, amount.ToString(CultureInfo.InvariantCulture), 150, 0, 70, 26, UiTheme.BodySize,
-                TextAlign.Left, UiTheme.Gold);
+            UiKit.Icon(price.Transform, "shopPriceStar" + n, "star", 0, 3, 20, UiTheme.Gold);
+            UiKit.Label(price.Transform, "shopPriceLevel" + n, amount.ToString(CultureInfo.InvariantCulture), 154, 0, 70, 26, UiTheme.BodySize,
+                TextAlign.Right, UiTheme.Gold);
         }
         else
         {
@@ -72,8 +73,8 @@ public static class MenuShopPanel
         var cover = UiKit.Panel(card.Transform, "shopCover" + n, 10, 10, CardW - 20, 126, UiTheme.Locked, border: false);
         cover.CornerRadius = 12f;
         cover.RaycastTarget = false;
-        MenuLock.Build(cover.Transform, "shopLock" + n, (CardW - 20) / 2f - 18, 26);
-        UiKit.Localize(UiKit.Label(cover.Transform, "shopLocked" + n, "", 0, 80, CardW - 20, 30, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "shop_locked");
+        UiKit.Icon(cover.Transform, "shopLock" + n, "lock", (CardW - 20) / 2f - 22, 18, 44, UiTheme.TextDim);
+        UiKit.Localize(UiKit.Label(cover.Transform, "shopLocked" + n, "", 0, 88, CardW - 20, 28, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "shop_locked");
         return cover.GameObject;
     }
 

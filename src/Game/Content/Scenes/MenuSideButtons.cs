@@ -11,28 +11,23 @@ public static class MenuSideButtons
 
     public static void Build(Transform parent, GameManager menu)
     {
-        var entries = new (string name, string key, Action action, Color accent)[]
+        var entries = new (string name, string key, Action action, string icon, Color accent)[]
         {
-            ("ShopPanel", "menu_shop", menu.ShopPanel, new Color(255, 170, 30)),
-            ("AgentsPanel", "menu_agents", menu.AgentsPanel, new Color(90, 200, 255)),
-            ("UpgradesPanel", "menu_upgrades", menu.UpgradesPanel, new Color(236, 76, 86)),
-            ("OpenEventPanel", "menu_events", menu.OpenEventPanel, new Color(82, 206, 120)),
-            ("PromoPanel", "menu_promo", menu.PromoPanel, new Color(200, 130, 255)),
-            ("SettingsPanel", "menu_settings", menu.SettingsPanel, new Color(168, 178, 210)),
+            ("ShopPanel", "menu_shop", menu.ShopPanel, "cart", new Color(255, 170, 30)),
+            ("AgentsPanel", "menu_agents", menu.AgentsPanel, "shield", new Color(90, 200, 255)),
+            ("UpgradesPanel", "menu_upgrades", menu.UpgradesPanel, "bolt", new Color(236, 76, 86)),
+            ("OpenEventPanel", "menu_events", menu.OpenEventPanel, "trophy", new Color(82, 206, 120)),
+            ("PromoPanel", "menu_promo", menu.PromoPanel, "gift", new Color(200, 130, 255)),
+            ("SettingsPanel", "menu_settings", menu.SettingsPanel, "gear", new Color(168, 178, 210)),
         };
         for (int i = 0; i < entries.Length; i++)
         {
-            var (name, key, action, accent) = entries[i];
+            var (name, key, action, icon, accent) = entries[i];
             var b = UiKit.LocalizedButton(parent, name, key, X, Top + i * (Height + Gap), Width, Height, action, UiTheme.Quiet, UiTheme.BodySize - 4);
             var label = b.GetComponentInChildren<Label>(true)!;
             label.SetRect(58, 0, Width - 70, Height);
             label.Align = TextAlign.Left;
-            var dot = UiKit.Panel(b.Transform, name + "Icon", 16, Height / 2f - 14, 28, 28, accent, border: false);
-            dot.CornerRadius = 8f;
-            dot.RaycastTarget = false;
-            var inner = UiKit.Panel(dot.Transform, name + "IconCore", 8, 8, 12, 12, UiTheme.Quiet.normal, border: false);
-            inner.CornerRadius = 3f;
-            inner.RaycastTarget = false;
+            UiKit.Icon(b.Transform, name + "Icon", icon, 16, Height / 2f - 15, 30, accent);
         }
     }
 }

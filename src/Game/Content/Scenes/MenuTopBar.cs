@@ -35,10 +35,7 @@ public static class MenuTopBar
         var rewardLabel = reward.GetComponentInChildren<Label>(true)!;
         rewardLabel.SetRect(40, 0, 90, 44);
         rewardLabel.Align = TextAlign.Left;
-        var tag = UiKit.Panel(reward.Transform, "IapRewardTag", 8, 10, 28, 24, UiTheme.AdTag, border: false);
-        tag.CornerRadius = 5f;
-        tag.RaycastTarget = false;
-        UiKit.Localize(UiKit.Label(tag.Transform, "IapRewardTagText", "", 0, 0, 28, 24, 9f), "menu_ad_tag");
+        UiKit.Icon(reward.Transform, "IapRewardIcon", "play", 10, 9, 26, UiTheme.Text);
 
         var bank = root.AddComponent<BankManager>();
         bank.cashText = cash;

@@ -36,9 +36,7 @@ public static class MenuUpgradesPanel
         var badge = UiKit.Panel(row.Transform, stat + "Badge", 18, 18, 84, 84, accent, border: false);
         badge.CornerRadius = 20f;
         badge.RaycastTarget = false;
-        var core = UiKit.Panel(badge.Transform, stat + "BadgeCore", 22, 22, 40, 40, UiTheme.CardFill, border: false);
-        core.CornerRadius = health ? 20f : 4f;
-        core.RaycastTarget = false;
+        UiKit.Icon(badge.Transform, stat + "BadgeIcon", health ? "heart" : "sword", 18, 18, 48, UiTheme.CardFill);
 
         var title = UiKit.Localize(UiKit.Label(row.Transform, stat + "Title", "", 122, 14, 300, 36, UiTheme.HeadingSize - 8, TextAlign.Left), titleKey);
         title.UpperCase = true;

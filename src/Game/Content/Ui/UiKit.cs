@@ -132,15 +132,6 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>The cash coin: a gold disc with a darker rim.</summary>
-    public static Panel Coin(Transform parent, string name, float x, float y, float size)
-    {
-        var rim = Panel(parent, name, x, y, size, size, UiTheme.GoldDark, border: false);
-        rim.CornerRadius = size / 2f;
-        rim.RaycastTarget = false;
-        var face = Panel(rim.Transform, name + "Face", size * 0.14f, size * 0.14f, size * 0.72f, size * 0.72f, UiTheme.Gold, border: false);
-        face.CornerRadius = size * 0.36f;
-        face.RaycastTarget = false;
-        return rim;
-    }
+    /// <summary>The cash coin.</summary>
+    public static Image Coin(Transform parent, string name, float x, float y, float size) => Icon(parent, name, "coin", x, y, size);
 }

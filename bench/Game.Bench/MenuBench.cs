@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Game.Content;
+using Platform;
+
+namespace Game.Bench;
+
+/// <summary>Timings of the menu: building its scene, one idle headless frame, an upgrade press and a promo check; run in Release.</summary>
+public static class MenuBench
+{
+    public static void Run(int frames)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "menu-bench-" + Guid.NewGuid().ToString("N"));
+        var runtime = new Runtime(new RuntimeOptions { DataDir = dir, EchoLog = false, AdsMode = "none" });
+        try
+        {
+            GameContent.Register(runtime);
+            runtime.Start(0);
+            Step(runtime, 2);
+
+            var loads = new double[20];
+            for (int i = 0; i < loads.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                runtime.Scenes.LoadNow(0);
+                Step(runtime, 1);
+                loads[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+
+            var times = new double[frames];
+            for (int i = 0; i < frames; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                Step(runtime, 1);
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+
+            // Each press writes the save file twice (the purchase, then the fighters' stats).
+            Player.instance.data.playerData.cash = 1_000_000;
+            var presses = new double[90];
+            for (int i = 0; i < presses.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                UpgradeManager.instance.UpgradeDamage();
+                presses[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+
+            var promo = runtime.Objects.FindObjectOfType<PromoCodeManager>()!;
+            var hostile = new string('Ж', 10_000);
+            var checks = new double[10_000];
+            for (int i = 0; i < checks.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                promo.IsValidPromoCode(i % 2 == 0 ? hostile : "  not-a-code  ");
+                checks[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+
+            Console.WriteLine($"menu: {runtime.Objects.All.Count} objects; scene build + first frame median {Median(loads):F0} us; " +
+                              $"idle frame median {Median(times):F1} us, p99 {P99(times):F1} us over {frames} frames; " +
+                              $"upgrade press median {Median(presses):F0} us; refused promo check median {Median(checks):F2} us");
+        }
+        finally
+        {
+            runtime.Dispose();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Step(Runtime runtime, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            runtime.Frame(runtime.Options.FixedDeltaTime);
+            runtime.Input.EndFrame();
+        }
+    }
+
+    private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
+
+    private static double P99(double[] values) => values.Order().ElementAt(Math.Min(values.Length - 1, (int)(values.Length * 0.99)));
+}
