@@ -42,7 +42,7 @@ public static class MenuAgentsPanel
         card.BorderColor = UiTheme.CardBorder;
         card.BorderWidth = 3f;
         MenuPortrait.Build(card.Transform, "agentPortrait" + n, entry.name, 10, 10, CardW - 20, 120);
-        UiKit.Label(card.Transform, "agentName" + n, entry.name, 12, 134, CardW - 24, 28, UiTheme.BodySize, TextAlign.Left);
+        MenuShopPanel.FighterName(UiKit.Label(card.Transform, "agentName" + n, entry.name, 12, 134, CardW - 24, 28, UiTheme.BodySize - 4, TextAlign.Left), entry);
         UiKit.Localize(UiKit.Label(card.Transform, "agentHealthCaption" + n, "", 12, 164, 90, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "stat_health");
         var health = UiKit.Label(card.Transform, "agentHealth" + n, "", 102, 164, 86, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Good);
         UiKit.Localize(UiKit.Label(card.Transform, "agentDamageCaption" + n, "", 12, 186, 90, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "stat_damage");
