@@ -27,8 +27,8 @@ public static class DocksScene
         FinishPoint = new Vector3(-1.6f, 0f, -1.8f),
         Sky = new Color(14, 20, 42),
         SunColor = new Color(150, 172, 236),
-        SunIntensity = 0.7f,
-        Ambient = new Color(56, 64, 96),
+        SunIntensity = 0.85f,
+        Ambient = new Color(74, 82, 118),
         SunAngles = new Vector2(40f, 150f),
         EnemyNames = BotKinds.Names,
         Dress = Dress,
@@ -111,7 +111,7 @@ public static class DocksScene
         Scenery.Cylinder(env, "lampPost", at + new Vector3(0f, 1.9f, 0f), new Vector3(0.14f, 3.8f, 0.14f), iron);
         Scenery.Box(env, "lampArm", at + new Vector3(0.35f * side, 3.75f, 0f), new Vector3(0.8f, 0.08f, 0.08f), iron);
         Scenery.Sphere(env, "lampBulb", at + new Vector3(0.7f * side, 3.6f, 0f), 0.34f, LampLight, unlit: true);
-        Scenery.Cylinder(env, "lampPool", at + new Vector3(0.7f * side, 0.012f, 0f), new Vector3(2.6f, 0.01f, 2.6f), new Color(160, 128, 84));
+        Scenery.Cylinder(env, "lampPool", at + new Vector3(0.7f * side, 0.012f, 0f), new Vector3(2.6f, 0.01f, 2.6f), new Color(176, 134, 80), unlit: true);
     }
 
     private static void Boat(Transform env, Vector3 at)

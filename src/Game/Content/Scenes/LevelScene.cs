@@ -52,7 +52,7 @@ public static class LevelScene
             var mid = (a + MathF.Tau / posts / 2f);
             var rail = new Vector3(MathF.Sin(mid) * radius, 0f, MathF.Cos(mid) * radius);
             var len = 2f * radius * MathF.Sin(MathF.PI / posts) + 0.1f;
-            var yaw = mid * MathX.Rad2Deg + 90f;
+            var yaw = mid * MathX.Rad2Deg;
             if (i == posts - 1) continue;
             Scenery.Box(env, "fenceRail", rail + new Vector3(0f, 0.95f, 0f), new Vector3(len, 0.12f, 0.08f), Wood, yaw);
             Scenery.Box(env, "fenceRail", rail + new Vector3(0f, 0.5f, 0f), new Vector3(len, 0.12f, 0.08f), Wood, yaw);

@@ -33,15 +33,9 @@ public static class BodyProps
             case "crest":
                 Part(head, "crest", PrimitiveShape.Cone, new Vector3(0f, hr * 1.3f, -hr * 0.1f), new Vector3(hr * 0.5f, hr * 1.3f, hr * 1.1f), glow);
                 break;
-            case "antenna":
-                Part(head, "antenna", PrimitiveShape.Cylinder, new Vector3(hr * 0.45f, hr * 1.5f, -hr * 0.3f), new Vector3(0.03f, hr * 1.4f, 0.03f), trim);
-                Part(head, "antennaTip", PrimitiveShape.Sphere, new Vector3(hr * 0.45f, hr * 2.25f, -hr * 0.3f), new Vector3(0.09f), glow, unlit: true);
-                Part(head, "lens", PrimitiveShape.Cylinder, new Vector3(0f, hr * 0.1f, hr * 1.0f), new Vector3(hr * 0.8f, 0.04f, hr * 0.8f), glow, pitch: 90f, unlit: true);
-                break;
             case "tank":
                 Part(torso, "airTank", PrimitiveShape.Capsule, new Vector3(0f, th * 0.1f, -td - 0.1f), new Vector3(0.2f, 0.3f, 0.2f), trim);
                 Part(torso, "tankValve", PrimitiveShape.Cylinder, new Vector3(0f, th * 0.1f + 0.34f, -td - 0.1f), new Vector3(0.06f, 0.08f, 0.06f), glow);
-                Part(head, "visor", PrimitiveShape.Sphere, new Vector3(0f, hr * 0.1f, hr * 0.55f), new Vector3(hr * 1.5f, hr * 1.0f, hr * 1.0f), glow.WithAlpha((byte)230), unlit: true);
                 break;
             case "bands":
                 for (int i = 0; i < 3; i++)

@@ -6,9 +6,9 @@ namespace Game.Content.Templates.Characters;
 public static class FighterAnimations
 {
     public const float AttackLength = 0.5f;
-    public const float AttackBlow = 0.2f;
+    public const float AttackBlow = 0.26f;
     public const float KickLength = 0.6f;
-    public const float KickBlow = 0.28f;
+    public const float KickBlow = 0.32f;
 
     private static AnimatorController? _controller;
 

@@ -19,8 +19,7 @@ public static class FighterTemplate
     public static GameObject Build(CharacterData entry, FighterLook look)
     {
         var root = new GameObject(entry.name) { Tag = "Player" };
-        var body = PrimitiveBody.Build(root.Transform, FighterBodies.Spec(look), BodyOffset);
-        body.GetComponent<BodyPose>()!.strikePeak = FighterAnimations.AttackBlow / FighterAnimations.AttackLength;
+        var body = CharacterBody.Build(root.Transform, FighterBodies.Spec(look), BodyOffset);
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
@@ -40,7 +39,7 @@ public static class FighterTemplate
         rig.GameObject.AddComponent<CameraSky>();
         fighter.cameraPos = rig;
         fighter.defaultCameraPos = Marker(root.Transform, "defaultCameraPos", rig.LocalPosition, new Vector3(0f, 1.1f, 2.5f));
-        fighter.battleCameraPos = Marker(root.Transform, "battleCameraPos", new Vector3(3.1f, 1.75f, -0.5f), new Vector3(0f, 1.05f, 0.15f));
+        fighter.battleCameraPos = Marker(root.Transform, "battleCameraPos", new Vector3(3.7f, 2.0f, -0.7f), new Vector3(0f, 1.3f, 0.15f));
 
         (health.slider, health.health) = HealthPanel(root.Transform, entry.name, look);
 

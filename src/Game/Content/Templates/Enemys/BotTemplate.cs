@@ -19,8 +19,7 @@ public static class BotTemplate
     {
         var root = new GameObject(kind.Name) { Tag = "Enemy" };
         var spec = new BodySpec(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true);
-        var body = PrimitiveBody.Build(root.Transform, spec, FighterTemplate.BodyOffset);
-        body.GetComponent<BodyPose>()!.strikePeak = BotAnimations.AttackBlow / BotAnimations.AttackLength;
+        var body = CharacterBody.Build(root.Transform, spec, FighterTemplate.BodyOffset);
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();
@@ -33,7 +32,7 @@ public static class BotTemplate
         health.audioSource = audio;
         BotAnimations.Bind(animator, controller, health);
 
-        var (bar, label) = UiKit.WorldHealthBar(body.Transform, "enemySlider", "enemyHealth", UiTheme.Bad, kind.Height + 0.35f);
+        var (bar, label) = UiKit.WorldHealthBar(body.Transform, "enemySlider", "enemyHealth", UiTheme.Bad, kind.Height + 0.2f);
         health.slider = bar;
         health.health = label;
 

@@ -1,0 +1,99 @@
+using EndToEnd.Tests.Support;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The command line and scripts in headless runs: no window needed.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option")]
+    [InlineData("stray", "unexpected argument")]
+    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames abc", "whole number")]
+    [InlineData("--frames 0", "at least 1")]
+    [InlineData("--fixed-dt 0", "above 0")]
+    [InlineData("--fixed-dt nan", "number of seconds")]
+    [InlineData("--seed 12x", "whole number")]
+    [InlineData("--ads sometimes", "normal, none, instant or fail-show")]
+    [InlineData("--country-url file:///etc/passwd", "http or https")]
+    [InlineData("--frames 5 --frames 6", "more than once")]
+    [InlineData("--scene Menu", "only knows 'dev'")]
+    [InlineData("--script /no/such/script.txt", "cannot read script")]
+    public void Bad_arguments_exit_2_with_one_line_saying_what_is_wrong(string args, string expected)
+    {
+        var run = GameProcess.Run(args.Split(' ').Prepend("--headless"));
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(expected, lines[0]);
+        Assert.Equal("", run.StdOut);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_exits_2()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var run = GameProcess.Run(new[] { "--headless", "--frames", "1", "--data-dir", Path.Combine(file, "inside") });
+            Assert.True(run.ExitCode == 2, run.ToString());
+            Assert.Contains("data folder", run.StdErr);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void A_malformed_script_line_is_named_and_exits_2()
+    {
+        var script = GameProcess.WriteScript("wait 2", "jump DevButton");
+        var run = GameProcess.Run(new[] { "--headless", "--script", script });
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("script line 2", run.StdErr);
+    }
+
+    [Fact]
+    public void Headless_frames_run_the_game_and_exit_0_writing_the_log()
+    {
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "30", "--seed", "7", "--screenshot", "never.png" });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("seed 7", run.Log);
+        Assert.Contains("[warning] No window in a headless run", run.StdOut);
+    }
+
+    [Fact]
+    public void Headless_scripts_click_type_and_wait_for_log_lines()
+    {
+        var script = GameProcess.WriteScript(
+            "# a comment line",
+            "wait 3",
+            "click DevButton   # trailing comment",
+            "until-log Dev button clicked (1) 10",
+            "type DevInput Промо код#1",
+            "key Enter",
+            "until-log Dev input: Промо код#1 10",
+            "click DevToggle",
+            "until-log Dev toggle off 10",
+            "drag DevSlider -400 0 4",
+            "until-log Dev slider 0.00 10",
+            "screenshot skipped.png",
+            "quit",
+            "click NothingAfterQuit");
+        var run = GameProcess.Run(new[] { "--headless", "--scene", "dev", "--script", script });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("no screenshot 'skipped.png'", run.StdOut);
+    }
+
+    [Theory]
+    [InlineData("click NoSuchWidget", "no visible widget named 'NoSuchWidget'")]
+    [InlineData("click DevDisabled", "not interactable")]
+    [InlineData("click DevTitle", "does not take clicks")]
+    [InlineData("until-log This line never comes 5", "no log line containing 'This line never comes' within 5 frames")]
+    public void A_step_that_cannot_be_done_names_its_line_and_exits_1(string step, string why)
+    {
+        var script = GameProcess.WriteScript("wait 2", step, "quit");
+        var run = GameProcess.Run(new[] { "--headless", "--scene", "dev", "--script", script });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("script line 2", run.StdErr);
+        Assert.Contains(why, run.StdErr);
+    }
+}

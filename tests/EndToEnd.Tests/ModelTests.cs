@@ -1,0 +1,77 @@
+using Platform;
+using Platform.Models;
+using Platform.Testing;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The procedural humanoid follows its animator headless, as templates will use it.</summary>
+public sealed class ModelTests
+{
+    private static (Harness h, Animator animator, HumanoidRig rig) Fighter(string startState, bool loop = false)
+    {
+        var h = new Harness(rt => rt.Scenes.Register("Test", 0, () =>
+        {
+            var go = new GameObject("Fighter");
+            var controller = new AnimatorController();
+            controller.AddState(startState, 1f, loop);
+            controller.AddState("Idle", 1f, true);
+            go.AddComponent<Animator>().Controller = controller;
+            go.AddComponent<HumanoidRig>().Look = HumanoidPresets.Brawler;
+        }), withDataDir: false);
+        h.Start(0);
+        var fighter = GameObject.Find("Fighter")!;
+        return (h, fighter.GetComponent<Animator>()!, fighter.GetComponent<HumanoidRig>()!);
+    }
+
+    [Theory]
+    [InlineData("Idle", HumanoidPose.Idle)]
+    [InlineData("Run", HumanoidPose.Walk)]
+    [InlineData("Attack", HumanoidPose.Strike)]
+    [InlineData("Block", HumanoidPose.Block)]
+    [InlineData("Hit", HumanoidPose.Hit)]
+    [InlineData("Die", HumanoidPose.Die)]
+    [InlineData("Dance", HumanoidPose.Idle)]
+    public void The_animator_state_picks_the_motion(string state, HumanoidPose expected)
+    {
+        var (h, _, rig) = Fighter(state);
+        using (h)
+        {
+            h.Frames(3);
+            Assert.Equal(expected, rig.CurrentPose);
+        }
+    }
+
+    [Fact]
+    public void Running_walks_and_a_finished_death_lies_on_the_ground()
+    {
+        var (h, animator, rig) = Fighter("Die");
+        using (h)
+        {
+            var head = rig.Head!;
+            h.Frames(2);
+            var standing = head.Position.Y;
+            h.Frames(120);
+            Assert.True(head.Position.Y < standing * 0.35f, $"head at {head.Position.Y} after dying, {standing} standing");
+
+            animator.Play("Idle");
+            animator.SetBool("IsRunning", true);
+            h.Frames(2);
+            Assert.Equal(HumanoidPose.Walk, rig.CurrentPose);
+        }
+    }
+
+    [Fact]
+    public void A_template_can_map_its_own_state_names_and_the_rig_flashes_every_part()
+    {
+        var (h, _, rig) = Fighter("Punch");
+        using (h)
+        {
+            rig.StateMap["Punch"] = HumanoidPose.Strike;
+            h.Frames(2);
+            Assert.Equal(HumanoidPose.Strike, rig.CurrentPose);
+            Assert.True(rig.Renderers.Count >= 15);
+            rig.Flash(Color.White, 1f);
+            Assert.All(rig.Renderers, r => Assert.True(r.FlashUntil > h.Runtime.Time.UnscaledTime));
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+
+namespace EndToEnd.Tests.Support;
+
+/// <summary>Starts the built program (ArenaAgents.dll) with dotnet and waits for it, with a time limit.</summary>
+public static class GameProcess
+{
+    public static string RepoRoot
+    {
+        get
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+                if (File.Exists(Path.Combine(d.FullName, "ArenaAgents.slnx"))) return d.FullName;
+            throw new InvalidOperationException("The repository root (ArenaAgents.slnx) was not found above the test folder.");
+        }
+    }
+
+    /// <summary>The program built in the same configuration as these tests.</summary>
+    public static string ProgramPath
+    {
+        get
+        {
+            // .../tests/EndToEnd.Tests/bin/{Configuration}/{tfm}/
+            var tfmDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var config = tfmDir.Parent!.Name;
+            var path = Path.Combine(RepoRoot, "src", "Desktop", "bin", config, tfmDir.Name, "ArenaAgents.dll");
+            if (!File.Exists(path)) throw new FileNotFoundException($"The program was not built: {path}");
+            return path;
+        }
+    }
+
+    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N"));
+
+    public static ProgramRun Run(IEnumerable<string> args, string? display = null, string? dataDir = null, int timeoutSeconds = 120)
+    {
+        dataDir ??= NewDataDir();
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        psi.ArgumentList.Add(ProgramPath);
+        bool hasDataDir = false;
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+            hasDataDir |= a == "--data-dir";
+        }
+        if (!hasDataDir)
+        {
+            psi.ArgumentList.Add("--data-dir");
+            psi.ArgumentList.Add(dataDir);
+        }
+        if (display != null) psi.Environment["DISPLAY"] = display;
+        else psi.Environment.Remove("DISPLAY");
+
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"The program did not finish in {timeoutSeconds} s.\n{stdout.Result}\n{stderr.Result}");
+        }
+        p.WaitForExit();
+        return new ProgramRun(p.ExitCode, stdout.Result, stderr.Result, dataDir);
+    }
+
+    public static string WriteScript(params string[] lines)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+}

@@ -1,0 +1,63 @@
+using EndToEnd.Tests.Support;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The real program in a real window under Xvfb: scripts, clicks and screenshots.</summary>
+public sealed class WindowTests : IClassFixture<XvfbDisplay>
+{
+    private readonly XvfbDisplay _x;
+
+    public WindowTests(XvfbDisplay x) { _x = x; }
+
+    private static string Shot() => Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N") + ".png");
+
+    [SkippableFact]
+    public void The_dev_scene_renders_and_scripted_clicks_reach_the_named_widgets()
+    {
+        var display = _x.Require();
+        var before = Shot();
+        var after = Shot();
+        var script = GameProcess.WriteScript(
+            "wait 20",
+            $"screenshot {before}",
+            "click DevButton",
+            "until-log Dev button clicked (1) 30",
+            "click DevButton",
+            "until-log Dev button clicked (2) 30",
+            "type DevInput Привет",
+            "key Enter",
+            "until-log Dev input: Привет 30",
+            "click DevToggle",
+            "until-log Dev toggle off 30",
+            "wait 5",
+            $"screenshot {after}",
+            "quit");
+        var run = GameProcess.Run(new[] { "--scene", "dev", "--seed", "5", "--script", script }, display);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Font: ", run.Log);
+
+        var img = PngImage.Load(before);
+        Assert.Equal((1280, 720), (img.Width, img.Height));
+        Assert.True(img.DistinctColours() > 2000, $"only {img.DistinctColours()} colours: the picture looks blank");
+        // The sky is at the top of the 3D view, the blue Play button in the panel.
+        Assert.True(img.Share(700, 90, 200, 40, c => c.b > c.r + 40) > 0.9f, "no sky above the arena");
+        Assert.True(img.Share(40, 250, 130, 40, c => c.b > 180 && c.r < 120) > 0.5f, "no blue Play button where it belongs");
+
+        var later = PngImage.Load(after);
+        // The typed Cyrillic text replaced the placeholder, and the toggle went from green to grey.
+        Assert.True(later.Share(40, 414, 50, 24, c => c.g > c.r + 50) < 0.1f, "the toggle still looks on");
+        Assert.True(img.Share(40, 414, 50, 24, c => c.g > c.r + 50) > 0.2f, "the toggle did not look on at first");
+    }
+
+    [SkippableFact]
+    public void The_game_starts_in_its_first_scene_and_the_screenshot_option_writes_the_last_frame()
+    {
+        var display = _x.Require();
+        var file = Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N"), "menu.png");
+        var run = GameProcess.Run(new[] { "--frames", "45", "--ads", "none", "--seed", "1", "--screenshot", file }, display);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("First frame presented", run.Log);
+        var img = PngImage.Load(file);
+        Assert.True(img.DistinctColours() > 500, $"only {img.DistinctColours()} colours: the menu looks blank");
+    }
+}
