@@ -11,9 +11,13 @@ public static class Shapes2D
     private static readonly List<Vector2> Outline = new();
     private static readonly List<Vector2> Inner = new();
 
+    /// <summary>Shapes drawn since the last reset, for the benchmark.</summary>
+    public static int Count;
+
     public static void RoundedRect(Rectangle r, float radius, RColor top, RColor bottom)
     {
         if (r.Width <= 0 || r.Height <= 0 || (top.A == 0 && bottom.A == 0)) return;
+        Count++;
         BuildOutline(Outline, r, radius);
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
@@ -35,6 +39,7 @@ public static class Shapes2D
     public static void RoundedBorder(Rectangle r, float radius, float width, RColor color)
     {
         if (width <= 0 || color.A == 0 || r.Width <= 0 || r.Height <= 0) return;
+        Count++;
         BuildOutline(Outline, r, radius);
         var inner = new Rectangle(r.X + width, r.Y + width, Math.Max(0, r.Width - 2 * width), Math.Max(0, r.Height - 2 * width));
         BuildOutline(Inner, inner, Math.Max(0, radius - width));
@@ -84,5 +89,9 @@ public static class Shapes2D
             }
     }
 
-    public static void Circle(Vector2 c, float radius, RColor color) => Raylib.DrawCircleV(c, radius, color);
+    public static void Circle(Vector2 c, float radius, RColor color)
+    {
+        Count++;
+        Raylib.DrawCircleV(c, radius, color);
+    }
 }

@@ -40,12 +40,16 @@ public sealed class SpriteAtlas : IDisposable
         Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
     }
 
+    /// <summary>Sprites drawn since the last reset, for the benchmark.</summary>
+    public int DrawCount;
+
     public bool Has(string name) => _index.ContainsKey(name);
 
     /// <summary>Draws the sprite into the destination, tinted; <paramref name="fill"/> crops it from the left.</summary>
     public bool Draw(string name, Rectangle dest, RColor tint, float fill = 1f)
     {
         fill = Math.Clamp(fill, 0f, 1f);
+        DrawCount++;
         if (_index.TryGetValue(name, out var i))
         {
             // Render textures are stored upside down.

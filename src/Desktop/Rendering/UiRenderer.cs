@@ -30,14 +30,21 @@ public sealed class UiRenderer : IDisposable
 
     /// <summary>Glyphs drawn in the last frame, for the benchmark's like-for-like loop.</summary>
     public int LastGlyphCount { get; private set; }
+    /// <summary>Separate text draws (labels, runs, shadows) in the last frame.</summary>
+    public int LastTextCount { get; private set; }
     public int LastWidgetCount { get; private set; }
+    /// <summary>Panels, circles and sprites drawn in the last frame.</summary>
+    public int LastShapeCount { get; private set; }
 
     public void Draw(Runtime runtime)
     {
         _runtime = runtime;
         _screen = runtime.Screen;
         LastGlyphCount = 0;
+        LastTextCount = 0;
         LastWidgetCount = 0;
+        Shapes2D.Count = 0;
+        _sprites.DrawCount = 0;
         Rlgl.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
@@ -62,6 +69,7 @@ public sealed class UiRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
     }
 
     private float Scale => _screen.Scale;
@@ -176,10 +184,9 @@ public sealed class UiRenderer : IDisposable
             };
             var pos = _screen.CanvasToScreen(new Vector2(x, y + i * layout.LineHeight + (layout.LineHeight - layout.FontSize) / 2f));
             var px = layout.FontSize * Scale;
-            if (l.Shadow) _font.Draw(line, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, shadow);
-            _font.Draw(line, pos, px, color);
-            LastGlyphCount += line.Length;
-        }
+            if (l.Shadow) Text(line, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, shadow);
+            Text(line, pos, px, color);
+                    }
     }
 
     private void DrawRichLabel(RichLabel l, float alpha)
@@ -213,11 +220,10 @@ public sealed class UiRenderer : IDisposable
             var size = run.Size * k;
             var pos = _screen.CanvasToScreen(new Vector2(x, baseline - size));
             var px = size * Scale;
-            if (l.Shadow) _font.Draw(run.Text, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, C(new Platform.Color(0, 0, 0, 110), alpha));
+            if (l.Shadow) Text(run.Text, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, C(new Platform.Color(0, 0, 0, 110), alpha));
             var c = C(run.Color, alpha);
-            _font.Draw(run.Text, pos, px, c);
-            if (run.Bold) _font.Draw(run.Text, pos + new Vector2(Math.Max(1f, px * 0.04f), 0), px, c);
-            LastGlyphCount += run.Text.Length;
+            Text(run.Text, pos, px, c);
+            if (run.Bold) Text(run.Text, pos + new Vector2(Math.Max(1f, px * 0.04f), 0), px, c);
             x += _font.MeasureWidth(run.Text, size);
         }
     }
@@ -279,8 +285,7 @@ public sealed class UiRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
-        if (text.Length > 0) _font.Draw(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
-        LastGlyphCount += text.Length;
+        if (text.Length > 0) Text(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
         if (f.IsFocused && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
         {
             var cx = empty ? r.X + pad : x + textW + 2f * Scale;
@@ -320,6 +325,13 @@ public sealed class UiRenderer : IDisposable
         // The target sits at the centre, pointing up the map.
         var s = 9f * Scale;
         Raylib.DrawTriangle(c + new Vector2(0, -s * 1.2f), c + new Vector2(-s * 0.8f, s), c + new Vector2(s * 0.8f, s), C(Platform.Color.White, alpha));
+    }
+
+    private void Text(string text, Vector2 position, float px, RColor color)
+    {
+        _font.Draw(text, position, px, color);
+        LastGlyphCount += text.Length;
+        LastTextCount++;
     }
 
     public void Dispose() => _sprites.Dispose();

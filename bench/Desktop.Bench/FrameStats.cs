@@ -1,0 +1,22 @@
+namespace Desktop.Bench;
+
+/// <summary>Median and 99th percentile of a list of frame times in milliseconds.</summary>
+public sealed class FrameStats
+{
+    private readonly List<double> _ms = new();
+
+    public void Add(double ms) => _ms.Add(ms);
+    public int Count => _ms.Count;
+
+    public double Percentile(double p)
+    {
+        if (_ms.Count == 0) return double.NaN;
+        var sorted = _ms.OrderBy(x => x).ToList();
+        var i = (int)Math.Ceiling(p / 100.0 * sorted.Count) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Count - 1)];
+    }
+
+    public double Median => Percentile(50);
+    public double P99 => Percentile(99);
+    public override string ToString() => $"median {Median:0.00} ms, p99 {P99:0.00} ms over {Count} frames";
+}
