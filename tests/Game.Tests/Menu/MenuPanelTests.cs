@@ -27,6 +27,32 @@ public class MenuPanelTests
     }
 
     [Fact]
+    public void The_menu_starts_with_the_tip_and_the_event_object_shown_and_one_model_on_the_stand()
+    {
+        using var game = new MenuGame();
+        Assert.True(GameManager.instance.infoPromo!.ActiveSelf);
+        Assert.True(EventManager.instance.GameObject.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+
+        GameManager.instance.SpawnCharacter();
+        GameManager.instance.SpawnCharacter();
+        game.Harness.Frames(1);
+        var stand = GameManager.instance.spawnPoint!;
+        var model = Assert.Single(stand.Children, c => c.GameObject.SourceTemplate != null);
+        Assert.Equal("CharactersMenu/Sprocket", model.GameObject.SourceTemplate!.Path);
+        Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
+        Assert.Same(model.GameObject, GameManager.instance.selectedCharacter);
+    }
+
+    [Fact]
+    public void A_fighter_without_a_menu_model_leaves_the_stand_empty()
+    {
+        using var game = new MenuGame(d => d.CharacterData[0].name = "Nobody");
+        Assert.Null(GameManager.instance.selectedCharacter);
+        Assert.DoesNotContain(GameManager.instance.spawnPoint!.Children, c => c.GameObject.SourceTemplate != null);
+    }
+
+    [Fact]
     public void Escape_closes_the_open_panel()
     {
         using var game = new MenuGame(_ => { });

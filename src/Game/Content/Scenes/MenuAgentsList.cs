@@ -40,8 +40,9 @@ public class MenuAgentsList : Component
             slot.card.SetActive(record != null);
             if (record == null) continue;
             var active = MenuAgents.IsActive(name);
-            slot.health.Text = record.health.ToString(CultureInfo.InvariantCulture);
-            slot.damage.Text = record.damage.ToString(CultureInfo.InvariantCulture);
+            // The upgrades are the same for every agent; what sets one apart is its own bonus.
+            slot.health.Text = "+" + record.healthFromSkin.ToString(CultureInfo.InvariantCulture);
+            slot.damage.Text = "+" + record.damageFromSkin.ToString(CultureInfo.InvariantCulture) + "%";
             slot.select.Interactable = !active;
             slot.select.GameObject.SetActive(!active);
             slot.activeBadge.SetActive(active);

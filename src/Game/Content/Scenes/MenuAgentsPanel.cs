@@ -42,11 +42,11 @@ public static class MenuAgentsPanel
         card.BorderColor = UiTheme.CardBorder;
         card.BorderWidth = 3f;
         MenuPortrait.Build(card.Transform, "agentPortrait" + n, entry.name, 10, 10, CardW - 20, 120);
-        UiKit.Label(card.Transform, "agentName" + n, entry.name, 12, 134, CardW - 24, 28, UiTheme.BodySize, TextAlign.Left);
-        UiKit.Localize(UiKit.Label(card.Transform, "agentHealthCaption" + n, "", 12, 164, 90, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "stat_health");
-        var health = UiKit.Label(card.Transform, "agentHealth" + n, "", 102, 164, 86, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Good);
-        UiKit.Localize(UiKit.Label(card.Transform, "agentDamageCaption" + n, "", 12, 186, 90, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "stat_damage");
-        var damage = UiKit.Label(card.Transform, "agentDamage" + n, "", 102, 186, 86, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Bad);
+        MenuShopPanel.FighterName(UiKit.Label(card.Transform, "agentName" + n, entry.name, 12, 134, CardW - 24, 28, UiTheme.BodySize - 4, TextAlign.Left), entry);
+        UiKit.Localize(UiKit.Label(card.Transform, "agentHealthCaption" + n, "", 12, 164, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_health_bonus");
+        var health = UiKit.Label(card.Transform, "agentHealth" + n, "", 132, 164, 56, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Good);
+        UiKit.Localize(UiKit.Label(card.Transform, "agentDamageCaption" + n, "", 12, 186, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_damage_bonus");
+        var damage = UiKit.Label(card.Transform, "agentDamage" + n, "", 132, 186, 56, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Bad);
         var select = UiKit.LocalizedButton(card.Transform, "BuyCar:" + n, "shop_select", 12, 214, CardW - 24, 34, () => shop.BuyCar(index),
             UiTheme.Secondary, UiTheme.SmallSize - 2);
         var badge = UiKit.Localize(UiKit.Label(card.Transform, "agentActive" + n, "", 12, 214, CardW - 24, 34, UiTheme.SmallSize - 4, color: UiTheme.Gold), "shop_active");

@@ -37,7 +37,7 @@ public static class MenuShopPanel
         var view = card.GameObject.AddComponent<MenuShopCard>();
         view.index = index;
         MenuPortrait.Build(card.Transform, "shopPortrait" + n, entry.name, 10, 10, CardW - 20, 126);
-        UiKit.Label(card.Transform, "shopName" + n, entry.name, 12, 140, CardW - 24, 30, UiTheme.BodySize, TextAlign.Left);
+        FighterName(UiKit.Label(card.Transform, "shopName" + n, entry.name, 12, 140, CardW - 24, 30, UiTheme.BodySize - 4, TextAlign.Left), entry);
 
         var price = new GameObject("shopPrice" + n, card.Transform).AddComponent<Panel>();
         price.SetRect(12, 172, CardW - 24, 26);
@@ -76,6 +76,13 @@ public static class MenuShopPanel
         UiKit.Icon(cover.Transform, "shopLock" + n, "lock", (CardW - 20) / 2f - 22, 18, 44, UiTheme.TextDim);
         UiKit.Localize(UiKit.Label(cover.Transform, "shopLocked" + n, "", 0, 88, CardW - 20, 28, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "shop_locked");
         return cover.GameObject;
+    }
+
+    /// <summary>Shows the fighter's name in the player's language when the table has it, else the catalogue name.</summary>
+    public static Label FighterName(Label label, CharacterData entry)
+    {
+        if (!string.IsNullOrEmpty(entry.visualName) && LocalizationSystem.GetLocalizedValue(entry.visualName) != null) UiKit.Localize(label, entry.visualName);
+        return label;
     }
 
     private static GameObject Badge(Transform card, string name, string key, Color color)
