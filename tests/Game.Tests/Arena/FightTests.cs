@@ -106,4 +106,20 @@ public class FightTests
         run.Harness.Frames(2);
         Assert.Equal("Rooftop", run.Scene);
     }
+
+    [Theory]
+    [InlineData(Key.Escape, false, "Menu")]
+    [InlineData(Key.Enter, true, "Rooftop")]
+    public void The_keyboard_leaves_a_fight_or_an_end_panel(Key key, bool winFirst, string scene)
+    {
+        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop");
+        var cashBefore = run.Data.playerData.cash;
+        run.Enter("LevelScene");
+        if (winFirst) run.Harness.Key(Key.U);
+        run.Harness.Key(key);
+        run.Harness.Frames(2);
+        Assert.Equal(scene, run.Scene);
+        Assert.Equal(1f, run.Harness.Runtime.Time.TimeScale);
+        Assert.Equal(cashBefore + (winFirst ? 100 : 0), run.Data.playerData.cash);
+    }
 }
