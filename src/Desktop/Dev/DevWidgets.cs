@@ -134,6 +134,24 @@ public static class DevWidgets
         cashText.FontSize = 26;
         cashText.Align = TextAlign.Left;
 
+        var quality = AddButton(root.Transform, "DevQuality", "Flat", 776, 16, 130, 46, "gear", new Color(96, 92, 150));
+        var qualityText = quality.GetComponentInChildren<Label>()!;
+        quality.OnClick.AddListener(() =>
+        {
+            var q = Runtime.Current.Quality;
+            q.Level = q.Level == 1 ? 0 : 1;
+            qualityText.Text = q.Level == 1 ? "Flat" : "Lit";
+            Runtime.Current.Log.Info($"Dev quality {q.Level}.");
+        });
+        var camera = AddButton(root.Transform, "DevCamera", "Close", 916, 16, 140, 46, "globe", new Color(96, 92, 150));
+        var cameraText = camera.GetComponentInChildren<Label>()!;
+        camera.OnClick.AddListener(() =>
+        {
+            var close = world.ToggleCloseUp();
+            cameraText.Text = close ? "Wide" : "Close";
+            Runtime.Current.Log.Info($"Dev camera {(close ? "close" : "wide")}.");
+        });
+
         foreach (var f in world.Fighters)
         {
             var state = f.Name.Replace("Fighter", "");

@@ -7,7 +7,22 @@ namespace Desktop.Dev;
 /// <summary>The 3D half of the development scene.</summary>
 public static class DevWorld
 {
-    public sealed record Result(Transform Focus, IReadOnlyList<Transform> Fighters);
+    public sealed record Result(Transform Focus, IReadOnlyList<Transform> Fighters, Transform Camera)
+    {
+        private bool _close;
+
+        /// <summary>Switches between the wide view and a close view of the fighters; true when close.</summary>
+        public bool ToggleCloseUp()
+        {
+            _close = !_close;
+            Camera.Position = _close ? new Vector3(1.6f, 1.9f, -3.0f) : WidePosition;
+            Camera.LookAt(_close ? new Vector3(1.6f, 0.8f, 1.2f) : WideTarget);
+            return _close;
+        }
+    }
+
+    private static readonly Vector3 WidePosition = new(-1.3f, 3.3f, -8.4f);
+    private static readonly Vector3 WideTarget = new(-1.3f, 1.1f, 1.8f);
 
     private static readonly (string state, HumanoidLook look, bool loop, float length)[] Lineup =
     {
@@ -22,8 +37,8 @@ public static class DevWorld
     public static Result Build()
     {
         var camGo = new GameObject("Main Camera");
-        camGo.Transform.Position = new Vector3(-1.3f, 3.3f, -8.4f);
-        camGo.Transform.LookAt(new Vector3(-1.3f, 1.1f, 1.8f));
+        camGo.Transform.Position = WidePosition;
+        camGo.Transform.LookAt(WideTarget);
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.Background = new Color(120, 170, 214);
@@ -42,7 +57,7 @@ public static class DevWorld
         var fighters = Fighters();
         PropsRow();
         Effects();
-        return new Result(fighters[0], fighters);
+        return new Result(fighters[0], fighters, camGo.Transform);
     }
 
     private static void Primitives()

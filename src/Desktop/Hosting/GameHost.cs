@@ -65,7 +65,9 @@ public sealed class GameHost
 
             if (window != null)
             {
-                if (_runtime.Input.GetKeyDown(Key.F11)) DesktopWindow.ToggleFullscreen();
+                // F11 works even while a full-screen ad holds the game's keys.
+                bool f11 = _script == null ? Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.F11) : _runtime.Input.GetKeyDown(Key.F11);
+                if (f11) DesktopWindow.ToggleFullscreen();
                 window.SyncScreen(_runtime);
             }
             float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();

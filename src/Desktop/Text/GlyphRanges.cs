@@ -15,7 +15,9 @@ public static class GlyphRanges
         var list = new List<int>();
         for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x400; c <= 0x4FF; c++) list.Add(c);
+        // The combining marks 0483–0489 are left out: they draw nothing on their own.
+        for (int c = 0x400; c <= 0x4FF; c++)
+            if (c is < 0x483 or > 0x489) list.Add(c);
         foreach (var s in Symbols)
             if (!list.Contains(s)) list.Add(s);
         return list.ToArray();

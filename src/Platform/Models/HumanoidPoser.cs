@@ -89,15 +89,16 @@ public static class HumanoidPoser
 
     public static JointAngles Die(float t)
     {
+        // Knees give first, then the body tips over backwards and settles flat, arms spread on the ground.
         var e = Smooth(Math.Clamp(t / 0.8f, 0f, 1f));
         var crumple = MathF.Sin(MathF.PI * e);
         return new JointAngles
         {
             BodyPitch = -86f * e, BodyDrop = 0.42f * e,
-            SpinePitch = 10f * crumple, HeadPitch = -10f * e,
-            ShoulderLPitch = 30f * e, ShoulderLRoll = 10f + 55f * e, ElbowL = 20f,
-            ShoulderRPitch = 50f * e, ShoulderRRoll = 10f + 40f * e, ElbowR = 35f * e,
-            HipL = 20f * e, KneeL = 35f * crumple + 12f * e, HipR = 6f * e, KneeR = 35f * crumple,
+            SpinePitch = 12f * crumple, HeadPitch = -6f * e,
+            ShoulderLPitch = 25f * crumple - 5f * e, ShoulderLRoll = 10f + 60f * e, ElbowL = 15f + 10f * crumple,
+            ShoulderRPitch = 25f * crumple + 10f * e, ShoulderRRoll = 10f + 45f * e, ElbowR = 15f + 25f * crumple,
+            HipL = 15f * crumple - 4f * e, KneeL = 45f * crumple + 6f * e, HipR = 10f * crumple, KneeR = 40f * crumple + 14f * e,
         };
     }
 
