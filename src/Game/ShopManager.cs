@@ -53,7 +53,9 @@ public class ShopManager : Component
         }
         else if (entry.levels)
         {
-            if (Player.instance.data.LastAvailableMission < entry.level_price) continuation = NotEnoughLevel;
+            // The profile's count, not the record's: the record reads 0 once the whole chain is passed,
+            // which would lock every progress fighter away from the players who went furthest.
+            if (Player.instance.LastAvailableMission < entry.level_price) continuation = NotEnoughLevel;
             else
             {
                 Buy(index);

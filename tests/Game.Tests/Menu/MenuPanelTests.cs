@@ -202,6 +202,19 @@ public class MenuPanelTests
     }
 
     [Fact]
+    public void The_secondary_interstitial_is_shown_directly_whatever_the_country()
+    {
+        using var game = new MenuGame(_ => { }, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
+        YandexMobileAdsInterstitialDemoScript.lastShowTime = DateTime.MinValue;
+        var ads = Platform.Ads.AdSimulator.For(game.Harness.Runtime);
+        game.Harness.Frames(15 * 10);
+        Assert.False(ads.IsShowing);
+        GameManager.instance.ShowYandexInterstitial();
+        game.Harness.Frames(2);
+        Assert.Equal(Platform.Ads.AdNetworks.Secondary, ads.Overlay?.Network);
+    }
+
+    [Fact]
     public void Every_text_of_the_menu_has_both_languages()
     {
         using var game = new MenuGame();

@@ -67,6 +67,14 @@ public class ShopTests
     }
 
     [Fact]
+    public void A_player_who_passed_the_whole_chain_can_still_unlock_a_progress_fighter()
+    {
+        using var game = InShop(0, 60);
+        game.Click("BuyCar:6");
+        Assert.Equal("Nightjar", game.Data.CharacterData[^1].name);
+    }
+
+    [Fact]
     public void A_progress_price_of_zero_is_granted_on_the_first_press()
     {
         using var game = InShop(0, 0);
