@@ -7,10 +7,10 @@ namespace Game.Content.Templates.Characters;
 /// <summary>The signature piece that makes each character recognisable at a glance, placed on its torso or head.</summary>
 public static class BodyProps
 {
-    public static void Attach(string prop, BodyFrame f, BodySpec spec)
+    public static void Attach(string prop, BodyFrame f, BodyStyle style)
     {
-        var trim = spec.Trim;
-        var glow = spec.Glow;
+        var trim = style.Trim;
+        var glow = style.Glow;
         var torso = f.Torso;
         var head = f.Head;
         float tw = f.TorsoHalfWidth, th = f.TorsoHalfHeight, td = f.TorsoHalfDepth, hr = f.HeadRadius;
@@ -47,7 +47,7 @@ public static class BodyProps
                 break;
             case "halo":
                 Part(head, "halo", PrimitiveShape.Cylinder, new Vector3(0f, hr * 1.6f, 0f), new Vector3(hr * 2.4f, 0.025f, hr * 2.4f), glow, unlit: true);
-                Part(head, "haloHole", PrimitiveShape.Cylinder, new Vector3(0f, hr * 1.6f + 0.002f, 0f), new Vector3(hr * 1.8f, 0.03f, hr * 1.8f), spec.Main);
+                Part(head, "haloHole", PrimitiveShape.Cylinder, new Vector3(0f, hr * 1.6f + 0.002f, 0f), new Vector3(hr * 1.8f, 0.03f, hr * 1.8f), style.Main);
                 break;
             case "fin":
                 Part(head, "fin", PrimitiveShape.Box, new Vector3(0f, hr * 1.1f, -hr * 0.1f), new Vector3(0.05f, hr * 0.8f, hr * 1.6f), trim);

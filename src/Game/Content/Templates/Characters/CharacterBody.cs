@@ -10,39 +10,39 @@ namespace Game.Content.Templates.Characters;
 /// </summary>
 public static class CharacterBody
 {
-    public static GameObject Build(Transform parent, BodySpec spec, Vector3 offset)
+    public static GameObject Build(Transform parent, BodyStyle style, Vector3 offset)
     {
         var holder = new GameObject("body", parent);
         holder.Transform.LocalPosition = offset;
         var rig = holder.AddComponent<HumanoidRig>();
-        rig.Look = Look(spec);
+        rig.Look = Look(style);
         // The follow-up kick reads as a second strike.
         rig.StateMap["Kick"] = HumanoidPose.Strike;
         var props = holder.AddComponent<RigProps>();
-        props.spec = spec;
+        props.style = style;
         return holder;
     }
 
-    public static HumanoidLook Look(BodySpec spec) => new()
+    public static HumanoidLook Look(BodyStyle style) => new()
     {
-        Height = spec.Height,
-        Build = spec.Bulk * (spec.Enemy ? 1.1f : 1.2f),
-        HeadShape = spec.Head,
-        HeadSize = spec.Enemy ? 1f : 1.05f,
-        LimbThickness = 0.95f + 0.35f * spec.Bulk,
-        Skin = spec.Main.Scale(1.12f),
-        Top = spec.Main,
-        Bottom = spec.Trim,
-        Shoes = spec.Trim.Scale(0.55f),
-        Accent = spec.Glow,
-        Eyes = spec.Enemy || spec.Prop == "scarf" ? spec.Glow : new Color(26, 24, 32),
-        Accessories = Accessories(spec),
+        Height = style.Height,
+        Build = style.Bulk * (style.Enemy ? 1.1f : 1.2f),
+        HeadShape = style.Head,
+        HeadSize = style.Enemy ? 1f : 1.05f,
+        LimbThickness = 0.95f + 0.35f * style.Bulk,
+        Skin = style.Main.Scale(1.12f),
+        Top = style.Main,
+        Bottom = style.Trim,
+        Shoes = style.Trim.Scale(0.55f),
+        Accent = style.Glow,
+        Eyes = style.Enemy || style.Prop == "scarf" ? style.Glow : new Color(26, 24, 32),
+        Accessories = Accessories(style),
     };
 
-    private static HumanoidAccessories Accessories(BodySpec spec)
+    private static HumanoidAccessories Accessories(BodyStyle style)
     {
-        if (spec.Enemy) return HumanoidAccessories.Visor | (spec.Prop == "horns" ? HumanoidAccessories.ShoulderPads : HumanoidAccessories.None);
-        return spec.Prop switch
+        if (style.Enemy) return HumanoidAccessories.Visor | (style.Prop == "horns" ? HumanoidAccessories.ShoulderPads : HumanoidAccessories.None);
+        return style.Prop switch
         {
             "antenna" => HumanoidAccessories.Antenna | HumanoidAccessories.Visor,
             "crest" => HumanoidAccessories.Visor,

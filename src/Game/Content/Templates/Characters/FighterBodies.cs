@@ -5,6 +5,6 @@ namespace Game.Content.Templates.Characters;
 /// <summary>Turns a catalogue fighter's look into body proportions and a palette.</summary>
 public static class FighterBodies
 {
-    public static BodySpec Spec(FighterLook look) =>
+    public static BodyStyle Style(FighterLook look) =>
         new(look.Height, look.Bulk, look.Body, look.Trim, look.Glow, look.Head, look.Prop, Enemy: false);
 }

@@ -10,7 +10,7 @@ public static class FighterMenuTemplate
     public static GameObject Build(CharacterData entry, FighterLook look)
     {
         var root = new GameObject(entry.name);
-        CharacterBody.Build(root.Transform, FighterBodies.Spec(look), Vector3.Zero);
+        CharacterBody.Build(root.Transform, FighterBodies.Style(look), Vector3.Zero);
         root.AddComponent<Animator>().Controller = FighterAnimations.Controller;
         return root;
     }

@@ -19,7 +19,7 @@ public static class FighterTemplate
     public static GameObject Build(CharacterData entry, FighterLook look)
     {
         var root = new GameObject(entry.name) { Tag = "Player" };
-        var body = CharacterBody.Build(root.Transform, FighterBodies.Spec(look), BodyOffset);
+        var body = CharacterBody.Build(root.Transform, FighterBodies.Style(look), BodyOffset);
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();

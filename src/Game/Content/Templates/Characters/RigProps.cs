@@ -7,14 +7,14 @@ namespace Game.Content.Templates.Characters;
 /// <summary>Puts the character's signature prop on its rig once the rig has built its body.</summary>
 public sealed class RigProps : Component
 {
-    public BodySpec? spec;
+    public BodyStyle? style;
 
     protected override void Awake()
     {
         var rig = GetComponent<HumanoidRig>();
         var spine = Transform.FindDeep("Spine");
         var neck = Transform.FindDeep("Neck");
-        if (spec == null || rig == null || spine == null || neck == null) return;
+        if (style == null || rig == null || spine == null || neck == null) return;
         var l = rig.Look;
         var h = l.Height;
         var torso = 0.30f * h;
@@ -23,7 +23,7 @@ public sealed class RigProps : Component
         var head = 0.13f * h * l.HeadSize;
         var torsoAnchor = Anchor(spine, "torsoAnchor", new Vector3(0f, torso * 0.55f, 0f));
         var headAnchor = Anchor(neck, "headAnchor", new Vector3(0f, 0.04f * h + head * 0.5f, 0f));
-        BodyProps.Attach(spec.Prop, new BodyFrame(torsoAnchor, headAnchor, shoulderX * 1.02f, torso * 0.4f, depth * 0.5f, head * 0.5f), spec);
+        BodyProps.Attach(style.Prop, new BodyFrame(torsoAnchor, headAnchor, shoulderX * 1.02f, torso * 0.4f, depth * 0.5f, head * 0.5f), style);
     }
 
     private static Transform Anchor(Transform parent, string name, Vector3 local)

@@ -18,8 +18,8 @@ public static class BotTemplate
     public static GameObject Build(BotKind kind)
     {
         var root = new GameObject(kind.Name) { Tag = "Enemy" };
-        var spec = new BodySpec(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true);
-        var body = CharacterBody.Build(root.Transform, spec, FighterTemplate.BodyOffset);
+        var style = new BodyStyle(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true);
+        var body = CharacterBody.Build(root.Transform, style, FighterTemplate.BodyOffset);
 
         var animator = root.AddComponent<Animator>();
         var audio = root.AddComponent<AudioSource>();

@@ -3,7 +3,7 @@ using Platform;
 namespace Game.Content.Templates.Characters;
 
 /// <summary>Proportions and palette of a character body built from primitives.</summary>
-public sealed record BodySpec(
+public sealed record BodyStyle(
     float Height,
     float Bulk,
     Color Main,
