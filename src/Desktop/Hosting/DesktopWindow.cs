@@ -20,6 +20,8 @@ public sealed class DesktopWindow : IDisposable
         runtime.Ui.Fonts = Font;
     }
 
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
     public RaylibFontService Font { get; }
     public SceneRenderer Scene { get; }
     public UiRenderer Ui { get; }
@@ -59,11 +61,24 @@ public sealed class DesktopWindow : IDisposable
     public void Render(Runtime runtime, Action? beforePresent = null)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RayColor.From(Scene.Background(runtime)));
-        Scene.Draw(runtime);
-        Ui.Draw(runtime);
-        beforePresent?.Invoke();
-        Raylib.EndDrawing();
+        try
+        {
+            Raylib.ClearBackground(RayColor.From(Scene.Background(runtime)));
+            Scene.Draw(runtime);
+            Ui.Draw(runtime);
+            beforePresent?.Invoke();
+        }
+        catch (Exception e)
+        {
+            // One bad object must not take the game down; say it once per kind of fault.
+            var key = e.GetType().Name + e.TargetSite?.Name;
+            if (_reported.Add(key)) runtime.Log.Error($"Drawing the frame failed: {e}");
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
         Audio?.Tick();
     }
 

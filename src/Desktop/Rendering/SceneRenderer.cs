@@ -52,7 +52,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront);
+        try
+        {
+            DrawWorld(runtime, cam, pos);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullBack);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(savedProj);
+            Rlgl.SetMatrixModelView(savedView);
+        }
+    }
 
+    private void DrawWorld(Runtime runtime, Camera cam, Vector3 pos)
+    {
         bool lit = runtime.Quality.Level >= 1 && _lit.Valid;
         if (lit)
         {
@@ -91,12 +108,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         DrawLines(runtime, pos);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProj);
-        Rlgl.SetMatrixModelView(savedView);
     }
 
     private void DrawMesh(PrimitiveShape shape, Matrix4x4 transposed, Platform.Color color, bool lit)
