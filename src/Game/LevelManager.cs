@@ -21,6 +21,9 @@ public class LevelManager : Component
     public string[] mapNames = Array.Empty<string>();
     public string[] mapNamesBossFight = Array.Empty<string>();
     public LevelIcons[] levelIcons = Array.Empty<LevelIcons>();
+    /// <summary>Colours of the numbers on the icons: the mission to play next stands out.</summary>
+    public Color numberColor = Color.Black;
+    public Color currentNumberColor = Color.Red;
 
     protected override void Start()
     {
@@ -86,7 +89,12 @@ public class LevelManager : Component
         var shown = count == 0 ? 0 : Math.Min(current, count - 1);
         var blockStart = shown / 10 * 10;
         foreach (var icon in levelIcons)
-            if (icon.levelLabel.IsAlive()) icon.levelLabel.Text = (blockStart + icon.levelNum).ToString(CultureInfo.InvariantCulture);
+        {
+            if (!icon.levelLabel.IsAlive()) continue;
+            var mission = blockStart + icon.levelNum;
+            icon.levelLabel.Text = mission.ToString(CultureInfo.InvariantCulture);
+            icon.levelLabel.Color = mission == current ? currentNumberColor : numberColor;
+        }
     }
 
     private static void Paint(LevelIcons icon, Color color)

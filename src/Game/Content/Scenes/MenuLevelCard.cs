@@ -39,5 +39,7 @@ public static class MenuLevelCard
             icons[k] = new LevelIcons { levelIcon = image, levelNum = k, levelLabel = number };
         }
         levels.levelIcons = icons;
+        levels.numberColor = UiTheme.IconText;
+        levels.currentNumberColor = UiTheme.Primary.pressed;
     }
 }
