@@ -56,8 +56,11 @@ public sealed class HumanoidRig : Component
 
     public void Rebuild()
     {
-        var old = Transform.Find("Body");
-        if (old != null) Objects.Destroy(old.GameObject);
+        foreach (var name in new[] { "Body", "Shadow" })
+        {
+            var old = Transform.Find(name);
+            if (old != null) Objects.Destroy(old.GameObject);
+        }
         _renderers.Clear();
         _hasPose = false;
 
@@ -72,6 +75,10 @@ public sealed class HumanoidRig : Component
         float arm = 0.065f * h * t, leg = 0.08f * h * t;
         float upperArm = 0.165f * h, foreArm = 0.155f * h, thigh = 0.235f * h, shin = 0.215f * h;
 
+        // A soft round shadow on the ground grounds the figure without real shadow maps.
+        var shadow = Part("Shadow", Transform, PrimitiveShape.Cylinder, new Vector3(0, 0.012f, 0), new Vector3(0.34f * h * b, 0.004f, 0.3f * h * b), new Color(0, 0, 0, 70));
+        shadow.Unlit = true;
+        _renderers.Remove(shadow);
         _body = Pivot("Body", Transform, new Vector3(0, _hipY, 0));
         Part("Pelvis", _body, PrimitiveShape.Box, new Vector3(0, -0.01f * h, 0), new Vector3(hipX * 2.6f, 0.09f * h, depth * 0.9f), L.Bottom);
 
