@@ -60,4 +60,21 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
         var img = PngImage.Load(file);
         Assert.True(img.DistinctColours() > 500, $"only {img.DistinctColours()} colours: the menu looks blank");
     }
+
+    [SkippableTheory]
+    [InlineData("real", "(ARENA_AGENTS_FONT)")]
+    [InlineData("/no/such/font.ttf", "not a readable .ttf or .otf file")]
+    public void The_font_setting_is_used_or_reported(string setting, string expected)
+    {
+        var display = _x.Require();
+        var font = setting == "real" ? RealFont() : setting;
+        Skip.If(font == null, "no TTF on this machine to point the setting at");
+        var run = GameProcess.Run(new[] { "--scene", "dev", "--frames", "3" }, display,
+            environment: new Dictionary<string, string> { ["ARENA_AGENTS_FONT"] = font! });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(expected, run.Log);
+    }
+
+    private static string? RealFont() =>
+        new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" }.FirstOrDefault(File.Exists);
 }

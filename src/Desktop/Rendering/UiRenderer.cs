@@ -322,9 +322,14 @@ public sealed class UiRenderer : IDisposable
             if (p == null) continue;
             Shapes2D.Circle(_screen.CanvasToScreen(p.Value), marker.Size * Scale, C(marker.Color, alpha));
         }
-        // The target sits at the centre, pointing up the map.
+        // The target sits at the centre: pointing up a map that turns with it, else along its heading.
         var s = 9f * Scale;
-        Raylib.DrawTriangle(c + new Vector2(0, -s * 1.2f), c + new Vector2(-s * 0.8f, s), c + new Vector2(s * 0.8f, s), C(Platform.Color.White, alpha));
+        var a = m.RotateWithTarget ? 0f : m.Heading * MathX.Deg2Rad;
+        Vector2 R(float x, float y) => c + new Vector2(x * MathF.Cos(a) - y * MathF.Sin(a), x * MathF.Sin(a) + y * MathF.Cos(a));
+        var tip = R(0, -s * 1.2f);
+        var left = R(-s * 0.8f, s);
+        var right = R(s * 0.8f, s);
+        Raylib.DrawTriangle(tip, left, right, C(Platform.Color.White, alpha));
     }
 
     private void Text(string text, Vector2 position, float px, RColor color)

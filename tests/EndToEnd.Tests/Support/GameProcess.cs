@@ -31,7 +31,8 @@ public static class GameProcess
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N"));
 
-    public static ProgramRun Run(IEnumerable<string> args, string? display = null, string? dataDir = null, int timeoutSeconds = 120)
+    public static ProgramRun Run(IEnumerable<string> args, string? display = null, string? dataDir = null, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         dataDir ??= NewDataDir();
         var psi = new ProcessStartInfo("dotnet")
@@ -55,6 +56,9 @@ public static class GameProcess
         }
         if (display != null) psi.Environment["DISPLAY"] = display;
         else psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("ARENA_AGENTS_FONT");
+        if (environment != null)
+            foreach (var (k, v) in environment) psi.Environment[k] = v;
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("dotnet did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
