@@ -14,11 +14,9 @@ public static class UiTheme
     public static readonly Color Text = new(240, 244, 255);
     public static readonly Color TextDim = new(168, 178, 210);
     public static readonly Color Gold = new(255, 204, 64);
-    public static readonly Color GoldDark = new(196, 136, 24);
     public static readonly Color Flash = new(8, 10, 22);
     public static readonly Color Bar = new(16, 20, 38, 235);
     public static readonly Color BarBottom = new(10, 12, 26, 235);
-    public static readonly Color AdTag = new(20, 90, 50);
     public static readonly Color Locked = new(8, 10, 20, 200);
     public static readonly Color TipFill = new(44, 36, 20, 235);
     public static readonly Color IconText = new(24, 30, 52);
