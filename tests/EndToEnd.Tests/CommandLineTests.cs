@@ -43,6 +43,14 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Without_a_display_a_windowed_run_says_so_and_exits_1()
+    {
+        var run = GameProcess.Run(new[] { "--frames", "3" });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("The window could not be opened: DISPLAY is not set", run.StdOut);
+    }
+
+    [Fact]
     public void A_malformed_script_line_is_named_and_exits_2()
     {
         var script = GameProcess.WriteScript("wait 2", "jump DevButton");

@@ -30,6 +30,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; null (with the reason logged) when no display can be used.</summary>
     public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60)
     {
+        var problem = DisplayProbe.Problem();
+        if (problem != null)
+        {
+            runtime.Log.Error($"The window could not be opened: {problem}. Run with --headless to play without one.");
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
