@@ -17,6 +17,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
         var display = _x.Require();
         var before = Shot();
         var after = Shot();
+        var flat = Shot();
         var script = GameProcess.WriteScript(
             "wait 20",
             $"screenshot {before}",
@@ -31,6 +32,9 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
             "until-log Dev toggle off 30",
             "wait 5",
             $"screenshot {after}",
+            "click DevQuality",
+            "until-log Dev quality 0 10",
+            $"screenshot {flat}",
             "quit");
         var run = GameProcess.Run(new[] { "--scene", "dev", "--seed", "5", "--script", script }, display);
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -47,6 +51,12 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
         // The typed Cyrillic text replaced the placeholder, and the toggle went from green to grey.
         Assert.True(later.Share(40, 414, 50, 24, c => c.g > c.r + 50) < 0.1f, "the toggle still looks on");
         Assert.True(img.Share(40, 414, 50, 24, c => c.g > c.r + 50) > 0.2f, "the toggle did not look on at first");
+
+        // Quality 0 draws flat colours: the lit spheres and capsules lose their shading.
+        int Shades(PngImage p) => p.RegionColours(420, 300, 600, 160);
+        var litShades = Shades(later);
+        var flatShades = Shades(PngImage.Load(flat));
+        Assert.True(flatShades < litShades * 0.7, $"flat view has {flatShades} colours, lit {litShades}");
     }
 
     [SkippableFact]

@@ -103,6 +103,18 @@ public sealed class PngImage
         return set.Count;
     }
 
+    public int RegionColours(int x0, int y0, int w, int h)
+    {
+        var set = new HashSet<int>();
+        for (int y = y0; y < y0 + h && y < Height; y++)
+            for (int x = x0; x < x0 + w && x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                set.Add(r << 16 | g << 8 | b);
+            }
+        return set.Count;
+    }
+
     /// <summary>The share of pixels in the rectangle for which the test holds.</summary>
     public float Share(int x0, int y0, int w, int h, Func<(byte r, byte g, byte b), bool> test)
     {
