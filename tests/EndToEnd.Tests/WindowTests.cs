@@ -9,7 +9,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
 
     public WindowTests(XvfbDisplay x) { _x = x; }
 
-    private static string Shot() => Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N") + ".png");
+    private static string Shot() => GameProcess.TempPath(".png");
 
     [SkippableFact]
     public void The_dev_scene_renders_and_scripted_clicks_reach_the_named_widgets()
@@ -63,7 +63,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
     public void The_game_starts_in_its_first_scene_and_the_screenshot_option_writes_the_last_frame()
     {
         var display = _x.Require();
-        var file = Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N"), "menu.png");
+        var file = Path.Combine(GameProcess.TempPath(), "menu.png");
         var run = GameProcess.Run(new[] { "--frames", "45", "--ads", "none", "--seed", "1", "--screenshot", file }, display);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("First frame presented", run.Log);

@@ -29,7 +29,21 @@ public static class GameProcess
         }
     }
 
-    public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N"));
+    private static readonly Lazy<string> Root = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        };
+        return root;
+    });
+
+    /// <summary>A fresh path in this test run's temporary folder, which is removed when the run ends.</summary>
+    public static string TempPath(string suffix = "") => Path.Combine(Root.Value, Guid.NewGuid().ToString("N") + suffix);
+
+    public static string NewDataDir() => TempPath();
 
     public static ProgramRun Run(IEnumerable<string> args, string? display = null, string? dataDir = null, int timeoutSeconds = 120,
         IReadOnlyDictionary<string, string>? environment = null)
@@ -40,7 +54,7 @@ public static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = Root.Value,
         };
         psi.ArgumentList.Add(ProgramPath);
         bool hasDataDir = false;
@@ -75,7 +89,7 @@ public static class GameProcess
 
     public static string WriteScript(params string[] lines)
     {
-        var path = Path.Combine(Path.GetTempPath(), "arena-e2e-" + Guid.NewGuid().ToString("N") + ".txt");
+        var path = TempPath(".txt");
         File.WriteAllLines(path, lines);
         return path;
     }
