@@ -141,7 +141,7 @@ public class GameManager : Component
 
     public void IapReward() => AdGates.ShowRewardedThen(() =>
     {
-        Player.instance.data.playerData.cash += 100;
+        Player.instance.data.playerData.AddCash(100);
         Player.instance.SaveAll();
         if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
     });

@@ -109,7 +109,7 @@ public class LevelManager : Component
         AdGates.ShowInterstitialThen(() =>
         {
             var p = Player.instance;
-            p.data.playerData.cash += 1;
+            p.data.playerData.AddCash(1);
             Scenes.LoadScene(p.data.missionData[ChainEnd.CurrentMissionIndex()].mapName);
             p.SaveAll();
         });
@@ -126,7 +126,7 @@ public class LevelManager : Component
         AdGates.ShowInterstitialThen(() =>
         {
             var p = Player.instance;
-            p.data.playerData.cash += 1;
+            p.data.playerData.AddCash(1);
             Scenes.LoadScene(p.data.parkourData[ChainEnd.CurrentParkourIndex()].mapName);
             p.SaveAll();
         });
@@ -135,7 +135,7 @@ public class LevelManager : Component
     private static void LaunchIndex(int buildIndex)
     {
         var p = Player.instance;
-        p.data.playerData.cash += 1;
+        p.data.playerData.AddCash(1);
         Scenes.LoadScene(buildIndex);
         p.SaveAll();
     }

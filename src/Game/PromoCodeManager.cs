@@ -37,11 +37,21 @@ public class PromoCodeManager : Component
         var code = promoCodeInput.IsAlive() ? promoCodeInput.Text : "";
         if (IsValidPromoCode(code))
         {
-            SetResult(new Color(0, 255, 0), AcceptedText);
+            SetResult(new Color(0, 255, 0), Localized("promo_success", AcceptedText));
             if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
             Player.instance.SaveAll();
         }
-        else SetResult(new Color(255, 0, 0), RefusedText);
+        else SetResult(new Color(255, 0, 0), Localized(IsRedeemed(code) ? "promo_used" : "promo_invalid", RefusedText));
+    }
+
+    // The result is read by the player, so it is shown in their language; the fixed texts stand in for a missing key.
+    private static string Localized(string key, string fallback) => LocalizationSystem.GetLocalizedValue(key) ?? fallback;
+
+    private bool IsRedeemed(string code)
+    {
+        var typed = (code ?? "").Trim();
+        return typed.Length > 0 && validPromoCodes.Exists(p =>
+            p.isActive && string.Equals(typed, (p.validPromoCode ?? "").Trim(), StringComparison.OrdinalIgnoreCase));
     }
 
     public bool IsValidPromoCode(string code)
@@ -53,7 +63,7 @@ public class PromoCodeManager : Component
         {
             if (promo.isActive) continue;
             if (!string.Equals(typed, (promo.validPromoCode ?? "").Trim(), StringComparison.OrdinalIgnoreCase)) continue;
-            Player.instance.data.playerData.cash += promo.amount;
+            Player.instance.data.playerData.AddCash(promo.amount);
             promo.isActive = true;
             SaveData();
             return true;

@@ -126,7 +126,7 @@ public class EventManager : Component
         // A one-time task pays once, even when two presses reach here before the row is hidden.
         if (isDone(p.data.playerData)) return;
         markDone(p.data.playerData);
-        p.data.playerData.cash += reward;
+        p.data.playerData.AddCash(reward);
         p.SaveAll();
         Checker();
         if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();

@@ -120,14 +120,14 @@ public class Player : Component
 
     public void RewardForInterstitial()
     {
-        data.playerData.cash += 1;
+        data.playerData.AddCash(1);
         SaveAll();
         Time.TimeScale = 1f;
     }
 
     public void RewardVideo()
     {
-        data.playerData.cash += 100;
+        data.playerData.AddCash(100);
         SaveAll();
         Time.TimeScale = 1f;
     }

@@ -21,4 +21,7 @@ public class PlayerData
     public bool completed3;
     public bool completed4;
     public bool completed5;
+
+    /// <summary>Adds a reward to the cash; a total past the largest int stays at the largest instead of turning negative.</summary>
+    public void AddCash(int amount) => cash = (int)Math.Clamp((long)cash + amount, int.MinValue, int.MaxValue);
 }

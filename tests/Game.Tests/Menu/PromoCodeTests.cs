@@ -28,18 +28,46 @@ public class PromoCodeTests
 
         Apply(game, "  arena500 ");
         Assert.Equal((500, "500"), (game.Cash, game.Text("cashText")));
-        Assert.Equal(("???????? ????????!", new Color(0, 255, 0)), (result.Text, result.Color));
+        Assert.Equal(("Code accepted!", new Color(0, 255, 0)), (result.Text, result.Color));
         Assert.True(game.Saved().promoList.Single(p => p.validPromoCode == "ARENA500").isActive);
 
         Apply(game, "ARENA500");
         Assert.Equal(500, game.Cash);
-        Assert.Equal(("???????? ??????????????.", new Color(255, 0, 0)), (result.Text, result.Color));
+        Assert.Equal(("This code has already been used", new Color(255, 0, 0)), (result.Text, result.Color));
         // The field keeps what was typed.
         Assert.Equal("ARENA500", ((InputField)game.Harness.Widget("promoInput")!).Text);
 
         // Cyrillic codes fold case too.
         Apply(game, "агент");
         Assert.Equal(800, game.Cash);
+    }
+
+    [Fact]
+    public void The_result_is_readable_in_the_players_language()
+    {
+        using var game = InPromo();
+        var result = (Label)game.Harness.Widget("resultText")!;
+        Apply(game, "NOPE");
+        Assert.Equal("This code is not valid", result.Text);
+
+        LocalizationSystem.LanguageDefault = LocalizationSystem.Language.Russian;
+        try
+        {
+            Apply(game, "KNOCKOUT");
+            Assert.Equal("Код принят!", result.Text);
+            Apply(game, "knockout");
+            Assert.Equal("Этот код уже использован", result.Text);
+        }
+        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+    }
+
+    [Fact]
+    public void A_reward_on_top_of_a_huge_balance_stops_at_the_largest_amount_instead_of_going_negative()
+    {
+        using var game = InPromo(d => d.playerData.cash = int.MaxValue - 100);
+        Apply(game, "ARENA500");
+        Assert.Equal(int.MaxValue, game.Cash);
+        Assert.Equal(int.MaxValue, game.Saved().playerData.cash);
     }
 
     [Theory]
