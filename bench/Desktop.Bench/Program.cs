@@ -9,6 +9,7 @@ namespace Desktop.Bench;
 /// Frame time of the development scene in a 1280×720 window against a bare raylib loop drawing the same
 /// number of primitives and glyphs, in one run; then the time from process start to the first presented frame.
 /// Run in Release with a display: DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench
+/// (add the argument arena for the frame time of a fight instead).
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,11 @@ public static class Program
         {
             Console.Error.WriteLine("Set DISPLAY (for example run Xvfb :90 -screen 0 1280x720x24 and DISPLAY=:90).");
             return 2;
+        }
+        if (args.Contains("arena"))
+        {
+            ArenaFightBench.Run();
+            return 0;
         }
         var dataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
         using var runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Headless = false, EchoLog = false, Seed = 1 });
