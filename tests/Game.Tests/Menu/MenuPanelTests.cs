@@ -142,8 +142,9 @@ public class MenuPanelTests
             Assert.Equal("Агенты арены", game.Text("menuTitle"));
             Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
             Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
+            Assert.Equal("УРОВЕНЬ 0", game.Text("levelTitle"));
             game.Click("ChangeToEn");
-            Assert.Equal("Arena Agents", game.Text("menuTitle"));
+            Assert.Equal(("Arena Agents", "LEVEL 0"), (game.Text("menuTitle"), game.Text("levelTitle")));
         }
         finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
     }
