@@ -11,6 +11,8 @@ public sealed class DesktopWindow : IDisposable
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
 
     private DesktopWindow(Runtime runtime)
     {
@@ -44,7 +46,8 @@ public sealed class DesktopWindow : IDisposable
             runtime.Log.Error("The window could not be opened (is there a display?). Run with --headless to play without one.");
             return null;
         }
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
         var window = new DesktopWindow(runtime);
@@ -55,6 +58,17 @@ public sealed class DesktopWindow : IDisposable
         }
         window.SyncScreen(runtime);
         return window;
+    }
+
+    /// <summary>A monitor smaller than the default window would cut the picture off: shrink and centre it.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.Size(mw, mh, DefaultWidth, DefaultHeight, MinWidth, MinHeight);
+        if (w == DefaultWidth && h == DefaultHeight) return;
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

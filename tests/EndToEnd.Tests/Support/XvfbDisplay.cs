@@ -8,14 +8,17 @@ namespace EndToEnd.Tests.Support;
 /// display number and stopped at the end. Without either, the tests are skipped, unless
 /// REQUIRE_WINDOW_TESTS=1 says they must run.
 /// </summary>
-public sealed class XvfbDisplay : IDisposable
+public class XvfbDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
-    public XvfbDisplay()
+    public XvfbDisplay() : this(null) { }
+
+    /// <summary>With a screen size ("1000x800x24") always a display of its own, since DISPLAY's size is unknown.</summary>
+    protected XvfbDisplay(string? screen)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
+        if (screen == null && !string.IsNullOrEmpty(existing))
         {
             Display = existing;
             return;
@@ -28,7 +31,7 @@ public sealed class XvfbDisplay : IDisposable
         }
         // -displayfd lets Xvfb pick a free display itself and print its number, so parallel runs never collide.
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen ?? "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         var p = Process.Start(psi);
         if (p != null)
         {
