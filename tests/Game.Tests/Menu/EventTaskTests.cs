@@ -1,4 +1,5 @@
 using Game.Content.Designer;
+using Game.Content.Scenes;
 using Platform;
 
 namespace Game.Tests.Menu;
@@ -88,5 +89,29 @@ public class EventTaskTests
         game.Data.playerData.killedEnemys = 25;
         game.Click("OpenEventPanel");
         Assert.True(game.Shown("ClickKill20Enemys"));
+    }
+
+    [Fact]
+    public void Claimed_rows_close_up_and_a_note_stands_in_once_every_task_is_done()
+    {
+        using var game = new MenuGame(d =>
+        {
+            d.playerData.killedEnemys = 20;
+            d.playerData.completed1 = d.playerData.completed3 = d.playerData.completed4 = true;
+        });
+        game.Harness.Click("OpenEventPanel");
+        game.Harness.Frames(1);
+        var first = game.Harness.Widget("panel")!.Rect.Y;
+        Assert.Equal(first + MenuEventPanel.RowH + MenuEventPanel.RowGap, game.Harness.Widget("panel5")!.Rect.Y, 1);
+
+        game.Harness.Click("ClickKill20Enemys");
+        game.Harness.Frames(1);
+        Assert.Equal(first, game.Harness.Widget("panel5")!.Rect.Y, 1);
+        Assert.False(game.Shown("eventAllDone"));
+
+        game.Data.playerData.completed5 = true;
+        EventManager.instance.UpdateUI();
+        game.Harness.Frames(1);
+        Assert.True(game.Shown("eventAllDone"));
     }
 }

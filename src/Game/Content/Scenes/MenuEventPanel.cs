@@ -34,8 +34,19 @@ public static class MenuEventPanel
         UiKit.LocalizedButton(window.Transform, "CloseEventManager", "menu_close", W - 168, 14, 144, 44, events.CloseEventManager, UiTheme.Quiet, UiTheme.SmallSize);
         events.panelCanvas = panelRoot;
 
-        var t = window.Transform;
-        float y = MenuWindow.HeaderHeight + 12;
+        // A claimed row is hidden for good; the column closes up behind it instead of leaving a hole.
+        var rowsGo = new GameObject("eventRows", window.Transform);
+        var rows = rowsGo.AddComponent<VerticalLayoutGroup>();
+        rows.SetRect(0, MenuWindow.HeaderHeight + 12, W, 5 * RowH + 4 * RowGap);
+        rows.PaddingLeft = rows.PaddingRight = 24;
+        rows.Spacing = RowGap;
+        var done = UiKit.Localize(UiKit.Label(window.Transform, "eventAllDone", "", 24, MenuWindow.HeaderHeight + 12, W - 48, RowH, UiTheme.BodySize - 2,
+            color: UiTheme.TextDim), "event_all_done");
+        done.GameObject.SetActive(false);
+        rowsGo.AddComponent<MenuEventsDone>().note = done.GameObject;
+
+        var t = rowsGo.Transform;
+        float y = 0;
         (events.panel, events.currentValue, events.claim20enemys) = Row(t, "panel", "event_kill20", "20", 2000, "ClickKill20Enemys", events.ClickKill20Enemys, y);
         y += RowH + RowGap;
         (events.panel1, events.currentValueMinutes, events.claim20minutes) = Row(t, "panel1", "event_minutes20", "20", 4000, "Click20Minutes", events.Click20Minutes, y);
