@@ -74,4 +74,30 @@ public sealed class ModelTests
             Assert.All(rig.Renderers, r => Assert.True(r.FlashUntil > h.Runtime.Time.UnscaledTime));
         }
     }
+
+    [Theory]
+    [InlineData(1.6f, 0.8f, 0.9f)]
+    [InlineData(1.8f, 1.2f, 1.3f)]
+    [InlineData(1.9f, 1.14f, 1.28f)]
+    [InlineData(2.0f, 1.74f, 1.46f)]
+    public void The_pelvis_covers_the_tops_of_both_thighs(float height, float build, float limbs)
+    {
+        var h = new Harness(rt => rt.Scenes.Register("Test", 0, () =>
+        {
+            new GameObject("Fighter").AddComponent<HumanoidRig>().Look = new HumanoidLook { Height = height, Build = build, LimbThickness = limbs };
+        }), withDataDir: false);
+        using (h)
+        {
+            h.Start(0);
+            var rig = GameObject.Find("Fighter")!.Transform;
+            var pelvis = rig.FindDeep("Pelvis")!;
+            foreach (var side in new[] { "L", "R" })
+            {
+                var hip = rig.FindDeep("Hip" + side)!;
+                var thigh = rig.FindDeep("Thigh" + side)!;
+                var outer = MathF.Abs(hip.LocalPosition.X) + thigh.LocalScale.X / 2f;
+                Assert.True(outer <= pelvis.LocalScale.X / 2f, $"thigh {side} reaches {outer}, the pelvis only {pelvis.LocalScale.X / 2f}");
+            }
+        }
+    }
 }

@@ -80,7 +80,9 @@ public sealed class HumanoidRig : Component
         shadow.Unlit = true;
         _renderers.Remove(shadow);
         _body = Pivot("Body", Transform, new Vector3(0, _hipY, 0));
-        Part("Pelvis", _body, PrimitiveShape.Box, new Vector3(0, -0.01f * h, 0), new Vector3(hipX * 2.6f, 0.09f * h, depth * 0.9f), L.Bottom);
+        // Wide enough to cover the thighs' rounded tops, which otherwise poke out beside it on heavy limbs.
+        var pelvisWidth = MathF.Max(hipX * 2.6f, 2f * hipX + leg * 1.04f);
+        Part("Pelvis", _body, PrimitiveShape.Box, new Vector3(0, -0.01f * h, 0), new Vector3(pelvisWidth, 0.09f * h, depth * 0.9f), L.Bottom);
 
         _spine = Pivot("Spine", _body, new Vector3(0, 0.03f * h, 0));
         Part("Waist", _spine, PrimitiveShape.Box, new Vector3(0, torso * 0.22f, 0), new Vector3(shoulderX * 1.55f, torso * 0.45f, depth * 0.88f), L.Top.Scale(0.9f));
