@@ -23,7 +23,7 @@ public static class Program
         }
         catch (Exception e) when (e is CommandLineException or ScriptException)
         {
-            Console.Error.WriteLine($"ArenaAgents: {e.Message}");
+            Console.Error.WriteLine($"ArenaAgents: {ConsoleText.Printable(e.Message)}");
             return 2;
         }
         try
@@ -32,7 +32,7 @@ public static class Program
         }
         catch (Exception e) when (e is IOException or ArgumentException)
         {
-            Console.Error.WriteLine($"ArenaAgents: {e.Message}");
+            Console.Error.WriteLine($"ArenaAgents: {ConsoleText.Printable(e.Message)}");
             return 2;
         }
 

@@ -104,4 +104,23 @@ public sealed class CommandLineTests
         Assert.Contains("script line 2", run.StdErr);
         Assert.Contains(why, run.StdErr);
     }
+
+    [Theory]
+    [InlineData("argument", 2)]
+    [InlineData("script line", 2)]
+    [InlineData("script step", 1)]
+    public void Control_characters_from_outside_are_never_echoed_to_the_terminal(string where, int exitCode)
+    {
+        const string hostile = "\u001b]0;owned\u0007\u001b[2J";
+        var args = where switch
+        {
+            "argument" => new[] { "--headless", "--ads", hostile },
+            "script line" => new[] { "--headless", "--scene", "dev", "--script", GameProcess.WriteScript("wait " + hostile) },
+            _ => new[] { "--headless", "--scene", "dev", "--script", GameProcess.WriteScript("click " + hostile) },
+        };
+        var run = GameProcess.Run(args);
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Contains("?]0;owned??[2J", run.StdErr);
+        Assert.DoesNotContain(run.StdErr + run.StdOut, c => char.IsControl(c) && c is not ('\n' or '\r'));
+    }
 }

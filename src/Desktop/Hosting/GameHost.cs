@@ -58,8 +58,8 @@ public sealed class GameHost
             else if (window != null) RaylibInput.Feed(_runtime.Input, _runtime.Screen);
             if (_script?.Failure != null)
             {
-                _runtime.Log.Error(_script.Failure);
-                Console.Error.WriteLine(_script.Failure);
+                _runtime.Log.Error(ConsoleText.Printable(_script.Failure));
+                Console.Error.WriteLine(ConsoleText.Printable(_script.Failure));
                 return 1;
             }
 
