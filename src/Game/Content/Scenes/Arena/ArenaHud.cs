@@ -16,6 +16,7 @@ public static class ArenaHud
         var top = UiKit.Panel(root, "missionPanel", 470, 16, 340, 74);
         var title = UiKit.Label(top.Transform, "missionTitle", "LEVEL " + Player.instance.LastAvailableMission, 0, 6, 340, 36, UiTheme.HeadingSize);
         title.Color = UiTheme.Gold;
+        title.GameObject.AddComponent<MissionTitleLabel>();
         Localized.Bind(UiKit.Label(top.Transform, "placeName", "", 0, 40, 340, 26, UiTheme.SmallSize, color: UiTheme.TextDim), placeKey, true);
 
         // Bots down, top right.
