@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// <summary>
 /// A one-line text field. A click focuses it; typed text goes in at the end (control characters are
 /// dropped, the length limit is kept without splitting a surrogate pair); Backspace removes the last
-/// character; Enter ends the edit.
+/// character; Enter submits the text and ends the edit.
 /// </summary>
 public sealed class InputField : Widget, IPointerTarget
 {
@@ -15,6 +15,8 @@ public sealed class InputField : Widget, IPointerTarget
 
     public readonly UiEvent<string> OnValueChanged = new();
     public readonly UiEvent<string> OnEndEdit = new();
+    /// <summary>Enter was pressed in the field; unlike the end of an edit, a click elsewhere does not raise it.</summary>
+    public readonly UiEvent<string> OnSubmit = new();
     public bool Interactable { get; set; } = true;
     /// <summary>The most UTF-16 code units the text may hold; 0 for no limit.</summary>
     public int CharacterLimit;
@@ -73,6 +75,8 @@ public sealed class InputField : Widget, IPointerTarget
     }
 
     internal void EndEdit() => OnEndEdit.Invoke(_text);
+
+    internal void Submit() => OnSubmit.Invoke(_text);
 
     protected internal override void OnDisable() => IsFocused = false;
 }

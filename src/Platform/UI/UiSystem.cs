@@ -128,6 +128,7 @@ public sealed class UiSystem
             var f = Focused;
             if (input.TypedText.Length > 0) Guard(() => f.Type(input.TypedText));
             if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
+            if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
             if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
         }
         input.TextFieldFocused = Focused != null;

@@ -43,6 +43,16 @@ public class PromoCodeTests
     }
 
     [Fact]
+    public void Enter_in_the_field_applies_the_code_once()
+    {
+        using var game = InPromo();
+        game.Harness.Type("promoInput", "ARENA500");
+        game.Harness.Key(Key.Enter);
+        Assert.Equal((500, "Code accepted!"), (game.Cash, game.Text("resultText")));
+        Assert.False(((InputField)game.Harness.Widget("promoInput")!).IsFocused);
+    }
+
+    [Fact]
     public void The_result_is_readable_in_the_players_language()
     {
         using var game = InPromo();

@@ -22,6 +22,8 @@ public static class MenuPromoPanel
         field.CharacterLimit = PromoCodeManager.MaxCodeLength;
         field.BackgroundColor = UiTheme.Field;
         promo.promoCodeInput = field;
+        // Enter applies the code too, as players expect of a one-line form.
+        field.OnSubmit.AddListener(_ => promo.ApplyPromoCode());
 
         UiKit.LocalizedButton(t, "ApplyPromoCode", "promo_apply", 28, MenuWindow.HeaderHeight + 136, W - 56, 58, promo.ApplyPromoCode, UiTheme.Primary,
             UiTheme.BodySize);
