@@ -31,7 +31,9 @@ public class XvfbDisplay : IDisposable
         }
         // -displayfd lets Xvfb pick a free display itself and print its number, so parallel runs never collide.
         var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen ?? "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // -noreset: the game's display probe connects and leaves at once, and a server that resets when its last
+        // client leaves refuses the window that follows a moment later.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen ?? "1280x720x24", "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var p = Process.Start(psi);
         if (p != null)
         {

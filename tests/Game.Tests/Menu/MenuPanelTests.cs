@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Content;
 using Platform;
 using Platform.Testing;
@@ -246,5 +247,28 @@ public class MenuPanelTests
         Assert.Equal(("150", "1"), (game.Text("cashText"), game.Text("healthLvl")));
         Assert.Equal(new[] { "Sprocket", "Bramble" }, game.Saved().CharacterData.Select(c => c.name));
         Assert.DoesNotContain(game.Errors, e => e.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1000, 800)]
+    [InlineData(2560, 1080)]
+    public void Panels_the_flash_and_ads_dim_a_window_of_any_shape_to_its_corners(int width, int height)
+    {
+        using var game = new MenuGame(_ => { }, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
+        var runtime = game.Harness.Runtime;
+        runtime.Screen.Resize(width, height);
+        var corners = new[] { new Vector2(1, 1), new Vector2(width - 1, height - 1) }.Select(runtime.Screen.ScreenToCanvas).ToArray();
+        string FrontAt(Vector2 p) => runtime.Ui.HitTest(p)?.GameObject.Name ?? "nothing";
+
+        GameManager.instance.ShopPanel();
+        game.Harness.Frames(1);
+        Assert.All(corners, c => Assert.Equal("changeScenePanel", FrontAt(c)));
+        game.Harness.Frames(MenuGame.FlashFrames);
+        Assert.All(corners, c => Assert.Equal("shopPanelBackdrop", FrontAt(c)));
+
+        game.Harness.Frames(15 * 10);
+        GameManager.instance.IapReward();
+        game.Harness.Frames(2);
+        Assert.All(corners, c => Assert.Equal("AdOverlay", FrontAt(c)));
     }
 }

@@ -12,7 +12,8 @@ public static class MenuTransition
     {
         var root = UiKit.Canvas("transitionCanvas", SortOrder);
         var change = root.AddComponent<ChangeScene>();
-        var veil = UiKit.Panel(root.Transform, "changeScenePanel", 0, 0, 1280, 720, UiTheme.Flash, border: false);
+        var veil = UiKit.Panel(root.Transform, "changeScenePanel", -UiKit.Overscan, -UiKit.Overscan, 1280 + 2 * UiKit.Overscan, 720 + 2 * UiKit.Overscan,
+            UiTheme.Flash, border: false);
         veil.CornerRadius = 0f;
         veil.GameObject.AddComponent<MenuFlashFade>();
         veil.GameObject.SetActive(false);

@@ -7,6 +7,9 @@ namespace Game.Content.Ui;
 /// <summary>Small builders for the game's widgets in its own style; scene builders use these instead of raw widgets.</summary>
 public static class UiKit
 {
+    /// <summary>How far full-screen layers reach past the reference canvas on each side.</summary>
+    public const float Overscan = Widget.ReferenceWidth;
+
     /// <summary>A root for a screen's widgets, drawn above roots with lower sort orders.</summary>
     public static GameObject Canvas(string name, int sortOrder = 0)
     {
@@ -41,7 +44,8 @@ public static class UiKit
     {
         var go = new GameObject(name, parent);
         var p = go.AddComponent<Panel>();
-        p.Stretch();
+        // Past the reference canvas, so a window of another shape is dimmed to its edges, not only in the canvas band.
+        p.Stretch(-Overscan);
         p.Color = UiTheme.Backdrop;
         p.CornerRadius = 0;
         return p;

@@ -41,7 +41,8 @@ public sealed class AdOverlay : Component
         var root = new GameObject("AdOverlay");
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var backdrop = root.AddComponent<Panel>();
-        backdrop.Stretch();
+        // Past the reference canvas on every side, so a window of another shape is dimmed to its edges too.
+        backdrop.Stretch(-Widget.ReferenceWidth);
         backdrop.Color = new Color(6, 8, 14, 242);
         backdrop.CornerRadius = 0f;
         var overlay = root.AddComponent<AdOverlay>();
