@@ -87,4 +87,23 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
 
     private static string? RealFont() =>
         new[] { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" }.FirstOrDefault(File.Exists);
+
+    [SkippableTheory]
+    [InlineData(false, "ArenaAgents: screenshot: could not write")]
+    [InlineData(true, "script line 2 (screenshot ")]
+    public void A_screenshot_that_cannot_be_written_fails_the_run(bool fromScript, string message)
+    {
+        var display = _x.Require();
+        // A file where a folder should be: no one, root included, can write beneath it.
+        var blocker = GameProcess.TempPath();
+        File.WriteAllText(blocker, "");
+        var target = Path.Combine(blocker, "shot.png");
+        var args = fromScript
+            ? new[] { "--scene", "dev", "--script", GameProcess.WriteScript("wait 2", $"screenshot {target}", "quit") }
+            : new[] { "--scene", "dev", "--frames", "3", "--screenshot", target };
+        var run = GameProcess.Run(args, display);
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(message, run.StdErr);
+        Assert.DoesNotContain("Screenshot saved", run.StdOut);
+    }
 }

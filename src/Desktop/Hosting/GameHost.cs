@@ -56,12 +56,7 @@ public sealed class GameHost
             bool scriptGoesOn = true;
             if (_script != null) scriptGoesOn = _script.BeforeFrame();
             else if (window != null) RaylibInput.Feed(_runtime.Input, _runtime.Screen);
-            if (_script?.Failure != null)
-            {
-                _runtime.Log.Error(ConsoleText.Printable(_script.Failure));
-                Console.Error.WriteLine(ConsoleText.Printable(_script.Failure));
-                return 1;
-            }
+            if (ScriptFailed()) return 1;
 
             if (window != null)
             {
@@ -79,11 +74,20 @@ public sealed class GameHost
             {
                 var shot = _script?.PendingScreenshot;
                 if (_script != null) _script.PendingScreenshot = null;
+                string? lastShotError = null;
                 window.Render(_runtime, () =>
                 {
-                    if (shot != null) TakeScreenshot(shot);
-                    if (last && _options.ScreenshotFile != null) TakeScreenshot(_options.ScreenshotFile);
+                    var error = shot != null ? TakeScreenshot(shot) : null;
+                    if (error != null) _script!.ScreenshotFailed(error);
+                    if (last && _options.ScreenshotFile != null) lastShotError = TakeScreenshot(_options.ScreenshotFile);
                 });
+                // A picture that was asked for and not written is a failed run, not a finished one.
+                if (ScriptFailed()) return 1;
+                if (lastShotError != null)
+                {
+                    Console.Error.WriteLine(ConsoleText.Printable($"ArenaAgents: screenshot: {lastShotError}"));
+                    return 1;
+                }
                 if (!firstPresented)
                 {
                     firstPresented = true;
@@ -99,10 +103,20 @@ public sealed class GameHost
         }
     }
 
-    private void TakeScreenshot(string path)
+    private bool ScriptFailed()
+    {
+        if (_script?.Failure == null) return false;
+        _runtime.Log.Error(ConsoleText.Printable(_script.Failure));
+        Console.Error.WriteLine(ConsoleText.Printable(_script.Failure));
+        return true;
+    }
+
+    /// <summary>Writes the picture; returns why it could not be written, or null.</summary>
+    private string? TakeScreenshot(string path)
     {
         var error = Screenshot.Save(path);
         if (error == null) _runtime.Log.Info($"Screenshot saved to {path}.");
         else _runtime.Log.Error($"Screenshot: {error}");
+        return error;
     }
 }

@@ -12,6 +12,7 @@ public sealed class ScriptRunner
     private readonly Runtime _runtime;
     private readonly IEnumerator<bool> _steps;
     private bool _done;
+    private ScriptCommand? _screenshotStep;
 
     public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands)
     {
@@ -149,6 +150,7 @@ public sealed class ScriptRunner
                         break;
                     }
                     PendingScreenshot = c.Text;
+                    _screenshotStep = c;
                     yield return true;
                     break;
 
@@ -156,6 +158,12 @@ public sealed class ScriptRunner
                     yield break;
             }
         }
+    }
+
+    /// <summary>The host could not write the picture the last screenshot step asked for.</summary>
+    public void ScreenshotFailed(string why)
+    {
+        if (_screenshotStep != null) Fail(_screenshotStep, why);
     }
 
     private bool Clickable(ScriptCommand c, out Vector2 centre)
