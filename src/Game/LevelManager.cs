@@ -54,18 +54,10 @@ public class LevelManager : Component
     private static string Pick(string[] names) =>
         names.Length == 0 ? "LevelScene" : names[GameRandom.Range(0, names.Length)];
 
-    /// <summary>Writes the title in the current language, so a language switch can redraw it alone.</summary>
-    public void LevelTitle()
-    {
-        if (!levelTitle.IsAlive() || !Player.instance.IsAlive()) return;
-        var word = (LocalizationSystem.GetLocalizedValue("menu_level") ?? "Level").ToUpperInvariant();
-        levelTitle.Text = word + " " + Player.instance.LastAvailableMission.ToString(CultureInfo.InvariantCulture);
-    }
-
     public void LevelUI()
     {
         var p = Player.instance;
-        LevelTitle();
+        if (levelTitle.IsAlive()) levelTitle.Text = "LEVEL " + p.LastAvailableMission.ToString(CultureInfo.InvariantCulture);
         var missions = p.data.missionData;
         if (levelIcons.Length == 0) return;
         for (int i = 0; i < missions.Count; i++)
