@@ -35,13 +35,29 @@ public class PromoCodeManager : Component
     public void ApplyPromoCode()
     {
         var code = promoCodeInput.IsAlive() ? promoCodeInput.Text : "";
-        if (IsValidPromoCode(code))
+        var usedBefore = validPromoCodes.Count(p => p.isActive);
+        bool accepted;
+        try { accepted = IsValidPromoCode(code); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The redemption stands in memory and reaches the file with the next save that succeeds;
+            // the screen must still show the cash the player now has.
+            Log.Error("The promo code could not be saved yet: " + e.Message);
+            accepted = validPromoCodes.Count(p => p.isActive) > usedBefore;
+        }
+        if (accepted)
         {
             SetResult(new Color(0, 255, 0), Localized("promo_success", AcceptedText));
             if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
-            Player.instance.SaveAll();
+            TrySave();
         }
         else SetResult(new Color(255, 0, 0), Localized(IsRedeemed(code) ? "promo_used" : "promo_invalid", RefusedText));
+    }
+
+    private static void TrySave()
+    {
+        try { Player.instance.SaveAll(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error("Progress could not be saved yet: " + e.Message); }
     }
 
     // The result is read by the player, so it is shown in their language; the fixed texts stand in for a missing key.

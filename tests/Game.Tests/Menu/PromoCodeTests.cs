@@ -43,6 +43,22 @@ public class PromoCodeTests
     }
 
     [Fact]
+    public void A_code_redeemed_while_the_disk_refuses_the_save_still_shows_its_cash_and_is_saved_later()
+    {
+        using var game = InPromo();
+        // A folder where the save file should be makes every write fail.
+        File.Delete(SaveManager.filePath);
+        Directory.CreateDirectory(SaveManager.filePath);
+        Apply(game, "KNOCKOUT");
+        Assert.Equal((1000, "1000", "Code accepted!"), (game.Cash, game.Text("cashText"), game.Text("resultText")));
+
+        Directory.Delete(SaveManager.filePath);
+        Player.instance.SaveAll();
+        Assert.Equal(1000, game.Saved().playerData.cash);
+        Assert.True(game.Saved().promoList.Single(p => p.validPromoCode == "KNOCKOUT").isActive);
+    }
+
+    [Fact]
     public void Enter_in_the_field_applies_the_code_once()
     {
         using var game = InPromo();
