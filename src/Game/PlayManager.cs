@@ -86,7 +86,7 @@ public sealed class PlayManager : Component
         var index = Player.instance.LastAvailableMission;
         if (index < data.missionData.Count) data.missionData[index].passed = true;
         if (winPanel != null) winPanel.SetActive(true);
-        data.playerData.cash += 100;
+        data.playerData.AddCash(100);
         Player.instance.SaveAll();
         Log.Error("You win!");
     }
@@ -95,7 +95,7 @@ public sealed class PlayManager : Component
     {
         Time.TimeScale = 0f;
         deathPanel?.SetActive(true);
-        Player.instance!.data.playerData.cash += 25;
+        Player.instance!.data.playerData.AddCash(25);
         Player.instance.SaveAll();
         Log.Error("You death!");
     }

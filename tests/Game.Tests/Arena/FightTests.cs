@@ -107,6 +107,18 @@ public class FightTests
         Assert.Equal("Rooftop", run.Scene);
     }
 
+    [Fact]
+    public void A_win_on_top_of_a_huge_balance_stops_at_the_largest_cash()
+    {
+        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop");
+        run.Data.playerData.cash = int.MaxValue - 40;
+        run.Enter("LevelScene");
+
+        run.Harness.Key(Key.U);
+        Assert.Equal(int.MaxValue, run.Data.playerData.cash);
+        Assert.Equal(int.MaxValue, run.SavedData().playerData.cash);
+    }
+
     [Theory]
     [InlineData(Key.Escape, false, "Menu")]
     [InlineData(Key.Enter, true, "Rooftop")]
