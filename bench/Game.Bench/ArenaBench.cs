@@ -17,7 +17,7 @@ public static class ArenaBench
             {
                 GameContent.Register(runtime);
                 runtime.Start(0);
-                Step(runtime, 2);
+                BenchMath.Step(runtime, 2);
                 var data = Player.instance.data;
                 data.missionData.Clear();
                 for (int i = 0; i < 60; i++) data.missionData.Add(new MissionData { mapName = scene, level = i, rewardCash = 100 });
@@ -29,7 +29,7 @@ public static class ArenaBench
                     runtime.Scenes.LoadNow(scene);
                     loads.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
                 }
-                Step(runtime, 3);
+                BenchMath.Step(runtime, 3);
 
                 // Walking up and the bout: the fighter never strikes, so the fight lasts the whole run.
                 var times = new double[frames];
@@ -40,8 +40,8 @@ public static class ArenaBench
                     runtime.Input.EndFrame();
                     times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                 }
-                var (loadMedian, loadP99) = Percentiles(loads.ToArray());
-                var (median, p99) = Percentiles(times);
+                var (loadMedian, loadP99) = BenchMath.Percentiles(loads.ToArray());
+                var (median, p99) = BenchMath.Percentiles(times);
                 Console.WriteLine($"arena {scene}: {runtime.Objects.All.Count} objects; scene build median {loadMedian:F0} us, p99 {loadP99:F0} us; " +
                                   $"fight frame median {median:F1} us, p99 {p99:F1} us over {frames} frames");
             }
@@ -51,20 +51,5 @@ public static class ArenaBench
                 try { Directory.Delete(dir, true); } catch (IOException) { }
             }
         }
-    }
-
-    private static void Step(Runtime runtime, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            runtime.Frame(runtime.Options.FixedDeltaTime);
-            runtime.Input.EndFrame();
-        }
-    }
-
-    private static (double median, double p99) Percentiles(double[] times)
-    {
-        Array.Sort(times);
-        return (times[times.Length / 2], times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.99) - 1)]);
     }
 }

@@ -15,14 +15,14 @@ public static class MenuBench
         {
             GameContent.Register(runtime);
             runtime.Start(0);
-            Step(runtime, 2);
+            BenchMath.Step(runtime, 2);
 
             var loads = new double[20];
             for (int i = 0; i < loads.Length; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
                 runtime.Scenes.LoadNow(0);
-                Step(runtime, 1);
+                BenchMath.Step(runtime, 1);
                 loads[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             }
 
@@ -30,7 +30,7 @@ public static class MenuBench
             for (int i = 0; i < frames; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
-                Step(runtime, 1);
+                BenchMath.Step(runtime, 1);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             }
 
@@ -54,9 +54,9 @@ public static class MenuBench
                 checks[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             }
 
-            Console.WriteLine($"menu: {runtime.Objects.All.Count} objects; scene build + first frame median {Median(loads):F0} us; " +
-                              $"idle frame median {Median(times):F1} us, p99 {P99(times):F1} us over {frames} frames; " +
-                              $"upgrade press median {Median(presses):F0} us; refused promo check median {Median(checks):F2} us");
+            Console.WriteLine($"menu: {runtime.Objects.All.Count} objects; scene build + first frame median {BenchMath.Percentiles(loads).median:F0} us; " +
+                              $"idle frame median {BenchMath.Percentiles(times).median:F1} us, p99 {BenchMath.Percentiles(times).p99:F1} us over {frames} frames; " +
+                              $"upgrade press median {BenchMath.Percentiles(presses).median:F0} us; refused promo check median {BenchMath.Percentiles(checks).median:F2} us");
         }
         finally
         {
@@ -64,17 +64,4 @@ public static class MenuBench
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
-
-    private static void Step(Runtime runtime, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            runtime.Frame(runtime.Options.FixedDeltaTime);
-            runtime.Input.EndFrame();
-        }
-    }
-
-    private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
-
-    private static double P99(double[] values) => values.Order().ElementAt(Math.Min(values.Length - 1, (int)(values.Length * 0.99)));
 }

@@ -75,8 +75,7 @@ public static class ProfileBench
             action();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
-        Array.Sort(times);
-        return (times[runs / 2], times[Math.Min(runs - 1, (int)Math.Ceiling(runs * 0.99) - 1)]);
+        return BenchMath.Percentiles(times);
     }
 
     private static void Report(string what, (double median, double p99) t) =>
