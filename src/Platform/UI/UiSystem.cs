@@ -12,7 +12,6 @@ public sealed class UiSystem
     private readonly List<Widget> _drawList = new();
     private IPointerTarget? _pressed;
     private Button? _hovered;
-    private int _drawListFrame = -1;
 
     internal UiSystem(Runtime runtime) { _runtime = runtime; }
 
@@ -24,7 +23,8 @@ public sealed class UiSystem
     {
         get
         {
-            if (_drawListFrame != _runtime.Time.FrameCount || _dirty) Rebuild();
+            // The layout pass at the end of each frame marks the list stale, so it is rebuilt once a frame.
+            if (_dirty) Rebuild();
             return _drawList;
         }
     }
@@ -35,7 +35,6 @@ public sealed class UiSystem
     private void Rebuild()
     {
         _dirty = false;
-        _drawListFrame = _runtime.Time.FrameCount;
         _drawList.Clear();
         var roots = new List<(int sort, int order, GameObject go)>();
         foreach (var go in _runtime.Objects.All)
@@ -156,8 +155,11 @@ public sealed class UiSystem
     /// <summary>The layout pass: world anchors follow their targets, layout groups place their children.</summary>
     internal void Layout()
     {
-        foreach (var a in _runtime.Objects.FindObjectsOfType<WorldAnchor>())
-            if (a.IsActiveAndEnabled) a.Apply();
+        var anchors = _runtime.Objects.FindObjectsOfType<WorldAnchor>();
+        // Finding the camera scans every component, so once per pass, not once per anchor.
+        var cam = anchors.Count > 0 ? Camera.Main : null;
+        foreach (var a in anchors)
+            if (a.IsActiveAndEnabled) a.Apply(cam);
         // Parents first, so nested groups see their final size.
         foreach (var g in _runtime.Objects.FindObjectsOfType<LayoutGroup>())
             if (g.IsActiveAndEnabled) g.Arrange();

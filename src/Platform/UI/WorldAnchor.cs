@@ -8,12 +8,11 @@ public sealed class WorldAnchor : Component
     public Transform? Target;
     public Vector3 Offset = new(0, 2.2f, 0);
 
-    internal void Apply()
+    internal void Apply(Camera? cam)
     {
         var w = GameObject.GetComponent<Widget>();
         if (w == null) return;
         var target = Target.IsAlive() ? Target : Transform.Parent;
-        var cam = Camera.Main;
         Vector2? p = cam != null && target != null ? cam.WorldToCanvas(target.Position + Offset) : null;
         if (p == null)
         {
