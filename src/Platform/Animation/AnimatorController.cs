@@ -1,34 +1,5 @@
 namespace Platform;
 
-public enum AnimatorParameterType { Bool, Trigger }
-
-/// <summary>One state of a controller: a clip of a given length.</summary>
-public sealed class AnimatorState
-{
-    public required string Name { get; init; }
-    public float Length { get; init; } = 1f;
-    public bool Loop { get; init; }
-    public float Speed { get; init; } = 1f;
-}
-
-public sealed class AnimatorCondition
-{
-    public required string Parameter { get; init; }
-    /// <summary>For bools, the value the parameter must have; triggers must be set (and are used up).</summary>
-    public bool Value { get; init; } = true;
-}
-
-/// <summary>A move from one state (or any state, with From null) to another when its conditions hold.</summary>
-public sealed class AnimatorTransition
-{
-    public string? From { get; init; }
-    public required string To { get; init; }
-    public List<AnimatorCondition> Conditions { get; init; } = new();
-    /// <summary>When set, the transition waits until the state's normalised time reaches it.</summary>
-    public float? ExitTime { get; init; }
-    public bool CanTransitionToSelf { get; init; }
-}
-
 /// <summary>
 /// The shared definition of an animation controller: parameters, states and transitions.
 /// Events are bound per animator instance, since they call the object's own operations.
