@@ -162,8 +162,6 @@ public sealed class ObjectRegistry
         return _components.ToArray();
     }
 
-    internal List<Component> ComponentsUnsafe => _components;
-
     public T? FindObjectOfType<T>() where T : class
     {
         foreach (var c in _components)
