@@ -37,9 +37,26 @@ public sealed class Animator : Component
     public void AddEvent(string state, float seconds, Action action) =>
         _events.Add(new ClipEvent { State = state, Time = Math.Max(0f, seconds), Action = action });
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        WarnIfUndeclared(name);
+        _bools[name] = value;
+    }
+
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void SetTrigger(string name)
+    {
+        WarnIfUndeclared(name);
+        _triggers.Add(name);
+    }
+
+    // A mistyped name would otherwise be stored and never read by any transition.
+    private void WarnIfUndeclared(string name)
+    {
+        if (Controller == null || Controller.Parameters.ContainsKey(name) || !Controller.FirstUseOfUndeclared(name)) return;
+        Runtime.Current.Log.Warning($"Animator on '{Name}': its controller declares no parameter '{name}'.");
+    }
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 

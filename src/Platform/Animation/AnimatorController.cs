@@ -7,6 +7,7 @@ namespace Platform;
 public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _undeclaredSeen = new(StringComparer.Ordinal);
     public Dictionary<string, AnimatorParameterType> Parameters { get; } = new(StringComparer.Ordinal);
     public List<AnimatorTransition> Transitions { get; } = new();
     public string DefaultState { get; set; } = "";
@@ -36,4 +37,7 @@ public sealed class AnimatorController
 
     public AnimatorState? GetState(string name) => _states.TryGetValue(name, out var s) ? s : null;
     public bool HasState(string name) => _states.ContainsKey(name);
+
+    /// <summary>True the first time an animator of this controller sets this undeclared parameter, so it is reported once.</summary>
+    internal bool FirstUseOfUndeclared(string name) => _undeclaredSeen.Add(name);
 }
