@@ -37,9 +37,26 @@ public sealed class Animator : Component
     public void AddEvent(string state, float seconds, Action action) =>
         _events.Add(new ClipEvent { State = state, Time = Math.Max(0f, seconds), Action = action });
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        WarnIfUndeclared(name);
+        _bools[name] = value;
+    }
+
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void SetTrigger(string name)
+    {
+        WarnIfUndeclared(name);
+        _triggers.Add(name);
+    }
+
+    // A mistyped name would otherwise be stored and never read by any transition.
+    private void WarnIfUndeclared(string name)
+    {
+        if (Controller == null || Controller.Parameters.ContainsKey(name) || !Controller.FirstUseOfUndeclared(name)) return;
+        Runtime.Current.Log.Warning($"Animator on '{Name}': its controller declares no parameter '{name}'.");
+    }
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
@@ -130,18 +147,5 @@ public sealed class Animator : Component
             if (kind == AnimatorParameterType.Trigger ? !_triggers.Contains(c.Parameter) : GetBool(c.Parameter) != c.Value) return false;
         }
         return true;
-    }
-}
-
-/// <summary>Advances every animator once a frame.</summary>
-public sealed class AnimationSystem
-{
-    private readonly Runtime _runtime;
-    internal AnimationSystem(Runtime runtime) { _runtime = runtime; }
-
-    internal void Step(float dt)
-    {
-        foreach (var a in _runtime.Objects.FindObjectsOfType<Animator>())
-            if (a.IsActiveAndEnabled) a.Step(dt);
     }
 }

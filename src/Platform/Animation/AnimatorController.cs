@@ -1,34 +1,5 @@
 namespace Platform;
 
-public enum AnimatorParameterType { Bool, Trigger }
-
-/// <summary>One state of a controller: a clip of a given length.</summary>
-public sealed class AnimatorState
-{
-    public required string Name { get; init; }
-    public float Length { get; init; } = 1f;
-    public bool Loop { get; init; }
-    public float Speed { get; init; } = 1f;
-}
-
-public sealed class AnimatorCondition
-{
-    public required string Parameter { get; init; }
-    /// <summary>For bools, the value the parameter must have; triggers must be set (and are used up).</summary>
-    public bool Value { get; init; } = true;
-}
-
-/// <summary>A move from one state (or any state, with From null) to another when its conditions hold.</summary>
-public sealed class AnimatorTransition
-{
-    public string? From { get; init; }
-    public required string To { get; init; }
-    public List<AnimatorCondition> Conditions { get; init; } = new();
-    /// <summary>When set, the transition waits until the state's normalised time reaches it.</summary>
-    public float? ExitTime { get; init; }
-    public bool CanTransitionToSelf { get; init; }
-}
-
 /// <summary>
 /// The shared definition of an animation controller: parameters, states and transitions.
 /// Events are bound per animator instance, since they call the object's own operations.
@@ -36,6 +7,7 @@ public sealed class AnimatorTransition
 public sealed class AnimatorController
 {
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _undeclaredSeen = new(StringComparer.Ordinal);
     public Dictionary<string, AnimatorParameterType> Parameters { get; } = new(StringComparer.Ordinal);
     public List<AnimatorTransition> Transitions { get; } = new();
     public string DefaultState { get; set; } = "";
@@ -65,4 +37,7 @@ public sealed class AnimatorController
 
     public AnimatorState? GetState(string name) => _states.TryGetValue(name, out var s) ? s : null;
     public bool HasState(string name) => _states.ContainsKey(name);
+
+    /// <summary>True the first time an animator of this controller sets this undeclared parameter, so it is reported once.</summary>
+    internal bool FirstUseOfUndeclared(string name) => _undeclaredSeen.Add(name);
 }

@@ -7,6 +7,14 @@ namespace Platform;
 /// Awake when created (once the object is active), OnEnable/OnDisable on every change,
 /// Start before the first frame, Update and LateUpdate once a frame, OnDestroy at the end
 /// of the frame in which it was destroyed, OnTriggerEnter/Exit from the physics step.
+/// <para>
+/// Awake runs inside AddComponent unless a build is open. Scene builders and templates open one, so the
+/// fields they set after AddComponent are in place when Awake runs. Anywhere else (an Update, a routine,
+/// a trigger) Awake has already run by the time the caller sets a field, and reads the defaults. Build
+/// at run time through <see cref="Objects.Create(string, Action{GameObject})"/> or the configure overload
+/// of <see cref="Objects.Instantiate(Template, System.Numerics.Vector3, System.Numerics.Quaternion, Action{GameObject})"/>,
+/// which hold Awake back until the setup returns.
+/// </para>
 /// </summary>
 public abstract class Component
 {

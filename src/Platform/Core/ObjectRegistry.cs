@@ -48,6 +48,14 @@ public sealed class ObjectRegistry
 
     public bool IsBuilding => _buildDepth > 0;
 
+    /// <summary>Runs a builder as a build: the creation steps of what it adds wait until it returns.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        BeginBuild();
+        try { return build(); }
+        finally { EndBuild(); }
+    }
+
     /// <summary>Brings a component's lifecycle in line with its object's state: Awake once active, then OnEnable/OnDisable.</summary>
     internal void Refresh(Component c)
     {
@@ -161,8 +169,6 @@ public sealed class ObjectRegistry
         Compact();
         return _components.ToArray();
     }
-
-    internal List<Component> ComponentsUnsafe => _components;
 
     public T? FindObjectOfType<T>() where T : class
     {

@@ -25,6 +25,24 @@ public static class Objects
     public static T? FindObjectOfType<T>() where T : class => Runtime.Current.Objects.FindObjectOfType<T>();
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => Runtime.Current.Objects.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>
+    /// Creates an object at run time (a spawner, a trigger) with its fields set before its creation steps:
+    /// every component <paramref name="setup"/> adds runs Awake after setup returns, in the order added.
+    /// </summary>
+    public static GameObject Create(string name, Action<GameObject> setup) => Create(name, null, setup);
+
+    public static GameObject Create(string name, Transform? parent, Action<GameObject> setup) =>
+        Runtime.Current.Objects.Build(() =>
+        {
+            var go = new GameObject(name, parent);
+            setup(go);
+            return go;
+        });
+
     public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation) => template.Instantiate(position, rotation);
+
+    /// <summary>Creates a template's object and hands it to <paramref name="configure"/> before any creation step runs.</summary>
+    public static GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Action<GameObject> configure) =>
+        template.Instantiate(position, rotation, configure);
     public static GameObject Instantiate(Template template, Transform parent) => template.Instantiate(parent);
 }

@@ -1,3 +1,4 @@
+using Platform.Ads;
 using Platform.UI;
 
 namespace Platform;
@@ -66,10 +67,14 @@ public sealed class Runtime : IDisposable
     public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 
-    /// <summary>Services that later layers hang on the run (the ad networks, the controller kit), by type.</summary>
-    private readonly Dictionary<Type, object> _services = new();
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    private AdSimulator? _ads;
+    private DeviceClock? _deviceClock;
+
+    /// <summary>The simulated ad networks of this run, made on first use (it reads the ad settings then).</summary>
+    public AdSimulator Ads => _ads ??= new AdSimulator(this);
+
+    /// <summary>The local date and time the ad pacing reads, started on first use.</summary>
+    public DeviceClock DeviceClock => _deviceClock ??= DeviceClock.StartingNow(Time);
 
     /// <summary>Runs once before the first scene is built (ad network initialisation).</summary>
     public void AddStartupHook(Action hook) => _startupHooks.Add(hook);

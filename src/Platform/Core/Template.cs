@@ -18,19 +18,21 @@ public sealed class Template
 
     public string Path { get; }
 
-    public GameObject Instantiate(Vector3 position, Quaternion rotation) => Create(null, position, rotation, true);
+    public GameObject Instantiate(Vector3 position, Quaternion rotation) => Create(null, position, rotation, true, null);
+
+    /// <summary>
+    /// Creates the object at a pose and hands it to <paramref name="configure"/> before any creation step runs,
+    /// so a spawner can set the fields its components read in Awake.
+    /// </summary>
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Action<GameObject> configure) => Create(null, position, rotation, true, configure);
 
     /// <summary>Creates the object as the last child of a container, at the container's origin.</summary>
-    public GameObject Instantiate(Transform parent) => Create(parent, Vector3.Zero, Quaternion.Identity, false);
+    public GameObject Instantiate(Transform parent) => Create(parent, Vector3.Zero, Quaternion.Identity, false, null);
 
-    private GameObject Create(Transform? parent, Vector3 position, Quaternion rotation, bool worldPose)
-    {
-        var objects = Runtime.Current.Objects;
-        objects.BeginBuild();
-        GameObject go;
-        try
+    private GameObject Create(Transform? parent, Vector3 position, Quaternion rotation, bool worldPose, Action<GameObject>? configure) =>
+        Runtime.Current.Objects.Build(() =>
         {
-            go = _build();
+            var go = _build();
             go.SourceTemplate = this;
             if (parent != null) go.Transform.SetParent(parent, false);
             if (worldPose)
@@ -38,11 +40,7 @@ public sealed class Template
                 go.Transform.Position = position;
                 go.Transform.Rotation = rotation;
             }
-        }
-        finally
-        {
-            objects.EndBuild();
-        }
-        return go;
-    }
+            configure?.Invoke(go);
+            return go;
+        });
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Platform;
 
-public enum Space { World, Self }
-
 /// <summary>Position, rotation and scale of a game object, relative to its parent.</summary>
 public sealed class Transform
 {

@@ -98,18 +98,3 @@ public sealed class InputState
     /// <summary>Set while a text field has focus, so keyboard shortcuts can stay quiet.</summary>
     public bool TextFieldFocused { get; internal set; }
 }
-
-/// <summary>Static access for game code.</summary>
-public static class Input
-{
-    public static bool GetKey(Key key) => Runtime.Current.Input.GetKey(key);
-    public static bool GetKeyDown(Key key) => Runtime.Current.Input.GetKeyDown(key);
-    public static bool GetKeyUp(Key key) => Runtime.Current.Input.GetKeyUp(key);
-    public static bool GetMouseButton(MouseButton b) => Runtime.Current.Input.GetMouseButton(b);
-    public static bool GetMouseButtonDown(MouseButton b) => Runtime.Current.Input.GetMouseButtonDown(b);
-    public static bool GetMouseButtonUp(MouseButton b) => Runtime.Current.Input.GetMouseButtonUp(b);
-    public static Vector2 PointerPosition => Runtime.Current.Input.PointerPosition;
-    public static Vector2 MouseDelta => Runtime.Current.Input.MouseDelta;
-    public static bool PointerOverUi => Runtime.Current.Input.PointerOverUi;
-    public static bool TextFieldFocused => Runtime.Current.Input.TextFieldFocused;
-}

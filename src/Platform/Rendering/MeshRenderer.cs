@@ -1,11 +1,5 @@
 namespace Platform;
 
-/// <summary>
-/// Unit primitives, centred on the object: a 1×1×1 box, a sphere 1 across, a capsule and a cylinder 1 across
-/// and 2 tall, a cone 1 across and 1 tall (tip up), a 10×10 plane facing up.
-/// </summary>
-public enum PrimitiveShape { Box, Sphere, Capsule, Cylinder, Plane, Cone }
-
 /// <summary>Draws a unit primitive scaled by the object's transform, in one colour.</summary>
 public sealed class MeshRenderer : Component
 {
@@ -22,14 +16,4 @@ public sealed class MeshRenderer : Component
         FlashColor = color;
         FlashUntil = Runtime.Current.Time.UnscaledTime + seconds;
     }
-}
-
-/// <summary>One directional light and the ambient light of the scene.</summary>
-public sealed class DirectionalLight : Component
-{
-    public Color Color = new(255, 246, 230);
-    public float Intensity = 1f;
-    public Color Ambient = new(90, 96, 112);
-
-    public static DirectionalLight? Main => Runtime.Current.Objects.FindObjectOfType<DirectionalLight>();
 }

@@ -1,8 +1,5 @@
 namespace Platform.UI;
 
-public enum TextAlign { Left, Center, Right }
-public enum VerticalAlign { Top, Middle, Bottom }
-
 /// <summary>A line or block of text.</summary>
 public class Label : Widget
 {

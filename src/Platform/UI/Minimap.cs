@@ -36,10 +36,3 @@ public sealed class Minimap : Widget
         return r.Contains(p) ? p : null;
     }
 }
-
-/// <summary>Shows an object on minimaps.</summary>
-public sealed class MinimapMarker : Component
-{
-    public Color Color = Color.Red;
-    public float Size = 6f;
-}

@@ -3,8 +3,6 @@ using System.Text;
 
 namespace Platform.UI;
 
-public readonly record struct TextRun(string Text, Color Color, float Size, bool Bold);
-
 /// <summary>
 /// A label whose text carries tags: &lt;b&gt;, &lt;color=#RRGGBB&gt; or a colour name, &lt;size=N&gt;, each with its closing tag.
 /// Unknown or broken tags are shown as text.

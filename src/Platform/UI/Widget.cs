@@ -96,18 +96,3 @@ public abstract class Widget : Component
         return this;
     }
 }
-
-/// <summary>Marks a root of widgets and orders it among the other roots; higher sort orders draw on top.</summary>
-public sealed class Canvas : Component
-{
-    public int SortOrder;
-}
-
-/// <summary>Fades a subtree and can stop it from taking the pointer.</summary>
-public interface IPointerTarget
-{
-    bool Interactable { get; }
-    void PointerDown(Vector2 point);
-    void PointerDrag(Vector2 point);
-    void PointerUp(Vector2 point, bool inside);
-}

@@ -88,4 +88,35 @@ public class AnimatorTests
         Assert.Equal("Idle", a.CurrentStateName);
         Assert.True(h.LogContains("no state 'Nowhere'"));
     }
+
+    [Fact]
+    public void An_undeclared_parameter_is_reported_once_per_controller()
+    {
+        var shared = Fighter();
+        Animator a = null!, b = null!, other = null!;
+        using var h = TestScene.Start(() =>
+        {
+            a = new GameObject("a").AddComponent<Animator>();
+            b = new GameObject("b").AddComponent<Animator>();
+            other = new GameObject("other").AddComponent<Animator>();
+            a.Controller = b.Controller = shared;
+            other.Controller = Fighter();
+        });
+        int Reports(string name) => h.LogTexts.Count(l => l.Contains($"declares no parameter '{name}'"));
+
+        a.SetBool("walking", true);
+        a.SetTrigger("hit");
+        Assert.DoesNotContain(h.LogTexts, l => l.Contains("declares no parameter"));
+
+        a.SetBool("walkng", true);
+        a.SetBool("walkng", false);
+        b.SetBool("walkng", true);
+        b.SetTrigger("hitt");
+        a.SetTrigger("hitt");
+        Assert.Equal((1, 1), (Reports("walkng"), Reports("hitt")));
+        Assert.True(h.LogContains("Animator on 'a': its controller declares no parameter 'walkng'."));
+
+        other.SetTrigger("hitt");
+        Assert.Equal(2, Reports("hitt"));
+    }
 }

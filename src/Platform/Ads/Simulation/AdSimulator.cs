@@ -17,7 +17,7 @@ public sealed class AdSimulator
     private GameObject? _driver;
     private int _serial;
 
-    private AdSimulator(Runtime runtime)
+    internal AdSimulator(Runtime runtime)
     {
         _runtime = runtime;
         if (!AdsModes.TryParse(runtime.Options.AdsMode, out var mode))
@@ -29,23 +29,16 @@ public sealed class AdSimulator
         RewardedSeconds = SecondsSetting(RewardedSecondsSetting, 10f);
     }
 
-    public static AdSimulator For(Runtime runtime)
-    {
-        var sim = runtime.GetService<AdSimulator>();
-        if (sim != null) return sim;
-        sim = new AdSimulator(runtime);
-        runtime.SetService(sim);
-        return sim;
-    }
+    public static AdSimulator For(Runtime runtime) => runtime.Ads;
 
-    public static AdSimulator Current => For(Runtime.Current);
+    public static AdSimulator Current => Runtime.Current.Ads;
 
     public AdsMode Mode { get; set; }
     /// <summary>How long an interstitial runs before it can be closed.</summary>
     public float InterstitialSeconds { get; set; }
     /// <summary>How long a rewarded ad must be watched to pay its reward.</summary>
     public float RewardedSeconds { get; set; }
-    public DeviceClock Clock => DeviceClock.For(_runtime);
+    public DeviceClock Clock => _runtime.DeviceClock;
 
     /// <summary>The ad on screen, or null.</summary>
     public AdOverlay? Overlay { get; private set; }

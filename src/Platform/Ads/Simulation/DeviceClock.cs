@@ -20,16 +20,13 @@ public sealed class DeviceClock
 
     public DateTime Now => Origin + TimeSpan.FromSeconds((double)_time.UnscaledTime);
 
-    public static DeviceClock For(Runtime runtime)
+    /// <summary>A clock whose origin is the wall clock now, to the second.</summary>
+    internal static DeviceClock StartingNow(TimeState time)
     {
-        var clock = runtime.GetService<DeviceClock>();
-        if (clock != null) return clock;
         var now = DateTime.Now;
-        clock = new DeviceClock(runtime.Time, new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, DateTimeKind.Local));
-        runtime.SetService(clock);
-        return clock;
+        return new DeviceClock(time, new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, DateTimeKind.Local));
     }
 
     /// <summary>The current local date and time of the running game.</summary>
-    public static DateTime LocalNow => For(Runtime.Current).Now;
+    public static DateTime LocalNow => Runtime.Current.DeviceClock.Now;
 }

@@ -33,9 +33,3 @@ public sealed class TemplateLibrary
         return _loaded.RemoveWhere(p => !used.Contains(p));
     }
 }
-
-public static class Resources
-{
-    public static Template? Load(string path) => Runtime.Current.Templates.Load(path);
-    public static int UnloadUnusedAssets() => Runtime.Current.Templates.UnloadUnused(Runtime.Current.Objects.All);
-}

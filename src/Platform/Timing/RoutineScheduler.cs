@@ -2,55 +2,6 @@ using System.Collections;
 
 namespace Platform;
 
-/// <summary>A yield instruction: the routine resumes once <see cref="KeepWaiting"/> turns false.</summary>
-public abstract class YieldInstruction
-{
-    internal virtual void Begin(TimeState time) { }
-    internal abstract bool KeepWaiting(TimeState time);
-}
-
-/// <summary>Waits seconds of scaled game time; stands still while the time scale is 0.</summary>
-public sealed class WaitForSeconds : YieldInstruction
-{
-    private readonly float _seconds;
-    private float _until;
-    public WaitForSeconds(float seconds) { _seconds = seconds; }
-    internal override void Begin(TimeState time) => _until = time.GameTime + _seconds;
-    internal override bool KeepWaiting(TimeState time) => time.GameTime < _until;
-}
-
-public sealed class WaitForSecondsRealtime : YieldInstruction
-{
-    private readonly float _seconds;
-    private float _until;
-    public WaitForSecondsRealtime(float seconds) { _seconds = seconds; }
-    internal override void Begin(TimeState time) => _until = time.UnscaledTime + _seconds;
-    internal override bool KeepWaiting(TimeState time) => time.UnscaledTime < _until;
-}
-
-public sealed class WaitUntil : YieldInstruction
-{
-    private readonly Func<bool> _condition;
-    public WaitUntil(Func<bool> condition) { _condition = condition; }
-    internal override bool KeepWaiting(TimeState time) => !_condition();
-}
-
-public sealed class Coroutine
-{
-    internal Coroutine(Component owner, IEnumerator body)
-    {
-        Owner = owner;
-        Stack.Push(body);
-    }
-
-    internal Component Owner { get; }
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal YieldInstruction? Waiting;
-    internal Coroutine? WaitingFor;
-    internal int ResumeFrame;
-    public bool IsDone { get; internal set; }
-}
-
 /// <summary>
 /// Routines of components. A routine runs at once up to its first yield, then resumes in the
 /// routine pass after Update: null waits one frame, a yield instruction until it is done,

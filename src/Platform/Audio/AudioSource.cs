@@ -1,32 +1,5 @@
 namespace Platform;
 
-/// <summary>A sound by name; the desktop synthesises the samples for each known name.</summary>
-public sealed class AudioClip
-{
-    public AudioClip(string name, float length = 0.3f)
-    {
-        Name = name;
-        Length = length;
-    }
-
-    public string Name { get; }
-    public float Length { get; }
-}
-
-public interface IAudioBackend
-{
-    void Play(AudioClip clip, float volume, bool loop);
-    void Stop(AudioClip clip);
-}
-
-/// <summary>The silent backend: it records what was played.</summary>
-public sealed class RecordingAudioBackend : IAudioBackend
-{
-    public List<string> Played { get; } = new();
-    public void Play(AudioClip clip, float volume, bool loop) => Played.Add(clip.Name);
-    public void Stop(AudioClip clip) { }
-}
-
 /// <summary>A sound source on an object.</summary>
 public sealed class AudioSource : Component
 {

@@ -1,17 +1,5 @@
 namespace Platform;
 
-public interface IUrlOpener
-{
-    void Open(string url);
-}
-
-/// <summary>Records the URLs it was asked to open (headless runs and tests).</summary>
-public sealed class RecordingUrlOpener : IUrlOpener
-{
-    public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
-}
-
 public static class Application
 {
     /// <summary>Opens an http or https URL in the user's browser; anything else is refused with a warning.</summary>

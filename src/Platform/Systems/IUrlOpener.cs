@@ -1,0 +1,6 @@
+namespace Platform;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,3 @@
+namespace Platform.UI;
+
+public enum VerticalAlign { Top, Middle, Bottom }
