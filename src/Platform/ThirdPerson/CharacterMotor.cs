@@ -109,6 +109,12 @@ internal sealed class CharacterMotor
                     push = new Vector3(0f, MathF.Min(depth / n.Y, depth * 2f), 0f);
                     HitGround = true;
                 }
+                else if (n.Y > 0.05f && OnLedge(feet, n, depth, obstacle, minGround, out var lift))
+                {
+                    // The rounded bottom rests on an edge whose top is walkable: lift it onto the edge.
+                    push = new Vector3(0f, lift, 0f);
+                    HitGround = true;
+                }
                 else if (n.Y < -0.3f)
                 {
                     push = n * depth;
@@ -128,6 +134,26 @@ internal sealed class CharacterMotor
             if (!moved) break;
         }
         return feet;
+    }
+
+    /// <summary>
+    /// Whether a contact of the bottom with a low edge stands on walkable ground: the edge is no higher than a step
+    /// and the surface just beyond it faces up. <paramref name="lift"/> is the rise that puts the capsule on the edge.
+    /// </summary>
+    private bool OnLedge(Vector3 feet, Vector3 n, float depth, in ColliderShape obstacle, float minGround, out float lift)
+    {
+        lift = 0f;
+        var bottom = feet + new Vector3(0f, Radius, 0f);
+        var contact = bottom - n * (Radius - depth);
+        if (contact.Y - feet.Y > StepHeight + 0.02f) return false;
+        var flat = new Vector3(n.X, 0f, n.Z);
+        if (flat.LengthSquared() > 1e-8f) flat = Vector3.Normalize(flat);
+        var probe = contact + new Vector3(0f, 0.05f, 0f) - flat * 0.02f;
+        if (!ShapeMath.Raycast(obstacle, probe, -Vector3.UnitY, 0.1f, out _, out var surface) || surface.Y < minGround) return false;
+        var dh = new Vector2(bottom.X - contact.X, bottom.Z - contact.Z).Length();
+        if (dh >= Radius) return false;
+        lift = MathF.Sqrt(Radius * Radius - dh * dh) - (bottom.Y - contact.Y) + Skin;
+        return lift > 0f;
     }
 
     /// <summary>The capsule standing on <paramref name="feet"/>.</summary>
