@@ -6,7 +6,8 @@ namespace Platform.ThirdPerson;
 /// Moves an upright capsule through the world's solid colliders. Moves are cut into slices shorter than half the
 /// radius, and every slice pushes the capsule back out of what it entered, so nothing is passed through at any
 /// frame time. Walkable ground holds the capsule up without letting it slide; walls and steep slopes push it aside.
-/// Ledges up to <see cref="StepHeight"/> are stepped onto.
+/// The rounded bottom rides up onto edges no higher than <see cref="StepHeight"/> whose top is walkable, so low
+/// ledges and stairs are stepped onto and higher ones block.
 /// </summary>
 internal sealed class CharacterMotor
 {
@@ -46,32 +47,6 @@ internal sealed class CharacterMotor
         for (var t = c.Transform; t != null; t = t.Parent)
             if (t == _owner) return true;
         return false;
-    }
-
-    /// <summary>Moves the feet by <paramref name="delta"/>, walking: blocked sideways moves try a step up first.</summary>
-    public Vector3 Walk(Vector3 feet, Vector3 delta, bool grounded)
-    {
-        var plain = Slide(feet, delta, horizontal: true);
-        bool blocked = Blocked, ground = HitGround;
-        if (!blocked || !grounded || StepHeight <= 0f) return plain;
-
-        // Up, across, down: taken only when it lands on walkable ground higher up and gets farther.
-        var lifted = Slide(feet, new Vector3(0f, StepHeight + 0.01f, 0f), horizontal: false);
-        var across = Slide(lifted, delta, horizontal: true);
-        var down = Slide(across, new Vector3(0f, -(lifted.Y - feet.Y) - 0.05f, 0f), horizontal: false);
-        bool landed = HitGround;
-        float gained = down.Y - feet.Y;
-        var flat = new Vector2(delta.X, delta.Z);
-        float Progress(Vector3 p) => flat == Vector2.Zero ? 0f : Vector2.Dot(new Vector2(p.X - feet.X, p.Z - feet.Z), Vector2.Normalize(flat));
-        if (landed && gained > 0.005f && gained <= StepHeight + 0.02f && Progress(down) > Progress(plain) + 1e-3f)
-        {
-            HitGround = true;
-            Blocked = false;
-            return down;
-        }
-        Blocked = blocked;
-        HitGround = ground;
-        return plain;
     }
 
     /// <summary>Moves the feet by <paramref name="delta"/> in slices, resolving contacts after each.</summary>

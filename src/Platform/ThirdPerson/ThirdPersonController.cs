@@ -227,7 +227,7 @@ public sealed class ThirdPersonController : Component, IDamageable
         var feet = Transform.Position;
         _motor.Gather(feet, horizontal.Length() + MathF.Abs(dy));
 
-        feet = _motor.Walk(feet, horizontal, wasGrounded);
+        feet = _motor.Slide(feet, horizontal, horizontal: true);
         feet = _motor.Slide(feet, new Vector3(0f, dy, 0f), horizontal: false);
         bool ground = _motor.HitGround && _velocity.Y <= 0f;
         if (_motor.HitCeiling && _velocity.Y > 0f) _velocity.Y = 0f;

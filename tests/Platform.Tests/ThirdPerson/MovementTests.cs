@@ -51,9 +51,11 @@ public class MovementTests
     }
 
     [Theory]
-    [InlineData(0.3f, true)]
-    [InlineData(0.5f, false)]
-    public void Walking_steps_up_a_low_ledge_but_not_a_high_one(float ledge, bool climbs)
+    [InlineData(0.3f, true, 60)]
+    [InlineData(0.3f, true, 10)]
+    [InlineData(0.5f, false, 60)]
+    [InlineData(0.5f, false, 10)]
+    public void Walking_steps_up_a_low_ledge_but_not_a_high_one(float ledge, bool climbs, int fps)
     {
         ThirdPersonController c = null!;
         using var h = KitScene.Start(() =>
@@ -61,9 +63,9 @@ public class MovementTests
             KitScene.Floor();
             KitScene.Box(new Vector3(0, ledge / 2, 4), new Vector3(6, ledge, 4));
             c = KitScene.Character(Vector3.Zero);
-        });
-        h.HoldKey(Key.W, 90);
-        h.Frames(10);
+        }, 1f / fps);
+        h.HoldKey(Key.W, fps * 3 / 2);
+        h.Frames(fps / 6);
         var p = c.Transform.Position;
         if (climbs)
         {
