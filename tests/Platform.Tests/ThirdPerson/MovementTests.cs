@@ -80,6 +80,35 @@ public class MovementTests
         Assert.True(c.IsGrounded);
     }
 
+    [Fact]
+    public void Walking_at_a_wall_slants_slides_along_it_and_a_corner_holds_the_character_still()
+    {
+        ThirdPersonController c = null!;
+        using var h = KitScene.Start(() =>
+        {
+            KitScene.Floor();
+            KitScene.Box(new Vector3(0, 1, 2), new Vector3(20, 2, 0.5f));
+            KitScene.Box(new Vector3(4, 1, 0), new Vector3(0.5f, 2, 8));
+            c = KitScene.Character(new Vector3(-2, 0, 0));
+        });
+        h.Runtime.Input.PressKey(Key.W);
+        h.Runtime.Input.PressKey(Key.D);
+        h.Frames(45); // the wall is reached after 30
+        Assert.Equal(1.4f, c.Transform.Position.Z, 2); // against the wall: 2 - 0.25 - 0.35
+        Assert.InRange(c.Transform.Position.X, 0.05f, 0.2f); // still along it at 4 · cos 45° units/s
+        h.Frames(100);
+        var corner = c.Transform.Position;
+        h.Frames(30);
+        Assert.Equal(new Vector3(3.4f, 0f, 1.4f), corner, new Vec3Tolerance(0.01f));
+        Assert.True(Vector3.Distance(corner, c.Transform.Position) < 1e-3f);
+    }
+
+    private sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
     [Theory]
     [InlineData(30f, true)]
     [InlineData(50f, false)]
