@@ -40,6 +40,9 @@ public static class Program
             });
         }
 
+        using (var h = Scenarios.ThirdPersonField(400))
+            Measure.Run("frame: a third-person character and camera among 400 boxes", 300, 3000, () => h.Frames());
+
         using (var h = Scenarios.Empty())
         {
             h.Frames(1000);

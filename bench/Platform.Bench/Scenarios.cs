@@ -114,4 +114,30 @@ public static class Scenarios
     });
 
     public static Harness Empty() => Start(() => { });
+
+    /// <summary>A third-person character walking in a circle, camera in tow, through a field of boxes.</summary>
+    public static Harness ThirdPersonField(int boxes) => Start(() =>
+    {
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
+        var random = new Random(7);
+        for (int i = 0; i < boxes; i++)
+        {
+            var box = new GameObject("box");
+            box.Transform.Position = new Vector3(random.Next(-60, 60), 0.5f, random.Next(-60, 60));
+            box.AddComponent<BoxCollider>().Size = new Vector3(1 + random.Next(3), 1 + random.Next(2), 1 + random.Next(3));
+        }
+        var hero = new GameObject("hero") { Tag = "Player" };
+        hero.Transform.Position = new Vector3(0, 2, 0);
+        var controller = hero.AddComponent<ThirdPerson.ThirdPersonController>();
+        controller.Input.ReadDevice = false;
+        controller.Move(new Vector2(0.3f, 1f));
+        var cam = new GameObject("camera");
+        cam.AddComponent<Camera>();
+        var follow = cam.AddComponent<ThirdPerson.ThirdPersonCamera>();
+        follow.Target = hero.Transform;
+        follow.ReadDevice = false;
+        controller.CameraTransform = cam.Transform;
+    });
 }

@@ -10,6 +10,8 @@ public static class HumanoidPoser
         HumanoidPose.Block => Block(t),
         HumanoidPose.Hit => Hit(t),
         HumanoidPose.Die => Die(t),
+        HumanoidPose.Run => Run(t),
+        HumanoidPose.Jump => Jump(t),
         _ => Idle(t),
     };
 
@@ -38,6 +40,46 @@ public static class HumanoidPoser
             ShoulderLPitch = -28f * s, ShoulderRPitch = 28f * s, ShoulderLRoll = 7f, ShoulderRRoll = 7f,
             ElbowL = 24f + 12f * MathF.Max(0f, -s), ElbowR = 24f + 12f * MathF.Max(0f, s),
         };
+    }
+
+    public static JointAngles Run(float phase)
+    {
+        var a = phase * MathF.Tau;
+        var s = MathF.Sin(a);
+        var c = MathF.Cos(a);
+        return new JointAngles
+        {
+            BodyPitch = 8f, SpinePitch = 8f, SpineTwist = 10f * s, HeadPitch = -8f, BodyDrop = 0.03f * MathF.Abs(s),
+            HipL = 48f * s, HipR = -48f * s,
+            KneeL = 15f + 80f * MathF.Max(0f, c), KneeR = 15f + 80f * MathF.Max(0f, -c),
+            ShoulderLPitch = -45f * s, ShoulderRPitch = 45f * s, ShoulderLRoll = 8f, ShoulderRRoll = 8f,
+            ElbowL = 80f, ElbowR = 80f,
+        };
+    }
+
+    /// <summary>Crouch to push off, tuck in the air, reach down for the landing.</summary>
+    public static JointAngles Jump(float t)
+    {
+        var crouch = new JointAngles
+        {
+            SpinePitch = 14f, BodyDrop = 0.06f, HeadPitch = 6f,
+            ShoulderLPitch = -25f, ShoulderRPitch = -25f, ShoulderLRoll = 10f, ShoulderRRoll = 10f, ElbowL = 20f, ElbowR = 20f,
+            HipL = 35f, HipR = 35f, KneeL = 60f, KneeR = 60f,
+        };
+        var air = new JointAngles
+        {
+            SpinePitch = 4f, HeadPitch = -6f,
+            ShoulderLPitch = 40f, ShoulderRPitch = 40f, ShoulderLRoll = 25f, ShoulderRRoll = 25f, ElbowL = 35f, ElbowR = 35f,
+            HipL = 40f, HipR = 10f, KneeL = 70f, KneeR = 35f,
+        };
+        var reach = new JointAngles
+        {
+            SpinePitch = 6f, ShoulderLPitch = 20f, ShoulderRPitch = 20f, ShoulderLRoll = 30f, ShoulderRRoll = 30f,
+            ElbowL = 25f, ElbowR = 25f, HipL = 15f, HipR = 5f, KneeL = 20f, KneeR = 15f,
+        };
+        if (t < 0.15f) return JointAngles.Lerp(crouch, air, Smooth(t / 0.15f));
+        if (t < 0.6f) return air;
+        return JointAngles.Lerp(air, reach, Smooth((t - 0.6f) / 0.4f));
     }
 
     private static JointAngles Guard() => new()

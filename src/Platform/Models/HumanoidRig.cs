@@ -29,6 +29,8 @@ public sealed class HumanoidRig : Component
         ["Block"] = HumanoidPose.Block,
         ["Hit"] = HumanoidPose.Hit,
         ["Die"] = HumanoidPose.Die,
+        ["Sprint"] = HumanoidPose.Run,
+        ["Jump"] = HumanoidPose.Jump,
     };
 
     /// <summary>The animator bool that means "walking" while the state itself shows idle.</summary>
@@ -194,9 +196,9 @@ public sealed class HumanoidRig : Component
         if (pose == HumanoidPose.Idle && animator != null && RunningParameter.Length > 0 && animator.GetBool(RunningParameter)) pose = HumanoidPose.Walk;
 
         float cycle = WalkCycle * Math.Max(0.3f, Look.Height / 1.8f);
-        if (pose == HumanoidPose.Walk)
+        if (pose is HumanoidPose.Walk or HumanoidPose.Run)
         {
-            _walkPhase = (_walkPhase + dt / cycle) % 1f;
+            _walkPhase = (_walkPhase + dt / (pose == HumanoidPose.Run ? cycle * 0.7f : cycle)) % 1f;
             t = _walkPhase;
         }
         else if (pose == HumanoidPose.Idle)

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Platform.ThirdPerson;
+
+/// <summary>
+/// Follows a character from behind and above, orbiting with the mouse (and the Left and Right arrow keys). A ray
+/// from the character to the camera pulls it in front of whatever stands between, so walls never hide the character.
+/// Put it on the camera's object; it moves after the character has moved.
+/// </summary>
+public sealed class ThirdPersonCamera : Component
+{
+    public Transform? Target;
+    public float Distance = 5f;
+    /// <summary>Height above the target's feet the camera looks at and orbits around.</summary>
+    public float PivotHeight = 1.5f;
+    /// <summary>Degrees; 0 looks along the world's +Z.</summary>
+    public float Yaw;
+    /// <summary>Degrees below the horizon the camera looks down from.</summary>
+    public float Pitch = 20f;
+    public float MinPitch = -10f;
+    public float MaxPitch = 70f;
+    /// <summary>Degrees per pixel of mouse motion.</summary>
+    public float MouseSensitivity = 0.25f;
+    /// <summary>Degrees per second while an arrow key is held.</summary>
+    public float KeyTurnSpeed = 120f;
+    public bool ReadDevice = true;
+    /// <summary>How far in front of a wall the pulled-in camera stays.</summary>
+    public float WallMargin = 0.2f;
+    public float MinDistance = 0.5f;
+
+    /// <summary>The distance after the pull-in of the last frame.</summary>
+    public float CurrentDistance { get; private set; }
+
+    /// <summary>Turns the view, as the mouse does.</summary>
+    public void Orbit(float yawDegrees, float pitchDegrees)
+    {
+        if (float.IsFinite(yawDegrees)) Yaw = (Yaw + yawDegrees) % 360f;
+        if (float.IsFinite(pitchDegrees)) Pitch += pitchDegrees;
+        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (ReadDevice && !Input.TextFieldFocused)
+        {
+            var dt = Time.UnscaledDeltaTime;
+            float turn = 0f;
+            if (Input.GetKey(Key.Right)) turn += 1f;
+            if (Input.GetKey(Key.Left)) turn -= 1f;
+            var mouse = Input.PointerOverUi ? Vector2.Zero : Input.MouseDelta;
+            Orbit(turn * KeyTurnSpeed * dt + mouse.X * MouseSensitivity, mouse.Y * MouseSensitivity);
+        }
+        Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+        Place();
+    }
+
+    /// <summary>Puts the camera where it belongs for the target's current position.</summary>
+    public void Place()
+    {
+        if (Target == null || Target.GameObject.IsDestroyed) return;
+        var pivot = Target.Position + new Vector3(0f, PivotHeight, 0f);
+        float yaw = Yaw * MathX.Deg2Rad, pitch = Pitch * MathX.Deg2Rad;
+        var look = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+        float distance = MathF.Max(0f, Distance);
+        foreach (var hit in Physics.RaycastAll(pivot, -look, distance))
+        {
+            if (Belongs(hit.Collider.Transform)) continue;
+            distance = MathF.Max(MathF.Min(MinDistance, Distance), hit.Distance - WallMargin);
+            break;
+        }
+        CurrentDistance = distance;
+        Transform.Position = pivot - look * distance;
+        Transform.Rotation = MathX.LookRotation(look);
+    }
+
+    private bool Belongs(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == Target || p == Transform) return true;
+        return false;
+    }
+}

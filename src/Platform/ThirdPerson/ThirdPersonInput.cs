@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Platform.ThirdPerson;
+
+/// <summary>
+/// What the player asks of the third-person character this frame, from the keyboard and mouse and from on-screen
+/// controls: W A S D to walk, Control to run, Space to jump, F or the left mouse button to strike, Shift or the right
+/// mouse button to block while held. Others read <see cref="IsBlocking"/> to learn whether the character guards.
+/// </summary>
+public sealed class ThirdPersonInput : Component
+{
+    private Vector2 _stick;
+    private bool _blockHeld;
+    private bool _jumpQueued, _strikeQueued;
+
+    /// <summary>Off for characters driven only by on-screen controls or by code.</summary>
+    public bool ReadDevice = true;
+
+    /// <summary>Walk input: X to the camera's right, Y away from the camera; at most 1 long.</summary>
+    public Vector2 Move { get; private set; }
+    public bool Run { get; private set; }
+    /// <summary>True while a block key, the right mouse button or an on-screen block button is held.</summary>
+    public bool IsBlocking { get; private set; }
+
+    /// <summary>The on-screen joystick's value, kept until the next call; Vector2.Zero when it is let go.</summary>
+    public void SetMove(Vector2 axes) => _stick = float.IsFinite(axes.X) && float.IsFinite(axes.Y) ? Clamp(axes) : Vector2.Zero;
+
+    public void BlockTrue()
+    {
+        _blockHeld = true;
+        IsBlocking = true;
+    }
+
+    public void BlockFalse()
+    {
+        _blockHeld = false;
+        IsBlocking = DeviceBlock();
+    }
+
+    public void PressJump() => _jumpQueued = true;
+    public void PressStrike() => _strikeQueued = true;
+
+    /// <summary>Whether a jump was asked for since the last call; asking uses it up.</summary>
+    public bool TakeJump()
+    {
+        var j = _jumpQueued || (DeviceReadable && Input.GetKeyDown(Key.Space));
+        _jumpQueued = false;
+        return j;
+    }
+
+    /// <summary>Whether a strike was asked for since the last call; asking uses it up.</summary>
+    public bool TakeStrike()
+    {
+        var s = _strikeQueued || (DeviceReadable && (Input.GetKeyDown(Key.F) || (Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi)));
+        _strikeQueued = false;
+        return s;
+    }
+
+    private bool DeviceReadable => ReadDevice && !Input.TextFieldFocused;
+
+    protected internal override void Update() => Refresh();
+
+    /// <summary>Reads the devices now; the character calls it before it moves, so the order of components does not matter.</summary>
+    internal void Refresh()
+    {
+        var keys = Vector2.Zero;
+        if (DeviceReadable)
+        {
+            if (Input.GetKey(Key.D)) keys.X += 1f;
+            if (Input.GetKey(Key.A)) keys.X -= 1f;
+            if (Input.GetKey(Key.W)) keys.Y += 1f;
+            if (Input.GetKey(Key.S)) keys.Y -= 1f;
+        }
+        Move = Clamp(keys + _stick);
+        Run = DeviceReadable && Input.GetKey(Key.Control);
+        IsBlocking = _blockHeld || DeviceBlock();
+    }
+
+    private bool DeviceBlock() =>
+        DeviceReadable && (Input.GetKey(Key.Shift) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi));
+
+    private static Vector2 Clamp(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+}
