@@ -27,6 +27,8 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far in front of a wall the pulled-in camera stays.</summary>
     public float WallMargin = 0.2f;
     public float MinDistance = 0.5f;
+    /// <summary>Starts behind the target, looking the way it faces, wherever it was placed.</summary>
+    public bool AlignBehindTargetOnStart;
 
     /// <summary>The distance after the pull-in of the last frame.</summary>
     public float CurrentDistance { get; private set; }
@@ -37,6 +39,14 @@ public sealed class ThirdPersonCamera : Component
         if (float.IsFinite(yawDegrees)) Yaw = (Yaw + yawDegrees) % 360f;
         if (float.IsFinite(pitchDegrees)) Pitch += pitchDegrees;
         Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+    }
+
+    protected internal override void Start()
+    {
+        if (!AlignBehindTargetOnStart || Target == null) return;
+        var f = Target.Forward;
+        if (f.X * f.X + f.Z * f.Z > 1e-6f) Yaw = MathF.Atan2(f.X, f.Z) * MathX.Rad2Deg;
+        Place();
     }
 
     protected internal override void LateUpdate()

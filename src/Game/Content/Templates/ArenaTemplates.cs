@@ -16,6 +16,7 @@ public static class ArenaTemplates
             var look = FighterLooks.For(entry.name);
             runtime.Templates.Register("Characters/" + entry.name, () => FighterTemplate.Build(entry, look));
             runtime.Templates.Register("CharactersMenu/" + entry.name, () => FighterMenuTemplate.Build(entry, look));
+            runtime.Templates.Register(OpenWorldFighterTemplate.Folder + entry.name, () => OpenWorldFighterTemplate.Build(entry, look));
         }
         foreach (var kind in BotKinds.All)
             runtime.Templates.Register("Enemys/" + kind.Name, () => BotTemplate.Build(kind));
