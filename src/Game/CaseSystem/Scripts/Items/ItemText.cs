@@ -1,0 +1,20 @@
+using Platform.UI;
+
+namespace Game;
+
+/// <summary>
+/// The localised name on a row or cell made at run time. The language switch only knows the labels that
+/// existed when the scene started, so these refresh whenever they are shown.
+/// </summary>
+public class ItemText : TextLocalizedUI
+{
+    protected override void OnEnable() => RefreshText();
+
+    public static void Show(Label? label, string key)
+    {
+        if (label == null) return;
+        var text = label.GameObject.GetComponent<ItemText>() ?? label.GameObject.AddComponent<ItemText>();
+        text.LocalizedString = key;
+        text.RefreshText();
+    }
+}
