@@ -4,10 +4,10 @@ namespace Game;
 
 /// <summary>
 /// The fight controller of an arena scene: creates the fighter and the bots, one bot after another,
-/// ends the fight as won after the second kill or as lost at the fighter's death, and leaves the scene
-/// through the interstitial gate.
+/// ends the fight as won after the second kill or as lost at the fighter's death; the round's end and
+/// the ways out are the shared <see cref="RoundFlow"/>.
 /// </summary>
-public sealed class PlayManager : Component
+public sealed class PlayManager : Component, IRoundController
 {
     public static PlayManager? instance;
 
@@ -28,6 +28,8 @@ public sealed class PlayManager : Component
     public Action restart = () => { };
     public Action next = () => { };
     public Action mainmenu = () => { };
+
+    private readonly RoundFlow _round = new();
 
     protected override void Awake()
     {
@@ -78,58 +80,20 @@ public sealed class PlayManager : Component
 
     public void DestroyVfx() => Objects.Destroy(vfx);
 
-    public void Win()
-    {
-        Time.TimeScale = 0f;
-        var data = Player.instance!.data;
-        // Once the whole chain is passed there is no mission left to mark; the win still pays.
-        var index = Player.instance.LastAvailableMission;
-        if (index < data.missionData.Count) data.missionData[index].passed = true;
-        if (winPanel != null) winPanel.SetActive(true);
-        data.playerData.AddCash(100);
-        Player.instance.SaveAll();
-        Log.Error("You win!");
-    }
-
-    public void Death()
-    {
-        Time.TimeScale = 0f;
-        deathPanel?.SetActive(true);
-        Player.instance!.data.playerData.AddCash(25);
-        Player.instance.SaveAll();
-        Log.Error("You death!");
-    }
-
-    public void Restart()
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene(CurrentMapName());
-    }
-
-    public void Next()
-    {
-        Time.TimeScale = 1f;
-        Resources.UnloadUnusedAssets();
-        Scenes.LoadScene(CurrentMapName());
-    }
-
-    public void MainMenu()
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene("Menu");
-    }
-
-    private static string CurrentMapName()
-    {
-        var missions = Player.instance!.data.missionData;
-        return missions[ChainEnd.CurrentMissionIndex()].mapName;
-    }
+    public void Win() => _round.Win(winPanel);
+    public void Death() => _round.Death(deathPanel);
+    public void Restart() => RoundFlow.Restart();
+    public void Next() => RoundFlow.Next();
+    public void MainMenu() => RoundFlow.MainMenu();
 
     public void Attack() => characterController?.Attack();
     public void BlockTrue() => characterController?.BlockTrue();
     public void BlockFalse() => characterController?.BlockFalse();
 
-    public void ShowAdNext() => AdGates.ShowInterstitialThen(next);
-    public void ShowAdRestart() => AdGates.ShowInterstitialThen(restart);
-    public void ShowAdMainMenu() => AdGates.ShowInterstitialThen(mainmenu);
+    public void ShowAdNext() => RoundFlow.Leave(next);
+    public void ShowAdRestart() => RoundFlow.Leave(restart);
+    public void ShowAdMainMenu() => RoundFlow.Leave(mainmenu);
+
+    GameObject? IRoundController.WinPanel => winPanel;
+    GameObject? IRoundController.DeathPanel => deathPanel;
 }

@@ -7,7 +7,7 @@ namespace Game.Content.Scenes.Arena;
 /// <summary>The fight's on-screen controls and status: attack, hold-to-block, the level and the kill count.</summary>
 public static class ArenaHud
 {
-    public static GameObject Build(PlayManager play, string placeKey)
+    public static GameObject Build(IRoundController play, string placeKey)
     {
         var canvas = UiKit.Canvas("fightHud", 10);
         var root = canvas.Transform;

@@ -8,14 +8,15 @@ namespace Game.Content.Scenes.Arena;
 /// </summary>
 public sealed class ArenaKeyboard : Component
 {
-    public PlayManager? play;
+    public IRoundController? play;
 
     protected override void Update()
     {
-        if (!play.IsAlive() || Input.TextFieldFocused) return;
-        if (PanelShown(play.winPanel) || PanelShown(play.deathPanel))
+        // A controller destroyed with its scene stops the keys.
+        if (play is not Component controller || !controller.IsAlive() || Input.TextFieldFocused) return;
+        if (PanelShown(play.WinPanel) || PanelShown(play.DeathPanel))
         {
-            if (Input.GetKeyDown(Key.Enter)) (PanelShown(play.winPanel) ? (Action)play.ShowAdNext : play.ShowAdRestart)();
+            if (Input.GetKeyDown(Key.Enter)) (PanelShown(play.WinPanel) ? (Action)play.ShowAdNext : play.ShowAdRestart)();
             else if (Input.GetKeyDown(Key.Escape)) play.ShowAdMainMenu();
             return;
         }

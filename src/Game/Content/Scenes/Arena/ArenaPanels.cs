@@ -7,13 +7,13 @@ namespace Game.Content.Scenes.Arena;
 /// <summary>The win and death panels: the reward, and the ways on (next, again, menu), each behind one ad.</summary>
 public static class ArenaPanels
 {
-    public static GameObject BuildWin(PlayManager play) =>
+    public static GameObject BuildWin(IRoundController play) =>
         Build("winPanel", "trophy", "arena_win_title", "arena_win_text", "+100", UiTheme.Gold,
             ("ShowAdNext", "arena_next", UiTheme.Success, (Action)play.ShowAdNext),
             ("ShowAdRestart", "arena_replay", UiTheme.Secondary, play.ShowAdRestart),
             ("ShowAdMainMenu", "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
 
-    public static GameObject BuildDeath(PlayManager play) =>
+    public static GameObject BuildDeath(IRoundController play) =>
         Build("deathPanel", "heart", "arena_death_title", "arena_death_text", "+25", UiTheme.Bad,
             ("ShowAdRestart", "arena_try_again", UiTheme.Primary, (Action)play.ShowAdRestart),
             ("ShowAdNext", "arena_continue", UiTheme.Secondary, play.ShowAdNext),
