@@ -59,7 +59,7 @@ public sealed class RoundFlow
     public static void MainMenu()
     {
         Time.TimeScale = 1f;
-        Scenes.LoadScene("Menu");
+        Scenes.LoadScene(SceneTable.Menu.Name);
     }
 
     /// <summary>Runs the way out after the interstitial (at once when none can be shown).</summary>

@@ -10,11 +10,14 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         runtime.AddStartupHook(AdsManager.Init);
-        runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
-        runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
-        runtime.Scenes.Register(LevelScene.Name, LevelScene.BuildIndex, LevelScene.Build);
-        runtime.Scenes.Register(RooftopScene.Name, RooftopScene.BuildIndex, RooftopScene.Build);
-        runtime.Scenes.Register(DocksScene.Name, DocksScene.BuildIndex, DocksScene.Build);
+        Register(runtime, MenuScene.Scene, MenuScene.Build);
+        runtime.Scenes.FallbackBuildIndex = MenuScene.Scene.BuildIndex;
+        Register(runtime, LevelScene.Scene, LevelScene.Build);
+        Register(runtime, RooftopScene.Scene, RooftopScene.Build);
+        Register(runtime, DocksScene.Scene, DocksScene.Build);
         ArenaTemplates.Register(runtime);
     }
+
+    private static void Register(Runtime runtime, SceneEntry scene, Action build) =>
+        runtime.Scenes.Register(scene.Name, scene.BuildIndex, build);
 }

@@ -33,7 +33,7 @@ public sealed class CharacterController : Component
 
     protected override void OnEnable()
     {
-        if (Scenes.ActiveSceneBuildIndex == 0) return;
+        if (Scenes.ActiveSceneBuildIndex == SceneTable.Menu.BuildIndex) return;
         var bot = BotController.FindLive();
         if (bot != null) bot.target = Transform;
     }
@@ -42,7 +42,7 @@ public sealed class CharacterController : Component
     {
         animator = GetComponent<Animator>();
         playerHealth = GetComponent<PlayerHealth>();
-        if (Scenes.ActiveSceneBuildIndex != 0)
+        if (Scenes.ActiveSceneBuildIndex != SceneTable.Menu.BuildIndex)
         {
             var bot = BotController.FindLive();
             if (bot != null) targetObject = bot.Transform;
@@ -52,7 +52,7 @@ public sealed class CharacterController : Component
 
     public void GetStats()
     {
-        if (Scenes.ActiveSceneBuildIndex >= 1)
+        if (Scenes.ActiveSceneBuildIndex > SceneTable.Menu.BuildIndex)
         {
             foreach (var c in Player.instance!.data.CharacterData)
             {

@@ -8,8 +8,7 @@ namespace Game.Content.Scenes;
 /// <summary>The docks at night: a plank pier over black water, crate stacks, containers and warm lamps.</summary>
 public static class DocksScene
 {
-    public const string Name = "Docks";
-    public const int BuildIndex = 3;
+    public static readonly SceneEntry Scene = SceneTable.Docks;
 
     private static readonly Color Plank = new(118, 86, 60);
     private static readonly Color PlankDark = new(84, 60, 42);
@@ -17,7 +16,7 @@ public static class DocksScene
 
     public static void Build() => ArenaBuilder.Build(new ArenaSetup
     {
-        SceneName = Name,
+        SceneName = Scene.Name,
         PlaceKey = "arena_place_docks",
         SpawnPointIndex = 2,
         PlayerSpawn = new Vector3(0f, 0f, -7f),

@@ -8,8 +8,7 @@ namespace Game.Content.Scenes;
 /// <summary>The training yard: a sunny sand ring fenced in on a meadow, with dummies, bales and a barn.</summary>
 public static class LevelScene
 {
-    public const string Name = "LevelScene";
-    public const int BuildIndex = 1;
+    public static readonly SceneEntry Scene = SceneTable.LevelScene;
 
     private static readonly Color Sand = new(222, 194, 138);
     private static readonly Color Wood = new(140, 98, 60);
@@ -18,7 +17,7 @@ public static class LevelScene
 
     public static void Build() => ArenaBuilder.Build(new ArenaSetup
     {
-        SceneName = Name,
+        SceneName = Scene.Name,
         PlaceKey = "arena_place_yard",
         SpawnPointIndex = 0,
         PlayerSpawn = new Vector3(0f, 0f, -5f),

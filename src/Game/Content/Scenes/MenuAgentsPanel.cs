@@ -14,7 +14,7 @@ public static class MenuAgentsPanel
 
     public static GameObject Build(GameManager menu, ShopManager shop)
     {
-        var window = MenuWindow.Build("agentsPanel", "agents_title", X, Y, W, H, "Back", menu.Back);
+        var window = MenuWindow.Build("agentsPanel", "agents_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var hint = UiKit.Label(window.Transform, "agentsHint", "", 330, 20, 560, 40, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
         UiKit.Localize(hint, "agents_hint");
         var gridGo = new GameObject("agentsGrid", window.Transform);
@@ -29,7 +29,7 @@ public static class MenuAgentsPanel
         var more = UiKit.Localize(UiKit.Label(window.Transform, "agentsMore", "", 28, H - 70, W - 330, 48, UiTheme.SmallSize - 4, TextAlign.Right, UiTheme.TextDim),
             "agents_more");
         more.RaycastTarget = false;
-        UiKit.LocalizedButton(window.Transform, "ShopPanel", "menu_shop", W - 290, H - 72, 262, 52, menu.ShopPanel, UiTheme.Primary);
+        UiKit.LocalizedButton(window.Transform, nameof(GameManager.ShopPanel), "menu_shop", W - 290, H - 72, 262, 52, menu.ShopPanel, UiTheme.Primary);
         for (int i = 0; i < shop.characters.Count; i++) list.slots.Add(Slot(gridGo.Transform, shop, i));
         return MenuWindow.RootOf(window);
     }
@@ -47,7 +47,7 @@ public static class MenuAgentsPanel
         var health = UiKit.Label(card.Transform, "agentHealth" + n, "", 132, 164, 56, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Good);
         UiKit.Localize(UiKit.Label(card.Transform, "agentDamageCaption" + n, "", 12, 186, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_damage_bonus");
         var damage = UiKit.Label(card.Transform, "agentDamage" + n, "", 132, 186, 56, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Bad);
-        var select = UiKit.LocalizedButton(card.Transform, "BuyCar:" + n, "shop_select", 12, 214, CardW - 24, 34, () => shop.BuyCar(index),
+        var select = UiKit.LocalizedButton(card.Transform, nameof(ShopManager.BuyCar) + ":" + n, "shop_select", 12, 214, CardW - 24, 34, () => shop.BuyCar(index),
             UiTheme.Secondary, UiTheme.SmallSize - 2);
         var badge = UiKit.Localize(UiKit.Label(card.Transform, "agentActive" + n, "", 12, 214, CardW - 24, 34, UiTheme.SmallSize - 4, color: UiTheme.Gold), "shop_active");
         badge.UpperCase = true;

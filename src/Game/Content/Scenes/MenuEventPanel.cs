@@ -31,7 +31,7 @@ public static class MenuEventPanel
         title.UpperCase = true;
         var rule = UiKit.Panel(window.Transform, "eventRule", 24, MenuWindow.HeaderHeight - 6, W - 48, 2, UiTheme.PanelBorder, border: false);
         rule.RaycastTarget = false;
-        UiKit.LocalizedButton(window.Transform, "CloseEventManager", "menu_close", W - 168, 14, 144, 44, events.CloseEventManager, UiTheme.Quiet, UiTheme.SmallSize);
+        UiKit.LocalizedButton(window.Transform, nameof(EventManager.CloseEventManager), "menu_close", W - 168, 14, 144, 44, events.CloseEventManager, UiTheme.Quiet, UiTheme.SmallSize);
         events.panelCanvas = panelRoot;
 
         // A claimed row is hidden for good; the column closes up behind it instead of leaving a hole.
@@ -47,15 +47,15 @@ public static class MenuEventPanel
 
         var t = rowsGo.Transform;
         float y = 0;
-        (events.panel, events.currentValue, events.claim20enemys) = Row(t, "panel", "event_kill20", "20", 2000, "ClickKill20Enemys", events.ClickKill20Enemys, y);
+        (events.panel, events.currentValue, events.claim20enemys) = Row(t, "panel", "event_kill20", "20", 2000, nameof(EventManager.ClickKill20Enemys), events.ClickKill20Enemys, y);
         y += RowH + RowGap;
-        (events.panel1, events.currentValueMinutes, events.claim20minutes) = Row(t, "panel1", "event_minutes20", "20", 4000, "Click20Minutes", events.Click20Minutes, y);
+        (events.panel1, events.currentValueMinutes, events.claim20minutes) = Row(t, "panel1", "event_minutes20", "20", 4000, nameof(EventManager.Click20Minutes), events.Click20Minutes, y);
         y += RowH + RowGap;
-        (events.panel3, events.currentValueLevels, events.claim50levels) = Row(t, "panel3", "event_levels50", "49", 3000, "Click50Levels", events.Click50Levels, y);
+        (events.panel3, events.currentValueLevels, events.claim50levels) = Row(t, "panel3", "event_levels50", "49", 3000, nameof(EventManager.Click50Levels), events.Click50Levels, y);
         y += RowH + RowGap;
-        (events.panel4, events.currentValueParkour, events.claim1parkour) = Row(t, "panel4", "event_parkour1", "1", 500, "Click1Parkour", events.Click1Parkour, y);
+        (events.panel4, events.currentValueParkour, events.claim1parkour) = Row(t, "panel4", "event_parkour1", "1", 500, nameof(EventManager.Click1Parkour), events.Click1Parkour, y);
         y += RowH + RowGap;
-        (events.panel5, events.currentValueAgent, events.claimtvman) = Row(t, "panel5", "event_tvman", null, 5000, "ClickTvMan", events.ClickTvMan, y);
+        (events.panel5, events.currentValueAgent, events.claimtvman) = Row(t, "panel5", "event_tvman", null, 5000, nameof(EventManager.ClickTvMan), events.ClickTvMan, y);
         panelRoot.SetActive(false);
         return events;
     }

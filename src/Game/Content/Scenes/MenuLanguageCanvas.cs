@@ -21,8 +21,8 @@ public static class MenuLanguageCanvas
         var hint = UiKit.Label(panel.Transform, "languageHint", "", 20, 92, 460, 40, UiTheme.SmallSize, color: UiTheme.TextDim);
         Localized(hint, "lang_hint");
         // Each language is named in its own language, so either player can find theirs.
-        UiKit.Button(panel.Transform, "ChangeToEn", "English", 50, 170, 400, 60, Choose(canvas, changer.ChangeToEn), UiTheme.Primary);
-        UiKit.Button(panel.Transform, "ChangeToRu", "Русский", 50, 250, 400, 60, Choose(canvas, changer.ChangeToRu), UiTheme.Secondary);
+        UiKit.Button(panel.Transform, nameof(LocallizationChangerMan.ChangeToEn), "English", 50, 170, 400, 60, Choose(canvas, changer.ChangeToEn), UiTheme.Primary);
+        UiKit.Button(panel.Transform, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 50, 250, 400, 60, Choose(canvas, changer.ChangeToRu), UiTheme.Secondary);
         canvas.SetActive(false);
         return canvas;
     }

@@ -16,7 +16,7 @@ public static class MenuLevelCard
         levels.levelTitle = UiKit.Label(card.Transform, "levelTitle", "LEVEL 0", 26, 14, 300, 48, UiTheme.TitleSize - 6, TextAlign.Left, UiTheme.Gold);
         var hint = UiKit.Label(card.Transform, "levelHint", "", 26, 58, 300, 22, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
         UiKit.Localize(hint, "level_hint");
-        var start = UiKit.LocalizedButton(card.Transform, "StartLevel", "level_fight", w - 250, 16, 226, 64, levels.StartLevel, UiTheme.Primary, UiTheme.HeadingSize - 4);
+        var start = UiKit.LocalizedButton(card.Transform, nameof(LevelManager.StartLevel), "level_fight", w - 250, 16, 226, 64, levels.StartLevel, UiTheme.Primary, UiTheme.HeadingSize - 4);
         start.CornerRadius = 18f;
 
         var icons = new LevelIcons[10];

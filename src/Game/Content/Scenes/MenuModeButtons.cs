@@ -13,9 +13,9 @@ public static class MenuModeButtons
     {
         var modes = new (string name, string titleKey, string hintKey, Action action, (Color, Color, Color) style, string icon)[]
         {
-            ("StartOpenWorld", "mode_openworld", "mode_openworld_hint", levels.StartOpenWorld, UiTheme.Secondary, "globe"),
-            ("StartAFKArena", "mode_afk", "mode_afk_hint", levels.StartAFKArena, UiTheme.Success, "coin"),
-            ("StartParkour", "mode_parkour", "mode_parkour_hint", levels.StartParkour, UiTheme.Danger, "arrow-right"),
+            (nameof(LevelManager.StartOpenWorld), "mode_openworld", "mode_openworld_hint", levels.StartOpenWorld, UiTheme.Secondary, "globe"),
+            (nameof(LevelManager.StartAFKArena), "mode_afk", "mode_afk_hint", levels.StartAFKArena, UiTheme.Success, "coin"),
+            (nameof(LevelManager.StartParkour), "mode_parkour", "mode_parkour_hint", levels.StartParkour, UiTheme.Danger, "arrow-right"),
         };
         for (int i = 0; i < modes.Length; i++)
         {

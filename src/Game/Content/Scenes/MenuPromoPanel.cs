@@ -12,7 +12,7 @@ public static class MenuPromoPanel
 
     public static GameObject Build(GameManager menu, PromoCodeManager promo)
     {
-        var window = MenuWindow.Build("promoPanel", "promo_title", X, Y, W, H, "Back", menu.Back);
+        var window = MenuWindow.Build("promoPanel", "promo_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var t = window.Transform;
         UiKit.Localize(UiKit.Label(t, "promoHint", "", 28, MenuWindow.HeaderHeight + 14, W - 56, 30, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim), "promo_hint");
 
@@ -25,7 +25,7 @@ public static class MenuPromoPanel
         // Enter applies the code too, as players expect of a one-line form.
         field.OnSubmit.AddListener(_ => promo.ApplyPromoCode());
 
-        UiKit.LocalizedButton(t, "ApplyPromoCode", "promo_apply", 28, MenuWindow.HeaderHeight + 136, W - 56, 58, promo.ApplyPromoCode, UiTheme.Primary,
+        UiKit.LocalizedButton(t, nameof(PromoCodeManager.ApplyPromoCode), "promo_apply", 28, MenuWindow.HeaderHeight + 136, W - 56, 58, promo.ApplyPromoCode, UiTheme.Primary,
             UiTheme.BodySize);
         var result = UiKit.Label(t, "resultText", "", 28, MenuWindow.HeaderHeight + 210, W - 56, 40, UiTheme.BodySize);
         promo.resultText = result;

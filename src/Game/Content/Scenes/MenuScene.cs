@@ -3,8 +3,7 @@ namespace Game.Content.Scenes;
 /// <summary>The menu (build index 0): where every run starts and every mode returns.</summary>
 public static class MenuScene
 {
-    public const string Name = "Menu";
-    public const int BuildIndex = 0;
+    public static readonly SceneEntry Scene = SceneTable.Menu;
 
     public static void Build()
     {

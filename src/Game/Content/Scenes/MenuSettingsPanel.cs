@@ -11,7 +11,7 @@ public static class MenuSettingsPanel
 
     public static GameObject Build(GameManager menu)
     {
-        var window = MenuWindow.Build("settingsPanel", "settings_title", X, Y, W, H, "Back", menu.Back);
+        var window = MenuWindow.Build("settingsPanel", "settings_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var t = window.Transform;
         var y = MenuWindow.HeaderHeight + 20;
 
@@ -28,12 +28,12 @@ public static class MenuSettingsPanel
         // Each language is named in its own language, so either player can find theirs.
         var changer = window.GameObject.AddComponent<LocallizationChangerMan>();
         var marks = window.GameObject.AddComponent<MenuLanguageButtons>();
-        marks.english = UiKit.Button(t, "ChangeToEn", "English", 28, y + 40, (W - 72) / 2f, 54, changer.ChangeToEn, UiTheme.Quiet);
-        marks.russian = UiKit.Button(t, "ChangeToRu", "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Quiet);
+        marks.english = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToEn), "English", 28, y + 40, (W - 72) / 2f, 54, changer.ChangeToEn, UiTheme.Quiet);
+        marks.russian = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Quiet);
 
         y += 124;
         Caption(t, "channelCaption", "settings_channel", y);
-        UiKit.LocalizedButton(t, "OpenTelegram", "settings_channel_open", 28, y + 40, W - 56, 54, menu.OpenTelegram, UiTheme.Quiet);
+        UiKit.LocalizedButton(t, nameof(GameManager.OpenTelegram), "settings_channel_open", 28, y + 40, W - 56, 54, menu.OpenTelegram, UiTheme.Quiet);
         return MenuWindow.RootOf(window);
     }
 

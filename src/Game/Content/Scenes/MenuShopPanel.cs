@@ -13,7 +13,7 @@ public static class MenuShopPanel
 
     public static GameObject Build(ShopManager shop)
     {
-        var window = MenuWindow.Build("shopPanel", "shop_title", X, Y, W, H, "Back", shop.Back);
+        var window = MenuWindow.Build("shopPanel", "shop_title", X, Y, W, H, nameof(ShopManager.Back), shop.Back);
         var hint = UiKit.Label(window.Transform, "shopHint", "", 330, 20, 560, 40, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
         UiKit.Localize(hint, "shop_hint");
         shop.cmList = new List<GameObject?>();
@@ -62,7 +62,7 @@ public static class MenuShopPanel
         view.ownedBadge = Badge(card.Transform, "shopOwned" + n, "shop_owned", UiTheme.Good);
         view.activeBadge = Badge(card.Transform, "shopActive" + n, "shop_active", UiTheme.Gold);
 
-        var button = UiKit.LocalizedButton(card.Transform, "BuyCar:" + n, entry.levels ? "shop_unlock" : "shop_buy", 14, 204, CardW - 28, 38,
+        var button = UiKit.LocalizedButton(card.Transform, nameof(ShopManager.BuyCar) + ":" + n, entry.levels ? "shop_unlock" : "shop_buy", 14, 204, CardW - 28, 38,
             () => shop.BuyCar(index), entry.levels ? UiTheme.Secondary : UiTheme.Primary, UiTheme.SmallSize);
         view.buyCaption = button.GetComponentInChildren<Label>(true)!.GameObject;
         var select = UiKit.Localize(UiKit.Label(button.Transform, "shopSelect" + n, "", 0, 0, CardW - 28, 38, UiTheme.SmallSize), "shop_select");

@@ -13,12 +13,12 @@ public static class MenuSideButtons
     {
         var entries = new (string name, string key, Action action, string icon, Color accent)[]
         {
-            ("ShopPanel", "menu_shop", menu.ShopPanel, "cart", new Color(255, 170, 30)),
-            ("AgentsPanel", "menu_agents", menu.AgentsPanel, "shield", new Color(90, 200, 255)),
-            ("UpgradesPanel", "menu_upgrades", menu.UpgradesPanel, "bolt", new Color(236, 76, 86)),
-            ("OpenEventPanel", "menu_events", menu.OpenEventPanel, "trophy", new Color(82, 206, 120)),
-            ("PromoPanel", "menu_promo", menu.PromoPanel, "gift", new Color(200, 130, 255)),
-            ("SettingsPanel", "menu_settings", menu.SettingsPanel, "gear", new Color(168, 178, 210)),
+            (nameof(GameManager.ShopPanel), "menu_shop", menu.ShopPanel, "cart", new Color(255, 170, 30)),
+            (nameof(GameManager.AgentsPanel), "menu_agents", menu.AgentsPanel, "shield", new Color(90, 200, 255)),
+            (nameof(GameManager.UpgradesPanel), "menu_upgrades", menu.UpgradesPanel, "bolt", new Color(236, 76, 86)),
+            (nameof(GameManager.OpenEventPanel), "menu_events", menu.OpenEventPanel, "trophy", new Color(82, 206, 120)),
+            (nameof(GameManager.PromoPanel), "menu_promo", menu.PromoPanel, "gift", new Color(200, 130, 255)),
+            (nameof(GameManager.SettingsPanel), "menu_settings", menu.SettingsPanel, "gear", new Color(168, 178, 210)),
         };
         for (int i = 0; i < entries.Length; i++)
         {

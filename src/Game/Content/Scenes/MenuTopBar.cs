@@ -31,7 +31,7 @@ public static class MenuTopBar
         UiKit.Coin(pill.Transform, "cashCoin", 8, 6, 32);
         var cash = UiKit.Label(pill.Transform, "cashText", "0", 48, 2, 150, 40, UiTheme.HeadingSize - 2, TextAlign.Left, UiTheme.Gold);
 
-        var reward = UiKit.Button(bar.Transform, "IapReward", "+100", 1122, 10, 134, 44, menu.IapReward, UiTheme.Success, UiTheme.BodySize - 2);
+        var reward = UiKit.Button(bar.Transform, nameof(GameManager.IapReward), "+100", 1122, 10, 134, 44, menu.IapReward, UiTheme.Success, UiTheme.BodySize - 2);
         var rewardLabel = reward.GetComponentInChildren<Label>(true)!;
         rewardLabel.SetRect(40, 0, 90, 44);
         rewardLabel.Align = TextAlign.Left;

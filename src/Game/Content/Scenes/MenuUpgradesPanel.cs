@@ -11,13 +11,13 @@ public static class MenuUpgradesPanel
 
     public static GameObject Build(GameManager menu, UpgradeManager upgrades)
     {
-        var window = MenuWindow.Build("upgradesPanel", "upgrades_title", X, Y, W, H, "Back", menu.Back);
+        var window = MenuWindow.Build("upgradesPanel", "upgrades_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var hint = UiKit.Label(window.Transform, "upgradesHint", "", 28, MenuWindow.HeaderHeight + 6, W - 56, 28, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
         UiKit.Localize(hint, "upgrades_hint");
         var (dLvl, dAmount, dPrice) = Row(window.Transform, "damage", "upgrade_damage", "stat_damage", UiTheme.Bad, MenuWindow.HeaderHeight + 44,
-            upgrades.UpgradeDamage, "UpgradeDamage", false);
+            upgrades.UpgradeDamage, nameof(UpgradeManager.UpgradeDamage), false);
         var (hLvl, hAmount, hPrice) = Row(window.Transform, "health", "upgrade_health", "stat_health", UiTheme.Good, MenuWindow.HeaderHeight + 212,
-            upgrades.UpgradeHealth, "UpgradeHealth", true);
+            upgrades.UpgradeHealth, nameof(UpgradeManager.UpgradeHealth), true);
         upgrades.damageLvl = dLvl;
         upgrades.damageAmount = dAmount;
         upgrades.damagePrice = dPrice;

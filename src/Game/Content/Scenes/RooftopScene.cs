@@ -8,8 +8,7 @@ namespace Game.Content.Scenes;
 /// <summary>A city rooftop at dusk: railings, humming vents, a water tower and the lit towers around.</summary>
 public static class RooftopScene
 {
-    public const string Name = "Rooftop";
-    public const int BuildIndex = 2;
+    public static readonly SceneEntry Scene = SceneTable.Rooftop;
 
     private static readonly Color Concrete = new(118, 112, 122);
     private static readonly Color Metal = new(150, 156, 166);
@@ -17,7 +16,7 @@ public static class RooftopScene
 
     public static void Build() => ArenaBuilder.Build(new ArenaSetup
     {
-        SceneName = Name,
+        SceneName = Scene.Name,
         PlaceKey = "arena_place_rooftop",
         SpawnPointIndex = 1,
         PlayerSpawn = new Vector3(-1f, 0f, -4.5f),

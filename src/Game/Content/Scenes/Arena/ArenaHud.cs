@@ -27,13 +27,13 @@ public static class ArenaHud
         counter.GameObject.AddComponent<KillCounterLabel>();
 
         // Block (hold) and attack, bottom right, where the thumbs rest.
-        var block = UiKit.Button(root, "BlockTrue", "", 930, 552, 136, 136, style: UiTheme.Secondary);
+        var block = UiKit.Button(root, nameof(IRoundController.BlockTrue), "", 930, 552, 136, 136, style: UiTheme.Secondary);
         block.CornerRadius = 68f;
         block.OnDown.AddListener(play.BlockTrue);
         block.OnUp.AddListener(play.BlockFalse);
         Decorate(block, "shield", "arena_block", "SHIFT");
 
-        var attack = UiKit.Button(root, "Attack", "", 1086, 512, 176, 176, style: UiTheme.Primary);
+        var attack = UiKit.Button(root, nameof(IRoundController.Attack), "", 1086, 512, 176, 176, style: UiTheme.Primary);
         attack.CornerRadius = 88f;
         attack.OnDown.AddListener(play.Attack);
         Decorate(attack, "sword", "arena_attack", "SPACE");

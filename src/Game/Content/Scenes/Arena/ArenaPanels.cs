@@ -9,15 +9,15 @@ public static class ArenaPanels
 {
     public static GameObject BuildWin(IRoundController play) =>
         Build("winPanel", "trophy", "arena_win_title", "arena_win_text", "+100", UiTheme.Gold,
-            ("ShowAdNext", "arena_next", UiTheme.Success, (Action)play.ShowAdNext),
-            ("ShowAdRestart", "arena_replay", UiTheme.Secondary, play.ShowAdRestart),
-            ("ShowAdMainMenu", "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
+            (nameof(IRoundController.ShowAdNext), "arena_next", UiTheme.Success, (Action)play.ShowAdNext),
+            (nameof(IRoundController.ShowAdRestart), "arena_replay", UiTheme.Secondary, play.ShowAdRestart),
+            (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
 
     public static GameObject BuildDeath(IRoundController play) =>
         Build("deathPanel", "heart", "arena_death_title", "arena_death_text", "+25", UiTheme.Bad,
-            ("ShowAdRestart", "arena_try_again", UiTheme.Primary, (Action)play.ShowAdRestart),
-            ("ShowAdNext", "arena_continue", UiTheme.Secondary, play.ShowAdNext),
-            ("ShowAdMainMenu", "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
+            (nameof(IRoundController.ShowAdRestart), "arena_try_again", UiTheme.Primary, (Action)play.ShowAdRestart),
+            (nameof(IRoundController.ShowAdNext), "arena_continue", UiTheme.Secondary, play.ShowAdNext),
+            (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
 
     private static GameObject Build(string name, string icon, string titleKey, string textKey, string reward, Color accent,
         params (string name, string key, (Color, Color, Color) style, Action action)[] buttons)
