@@ -22,7 +22,7 @@ public class FighterTests
         Assert.Equal(inRange, run.Fighter.canAttack);
         Assert.Equal(inRange, run.Play.canAttack);
         Assert.Equal(inRange, run.Fighter.Transform.Position == Vector3.Zero);
-        Assert.Equal(!inRange, run.Fighter.GetComponent<Animator>()!.GetBool("IsRunning"));
+        Assert.Equal(!inRange, run.Fighter.GetComponent<Animator>()!.GetBool(FighterAnim.IsRunning));
     }
 
     [Fact]
@@ -47,12 +47,12 @@ public class FighterTests
         var animator = fighter.GetComponent<Animator>()!;
 
         run.Harness.Click("Attack");
-        Assert.NotEqual("Attack", animator.CurrentStateName);
+        Assert.NotEqual(FighterAnim.Attack, animator.CurrentStateName);
 
         run.WaitUntil(() => fighter.canAttack, 600, "striking distance");
         fighter.coulDown = false;
         run.Harness.Key(Key.Space);
-        Assert.NotEqual("Attack", animator.CurrentStateName);
+        Assert.NotEqual(FighterAnim.Attack, animator.CurrentStateName);
 
         fighter.coulDown = true;
         run.Harness.Runtime.Input.PressKey(Key.Shift);
@@ -60,8 +60,8 @@ public class FighterTests
         Assert.True(fighter.blockAttack);
         run.Harness.Key(Key.Space);
         Assert.False(fighter.blockAttack);
-        Assert.False(animator.GetBool("isBlocking"));
-        Assert.Equal("Attack", animator.CurrentStateName);
+        Assert.False(animator.GetBool(FighterAnim.IsBlocking));
+        Assert.Equal(FighterAnim.Attack, animator.CurrentStateName);
         // The clip locks the attack as it starts and makes it ready again once its cooldown is over.
         Assert.False(fighter.coulDown);
         run.Harness.Frames(40);
