@@ -105,7 +105,7 @@ public class LevelManager : Component
     public void StartLevel()
     {
         if (Player.instance.data.missionData.Count == 0) return;
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.SetDamage();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.SetDamage();
         AdGates.ShowInterstitialThen(() =>
         {
             var p = Player.instance;
@@ -122,7 +122,7 @@ public class LevelManager : Component
     public void StartParkour()
     {
         if (Player.instance.data.parkourData.Count == 0) return;
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.SetDamage();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.SetDamage();
         AdGates.ShowInterstitialThen(() =>
         {
             var p = Player.instance;

@@ -9,6 +9,7 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        GameStatics.Reset();
         runtime.AddStartupHook(AdsManager.Init);
         Register(runtime, MenuScene.Scene, MenuScene.Build);
         runtime.Scenes.FallbackBuildIndex = MenuScene.Scene.BuildIndex;

@@ -61,13 +61,9 @@ public class ArenaScenesTests
     [InlineData(LocalizationSystem.Language.Russian, "УРОВЕНЬ 1")]
     public void The_fights_level_title_is_in_the_players_language(LocalizationSystem.Language language, string title)
     {
-        try
-        {
-            using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop").Passed(1);
-            LocalizationSystem.LanguageDefault = language;
-            run.Enter("Rooftop");
-            Assert.Equal(title, GameObject.Find("missionTitle")!.GetComponent<Platform.UI.Label>()!.Text);
-        }
-        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop").Passed(1);
+        LocalizationSystem.LanguageDefault = language;
+        run.Enter("Rooftop");
+        Assert.Equal(title, GameObject.Find("missionTitle")!.GetComponent<Platform.UI.Label>()!.Text);
     }
 }

@@ -9,9 +9,8 @@ public sealed class LocalizationTests : IDisposable
 {
     public void Dispose()
     {
-        // The tables and the language are per run of the game; put back the shipped ones.
-        LocalizationSystem.IsInit = false;
-        LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English;
+        // Some runs here are not the game's own, which resets its statics: put back the shipped tables.
+        GameStatics.Reset();
     }
 
     private static string TitleText(MenuRun run) => ((Label)run.Harness.Widget("menuTitle")!).Text;

@@ -27,11 +27,11 @@ public class EventTaskTests
         using var game = new MenuGame(_ => { });
         game.Harness.Click("OpenEventPanel");
         below(game.Data);
-        EventManager.instance.UpdateUI();
+        EventManager.instance!.UpdateUI();
         game.Harness.Frames(1);
         Assert.False(game.Shown(claim));
         at(game.Data);
-        EventManager.instance.UpdateUI();
+        EventManager.instance!.UpdateUI();
         game.Harness.Frames(1);
         Assert.True(game.Shown(claim));
     }
@@ -43,9 +43,9 @@ public class EventTaskTests
     {
         using var game = new MenuGame(_ => { });
         game.PlayerData.sessionStartTime = Time.GameTime - seconds;
-        EventManager.instance.UpdateUI();
-        Assert.Equal(minutes, EventManager.instance.currentValueMinutes!.Text);
-        Assert.Equal(claimable, EventManager.instance.claim20minutes!.ActiveSelf);
+        EventManager.instance!.UpdateUI();
+        Assert.Equal(minutes, EventManager.instance!.currentValueMinutes!.Text);
+        Assert.Equal(claimable, EventManager.instance!.claim20minutes!.ActiveSelf);
     }
 
     [Fact]
@@ -66,8 +66,8 @@ public class EventTaskTests
         Assert.True(game.PlayerData.completed4);
         Assert.True(game.Saved().playerData.completed4);
         Assert.False(game.Shown("panel4"));
-        EventManager.instance.UpdateUI();
-        EventManager.instance.Click1Parkour();
+        EventManager.instance!.UpdateUI();
+        EventManager.instance!.Click1Parkour();
         game.Harness.Frames(1);
         Assert.False(game.Shown("panel4"));
         Assert.Equal(500, game.Cash);
@@ -80,7 +80,7 @@ public class EventTaskTests
     public void The_event_object_outlives_the_menu_and_the_next_menu_shows_the_same_one()
     {
         using var game = new MenuGame(_ => { });
-        var live = EventManager.instance;
+        var live = EventManager.instance!;
         Scenes.LoadScene("Menu");
         game.Harness.Frames(3);
         Assert.Same(live, EventManager.instance);
@@ -110,7 +110,7 @@ public class EventTaskTests
         Assert.False(game.Shown("eventAllDone"));
 
         game.Data.playerData.completed5 = true;
-        EventManager.instance.UpdateUI();
+        EventManager.instance!.UpdateUI();
         game.Harness.Frames(1);
         Assert.True(game.Shown("eventAllDone"));
     }

@@ -19,38 +19,38 @@ public class MenuPanelTests
         using var game = new MenuGame(_ => { });
         game.Click(button);
         Assert.True(game.Shown(window));
-        Assert.Equal(mainStays, GameManager.instance.mainPanel!.ActiveSelf);
+        Assert.Equal(mainStays, GameManager.instance!.mainPanel!.ActiveSelf);
 
         game.Click("Back");
         Assert.False(game.Shown(window));
         Assert.True(game.Shown("missionCard"));
-        Assert.False(GameManager.instance.AnyPanelOpen);
+        Assert.False(GameManager.instance!.AnyPanelOpen);
     }
 
     [Fact]
     public void The_menu_starts_with_the_tip_and_the_event_object_shown_and_one_model_on_the_stand()
     {
         using var game = new MenuGame();
-        Assert.True(GameManager.instance.infoPromo!.ActiveSelf);
-        Assert.True(EventManager.instance.GameObject.ActiveSelf);
+        Assert.True(GameManager.instance!.infoPromo!.ActiveSelf);
+        Assert.True(EventManager.instance!.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
 
-        GameManager.instance.SpawnCharacter();
-        GameManager.instance.SpawnCharacter();
+        GameManager.instance!.SpawnCharacter();
+        GameManager.instance!.SpawnCharacter();
         game.Harness.Frames(1);
-        var stand = GameManager.instance.spawnPoint!;
+        var stand = GameManager.instance!.spawnPoint!;
         var model = Assert.Single(stand.Children, c => c.GameObject.SourceTemplate != null);
         Assert.Equal("CharactersMenu/Sprocket", model.GameObject.SourceTemplate!.Path);
         Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
-        Assert.Same(model.GameObject, GameManager.instance.selectedCharacter);
+        Assert.Same(model.GameObject, GameManager.instance!.selectedCharacter);
     }
 
     [Fact]
     public void A_fighter_without_a_menu_model_leaves_the_stand_empty()
     {
         using var game = new MenuGame(d => d.CharacterData[0].name = "Nobody");
-        Assert.Null(GameManager.instance.selectedCharacter);
-        Assert.DoesNotContain(GameManager.instance.spawnPoint!.Children, c => c.GameObject.SourceTemplate != null);
+        Assert.Null(GameManager.instance!.selectedCharacter);
+        Assert.DoesNotContain(GameManager.instance!.spawnPoint!.Children, c => c.GameObject.SourceTemplate != null);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class MenuPanelTests
         game.Click("ShopPanel");
         game.Harness.Key(Key.Escape);
         game.Harness.Frames(MenuGame.FlashFrames);
-        Assert.False(GameManager.instance.AnyPanelOpen);
+        Assert.False(GameManager.instance!.AnyPanelOpen);
 
         game.Click("OpenEventPanel");
         Assert.True(game.Shown("eventWindow"));
@@ -72,7 +72,7 @@ public class MenuPanelTests
     public void The_flash_shows_for_half_a_second_and_a_second_call_while_shown_hides_it()
     {
         using var game = new MenuGame(_ => { });
-        var flash = ChangeScene.instance;
+        var flash = ChangeScene.instance!;
         var step = game.Harness.Step;
         int Frames(float seconds) => (int)MathF.Round(seconds / step);
 
@@ -111,7 +111,7 @@ public class MenuPanelTests
             game.Harness.Frames(1);
         }
         game.Harness.Frames(MenuGame.FlashFrames * 3);
-        Assert.False(ChangeScene.instance.isActive);
+        Assert.False(ChangeScene.instance!.isActive);
         Assert.Equal(5000, game.Cash);
         Assert.Equal("Menu", Scenes.ActiveSceneName);
         Assert.True(game.Harness.CanClick("BuyCar:1"));
@@ -136,19 +136,15 @@ public class MenuPanelTests
     public void The_language_buttons_switch_every_menu_text()
     {
         using var game = new MenuGame(_ => { });
-        try
-        {
-            game.Click("SettingsPanel");
-            game.Click("ChangeToRu");
-            Assert.Equal("Агенты арены", game.Text("menuTitle"));
-            Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
-            Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
-            // The mission title is a fixed text of the missions screen, the same in both languages.
-            Assert.Equal("LEVEL 0", game.Text("levelTitle"));
-            game.Click("ChangeToEn");
-            Assert.Equal("Arena Agents", game.Text("menuTitle"));
-        }
-        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+        game.Click("SettingsPanel");
+        game.Click("ChangeToRu");
+        Assert.Equal("Агенты арены", game.Text("menuTitle"));
+        Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
+        Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
+        // The mission title is a fixed text of the missions screen, the same in both languages.
+        Assert.Equal("LEVEL 0", game.Text("levelTitle"));
+        game.Click("ChangeToEn");
+        Assert.Equal("Arena Agents", game.Text("menuTitle"));
     }
 
     [Fact]
@@ -200,7 +196,7 @@ public class MenuPanelTests
         game.Harness.FramesUntil(() => game.Harness.CanClick("AdClose"), 600, "the close button");
         game.Harness.Click("AdClose");
         game.Harness.Frames(MenuGame.FlashFrames);
-        Assert.False(GameManager.instance.AnyPanelOpen);
+        Assert.False(GameManager.instance!.AnyPanelOpen);
         Assert.Equal(0, game.Cash);
     }
 
@@ -212,7 +208,7 @@ public class MenuPanelTests
         var ads = Platform.Ads.AdSimulator.For(game.Harness.Runtime);
         game.Harness.Frames(15 * 10);
         Assert.False(ads.IsShowing);
-        GameManager.instance.ShowYandexInterstitial();
+        GameManager.instance!.ShowYandexInterstitial();
         game.Harness.Frames(2);
         Assert.Equal(Platform.Ads.AdNetworks.Secondary, ads.Overlay?.Network);
     }
@@ -261,14 +257,14 @@ public class MenuPanelTests
         var corners = new[] { new Vector2(1, 1), new Vector2(width - 1, height - 1) }.Select(runtime.Screen.ScreenToCanvas).ToArray();
         string FrontAt(Vector2 p) => runtime.Ui.HitTest(p)?.GameObject.Name ?? "nothing";
 
-        GameManager.instance.ShopPanel();
+        GameManager.instance!.ShopPanel();
         game.Harness.Frames(1);
         Assert.All(corners, c => Assert.Equal("changeScenePanel", FrontAt(c)));
         game.Harness.Frames(MenuGame.FlashFrames);
         Assert.All(corners, c => Assert.Equal("shopPanelBackdrop", FrontAt(c)));
 
         game.Harness.Frames(15 * 10);
-        GameManager.instance.IapReward();
+        GameManager.instance!.IapReward();
         game.Harness.Frames(2);
         Assert.All(corners, c => Assert.Equal("AdOverlay", FrontAt(c)));
     }

@@ -77,14 +77,10 @@ public class PromoCodeTests
         Assert.Equal("This code is not valid", result.Text);
 
         LocalizationSystem.LanguageDefault = LocalizationSystem.Language.Russian;
-        try
-        {
-            Apply(game, "KNOCKOUT");
-            Assert.Equal("Код принят!", result.Text);
-            Apply(game, "knockout");
-            Assert.Equal("Этот код уже использован", result.Text);
-        }
-        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+        Apply(game, "KNOCKOUT");
+        Assert.Equal("Код принят!", result.Text);
+        Apply(game, "knockout");
+        Assert.Equal("Этот код уже использован", result.Text);
     }
 
     [Fact]

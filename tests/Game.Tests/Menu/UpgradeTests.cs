@@ -15,7 +15,7 @@ public class UpgradeTests
     public void The_tables_have_99_rows_with_the_dips_of_every_third_level()
     {
         using var game = new MenuGame(_ => { });
-        var u = UpgradeManager.instance;
+        var u = UpgradeManager.instance!;
         Assert.Equal(99, u.damageList.Count);
         Assert.Equal(99, u.healthList.Count);
         Assert.Equal(new[] { 1, 2, 3, 3, 5, 6, 6, 8, 9, 9, 11 }, u.damageList.Take(11).Select(r => r.damage));
@@ -53,7 +53,7 @@ public class UpgradeTests
         using var game = new MenuGame(d => d.playerData.cash = cash);
         game.Data.CharacterData[0].health = 999;
 
-        UpgradeManager.instance.UpgradeHealth();
+        UpgradeManager.instance!.UpgradeHealth();
 
         Assert.Equal((left, bought ? 1 : 0), (game.Cash, game.PlayerData.healthUpgrade));
         Assert.Equal(10, game.Data.CharacterData[0].health);
@@ -70,7 +70,7 @@ public class UpgradeTests
             d.playerData.cash = 250;
             d.playerData.damageUpgrade = from;
         });
-        UpgradeManager.instance.UpgradeDamage();
+        UpgradeManager.instance!.UpgradeDamage();
         Assert.Equal(damageAfter, game.Data.CharacterData[0].damage);
     }
 
@@ -83,8 +83,8 @@ public class UpgradeTests
             d.playerData.damageUpgrade = 98;
             d.playerData.healthUpgrade = 98;
         });
-        UpgradeManager.instance.UpgradeDamage();
-        UpgradeManager.instance.UpgradeHealth();
+        UpgradeManager.instance!.UpgradeDamage();
+        UpgradeManager.instance!.UpgradeHealth();
         Assert.Equal((5000, 98, 98), (game.Cash, game.PlayerData.damageUpgrade, game.PlayerData.healthUpgrade));
         Assert.Equal((99f, 107), (game.Data.CharacterData[0].damage, game.Data.CharacterData[0].health));
 
@@ -103,7 +103,7 @@ public class UpgradeTests
             d.CharacterData[0].health = 250;
             d.CharacterData[0].healthFromSkin = 4;
         });
-        var u = UpgradeManager.instance;
+        var u = UpgradeManager.instance!;
         // 50 / 100 × 10 + 1, and 10 + 4 × (250 / 100).
         Assert.Equal(("6", "18"), (u.damageAmount!.Text, u.healthAmount!.Text));
         u.UpdateUI();

@@ -22,7 +22,7 @@ public class PlayerTests
         Assert.False(data.playerData.firstInit);
         var owned = Assert.Single(data.CharacterData);
         Assert.Equal(("Sprocket", true, 0), (owned.name, owned.isBuy, data.currentCharacter));
-        Assert.False(ShopManager.instance.characters[0].isBuy);
+        Assert.False(ShopManager.instance!.characters[0].isBuy);
         Assert.NotNull(run.Harness.Widget("languageCanvas"));
         Assert.Contains(run.Harness.LogTexts, t => t == "POKUPAY");
     }
@@ -99,11 +99,7 @@ public class PlayerTests
             Assert.Equal(title, ((Platform.UI.Label)run.Harness.Widget("menuTitle")!).Text);
             Assert.Equal(stored ?? 0, run.Harness.Runtime.Prefs.GetInt("LanguageSave", -1));
         }
-        finally
-        {
-            run.Dispose();
-            LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English;
-        }
+        finally { run.Dispose(); }
     }
 
     [Fact]

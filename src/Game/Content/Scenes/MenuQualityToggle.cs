@@ -14,7 +14,7 @@ public class MenuQualityToggle : Component
         toggle.SetIsOnWithoutNotify(Player.instance.data.playerData.lowQuality);
         toggle.OnValueChanged.AddListener(_ =>
         {
-            if (GameManager.instance.IsAlive()) GameManager.instance.LowQualityMode();
+            if (GameManager.instance.IsAlive()) GameManager.instance!.LowQualityMode();
         });
     }
 
