@@ -1,4 +1,5 @@
-using Game.Content.Scenes;
+using Game.Content.Scenes.Arena;
+using Game.Content.Scenes.Menu;
 using Game.Content.Templates;
 using Platform;
 

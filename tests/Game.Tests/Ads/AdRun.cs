@@ -1,5 +1,5 @@
 using Game.Content;
-using Game.Content.Scenes;
+using Game.Content.Shared;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;

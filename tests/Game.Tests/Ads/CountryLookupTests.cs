@@ -1,3 +1,4 @@
+using Game.Content.Shared;
 using Platform.Ads;
 
 namespace Game.Tests.Ads;
@@ -108,7 +109,7 @@ public class CountryLookupTests
         using var server = LoopbackCountryServer.Answering("BY");
         using var run = new AdRun(countryUrl: server.BaseUrl);
         var info = IPInfo.instance;
-        run.H.Runtime.Scenes.Register("AgainA", 91, Game.Content.Scenes.AdObjects.Build);
+        run.H.Runtime.Scenes.Register("AgainA", 91, Game.Content.Shared.AdObjects.Build);
         Platform.Scenes.LoadScene("AgainA");
         run.H.Frames(2);
         Platform.Scenes.LoadScene("AdTest");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Designer;
+using Game.Content.Scenes.Arena;
 using Game.Content.Templates.Enemys;
 using Platform;
 

@@ -1,5 +1,5 @@
 using Game.Content.Designer;
-using Game.Content.Scenes;
+using Game.Content.Scenes.Menu;
 using Platform;
 
 namespace Game.Tests.Menu;

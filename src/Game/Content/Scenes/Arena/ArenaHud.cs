@@ -1,4 +1,4 @@
-using Game.Content.Ui;
+using Game.Content.Shared;
 using Platform;
 using Platform.UI;
 

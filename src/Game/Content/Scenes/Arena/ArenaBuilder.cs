@@ -1,0 +1,56 @@
+using System.Numerics;
+using Game.Content.Shared;
+using Platform;
+
+namespace Game.Content.Scenes.Arena;
+
+/// <summary>Builds an arena scene: sky and sun, the place's set pieces, the spawn points, the fight controller, the camera and the HUD.</summary>
+public static class ArenaBuilder
+{
+    public static void Build(ArenaSetup setup)
+    {
+        // Seen only until the fighter's own camera rig exists.
+        var overview = new GameObject("sceneCamera");
+        overview.Transform.Position = setup.PlayerSpawn + new Vector3(0f, 3.2f, -5f);
+        overview.Transform.LookAt(setup.SpawnPoint1 + new Vector3(0f, 1f, 0f));
+        var cam = overview.AddComponent<Camera>();
+        cam.Depth = -1;
+        cam.Background = setup.Sky;
+
+        var sun = new GameObject("sun");
+        sun.Transform.Rotation = MathX.Euler(setup.SunAngles.X, setup.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = setup.SunColor;
+        light.Intensity = setup.SunIntensity;
+        light.Ambient = setup.Ambient;
+
+        setup.Dress(Scenery.Group("environment"));
+
+        var toFight = setup.SpawnPoint1 - setup.PlayerSpawn;
+        var playerSpawn = Scenery.Marker(null, "playerSpawn", setup.PlayerSpawn, Flat(toFight));
+        var spawnPoint1 = Scenery.Marker(null, "spawnPoint1", setup.SpawnPoint1, Flat(setup.PlayerSpawn - setup.SpawnPoint1));
+        var spawnPoint2 = Scenery.Marker(null, "spawnPoint2", setup.SpawnPoint2, Flat(setup.PlayerSpawn - setup.SpawnPoint2));
+        var finishPoint = Scenery.Marker(null, "finishPoint", setup.FinishPoint, Flat(setup.SpawnPoint2 - setup.FinishPoint));
+
+        var controller = new GameObject("PlayManager");
+        var play = controller.AddComponent<PlayManager>();
+        play.playerSpawn = playerSpawn;
+        play.spawnPoint1 = spawnPoint1;
+        play.spawnPoint2 = spawnPoint2;
+        play.finishPoint = finishPoint;
+        play.spawnPointIndex = setup.SpawnPointIndex;
+        play.enemyNames = setup.EnemyNames;
+
+        new GameObject("CameraManager").AddComponent<CameraManager>();
+
+        ArenaHud.Build(play, setup.PlaceKey);
+        play.winPanel = ArenaPanels.BuildWin(play);
+        play.deathPanel = ArenaPanels.BuildDeath(play);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var f = new Vector3(v.X, 0f, v.Z);
+        return f.LengthSquared() < 1e-6f ? Vector3.UnitZ : f;
+    }
+}
