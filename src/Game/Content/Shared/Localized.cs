@@ -2,7 +2,7 @@ using Platform.UI;
 
 namespace Game.Content.Shared;
 
-/// <summary>Binds arena labels to their localisation keys.</summary>
+/// <summary>Gives labels their text from the localisation table, now and at every language change.</summary>
 public static class Localized
 {
     public static Label Bind(Label label, string key, bool upper = false)

@@ -120,19 +120,12 @@ public static class UiKit
         var label = Label(root.Transform, labelName, "", 0, -4, 150, 22, UiTheme.SmallSize);
         return (bar, label);
     }
-    /// <summary>Gives the label its text from the localisation table, now and at every language change.</summary>
-    public static Label Localize(Label label, string key)
-    {
-        label.GameObject.AddComponent<TextLocalizedUI>().LocalizedString = key;
-        return label;
-    }
-
     /// <summary>A button whose caption comes from the localisation table.</summary>
     public static Button LocalizedButton(Transform parent, string name, string key, float x, float y, float w, float h,
         Action? onClick = null, (Color normal, Color hover, Color pressed)? style = null, float textSize = UiTheme.BodySize)
     {
         var b = Button(parent, name, "", x, y, w, h, onClick, style, textSize);
-        Localize(b.GetComponentInChildren<Label>(true)!, key);
+        Localized.Bind(b.GetComponentInChildren<Label>(true)!, key);
         return b;
     }
 

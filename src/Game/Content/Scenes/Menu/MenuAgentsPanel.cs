@@ -16,7 +16,7 @@ public static class MenuAgentsPanel
     {
         var window = MenuWindow.Build("agentsPanel", "agents_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var hint = UiKit.Label(window.Transform, "agentsHint", "", 330, 20, 560, 40, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
-        UiKit.Localize(hint, "agents_hint");
+        Localized.Bind(hint, "agents_hint");
         var gridGo = new GameObject("agentsGrid", window.Transform);
         var grid = gridGo.AddComponent<GridLayoutGroup>();
         grid.SetRect(20, MenuWindow.HeaderHeight + 14, W - 40, H - MenuWindow.HeaderHeight - 100);
@@ -26,7 +26,7 @@ public static class MenuAgentsPanel
         grid.CenterChildren = true;
         var list = gridGo.AddComponent<MenuAgentsList>();
         list.grid = grid;
-        var more = UiKit.Localize(UiKit.Label(window.Transform, "agentsMore", "", 28, H - 70, W - 330, 48, UiTheme.SmallSize - 4, TextAlign.Right, UiTheme.TextDim),
+        var more = Localized.Bind(UiKit.Label(window.Transform, "agentsMore", "", 28, H - 70, W - 330, 48, UiTheme.SmallSize - 4, TextAlign.Right, UiTheme.TextDim),
             "agents_more");
         more.RaycastTarget = false;
         UiKit.LocalizedButton(window.Transform, nameof(GameManager.ShopPanel), "menu_shop", W - 290, H - 72, 262, 52, menu.ShopPanel, UiTheme.Primary);
@@ -43,13 +43,13 @@ public static class MenuAgentsPanel
         card.BorderWidth = 3f;
         MenuPortrait.Build(card.Transform, "agentPortrait" + n, entry.name, 10, 10, CardW - 20, 120);
         MenuShopPanel.FighterName(UiKit.Label(card.Transform, "agentName" + n, entry.name, 12, 134, CardW - 24, 28, UiTheme.BodySize - 4, TextAlign.Left), entry);
-        UiKit.Localize(UiKit.Label(card.Transform, "agentHealthCaption" + n, "", 12, 164, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_health_bonus");
+        Localized.Bind(UiKit.Label(card.Transform, "agentHealthCaption" + n, "", 12, 164, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_health_bonus");
         var health = UiKit.Label(card.Transform, "agentHealth" + n, "", 132, 164, 56, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Good);
-        UiKit.Localize(UiKit.Label(card.Transform, "agentDamageCaption" + n, "", 12, 186, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_damage_bonus");
+        Localized.Bind(UiKit.Label(card.Transform, "agentDamageCaption" + n, "", 12, 186, 120, 22, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "agent_damage_bonus");
         var damage = UiKit.Label(card.Transform, "agentDamage" + n, "", 132, 186, 56, 22, UiTheme.SmallSize, TextAlign.Right, UiTheme.Bad);
         var select = UiKit.LocalizedButton(card.Transform, nameof(ShopManager.BuyCar) + ":" + n, "shop_select", 12, 214, CardW - 24, 34, () => shop.BuyCar(index),
             UiTheme.Secondary, UiTheme.SmallSize - 2);
-        var badge = UiKit.Localize(UiKit.Label(card.Transform, "agentActive" + n, "", 12, 214, CardW - 24, 34, UiTheme.SmallSize - 4, color: UiTheme.Gold), "shop_active");
+        var badge = Localized.Bind(UiKit.Label(card.Transform, "agentActive" + n, "", 12, 214, CardW - 24, 34, UiTheme.SmallSize - 4, color: UiTheme.Gold), "shop_active");
         badge.UpperCase = true;
         badge.GameObject.SetActive(false);
         card.GameObject.SetActive(false);

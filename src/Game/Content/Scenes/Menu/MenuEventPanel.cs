@@ -27,7 +27,7 @@ public static class MenuEventPanel
         holder.RaycastTarget = false;
         UiKit.Backdrop(panelRoot.Transform, "eventBackdrop");
         var window = UiKit.Panel(panelRoot.Transform, "eventWindow", X, Y, W, H);
-        var title = UiKit.Localize(UiKit.Label(window.Transform, "eventTitle", "", 28, 14, W - 240, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold), "events_title");
+        var title = Localized.Bind(UiKit.Label(window.Transform, "eventTitle", "", 28, 14, W - 240, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold), "events_title");
         title.UpperCase = true;
         var rule = UiKit.Panel(window.Transform, "eventRule", 24, MenuWindow.HeaderHeight - 6, W - 48, 2, UiTheme.PanelBorder, border: false);
         rule.RaycastTarget = false;
@@ -40,7 +40,7 @@ public static class MenuEventPanel
         rows.SetRect(0, MenuWindow.HeaderHeight + 12, W, 5 * RowH + 4 * RowGap);
         rows.PaddingLeft = rows.PaddingRight = 24;
         rows.Spacing = RowGap;
-        var done = UiKit.Localize(UiKit.Label(window.Transform, "eventAllDone", "", 24, MenuWindow.HeaderHeight + 12, W - 48, RowH, UiTheme.BodySize - 2,
+        var done = Localized.Bind(UiKit.Label(window.Transform, "eventAllDone", "", 24, MenuWindow.HeaderHeight + 12, W - 48, RowH, UiTheme.BodySize - 2,
             color: UiTheme.TextDim), "event_all_done");
         done.GameObject.SetActive(false);
         rowsGo.AddComponent<MenuEventsDone>().note = done.GameObject;
@@ -66,7 +66,7 @@ public static class MenuEventPanel
         const float w = W - 48f;
         var row = UiKit.Panel(parent, name, 24, y, w, RowH, UiTheme.CardFill);
         row.BorderColor = UiTheme.CardBorder;
-        UiKit.Localize(UiKit.Label(row.Transform, name + "Title", "", 20, 10, 400, 34, UiTheme.BodySize - 4, TextAlign.Left), titleKey);
+        Localized.Bind(UiKit.Label(row.Transform, name + "Title", "", 20, 10, 400, 34, UiTheme.BodySize - 4, TextAlign.Left), titleKey);
 
         // The fifth task has no counter: its label names the agent to own.
         Label progress;
@@ -77,14 +77,14 @@ public static class MenuEventPanel
         }
         else
         {
-            progress = UiKit.Localize(UiKit.Label(row.Transform, name + "Value", "", 20, 48, 300, 32, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
+            progress = Localized.Bind(UiKit.Label(row.Transform, name + "Value", "", 20, 48, 300, 32, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
                 "event_tvman_hint");
         }
 
         UiKit.Coin(row.Transform, name + "RewardCoin", w - 370, RowH / 2f - 13, 26);
         UiKit.Label(row.Transform, name + "Reward", reward.ToString(CultureInfo.InvariantCulture), w - 338, 0, 120, RowH, UiTheme.HeadingSize - 6, TextAlign.Left, UiTheme.Gold);
         // Shown until the claim button covers it.
-        var waiting = UiKit.Localize(UiKit.Label(row.Transform, name + "Waiting", "", w - 200, 22, 180, 48, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "event_in_progress");
+        var waiting = Localized.Bind(UiKit.Label(row.Transform, name + "Waiting", "", w - 200, 22, 180, 48, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "event_in_progress");
         waiting.UpperCase = true;
         var button = UiKit.LocalizedButton(row.Transform, claimName, "event_claim", w - 200, 18, 180, 56, claim, UiTheme.Success, UiTheme.BodySize - 2);
         button.GameObject.SetActive(false);

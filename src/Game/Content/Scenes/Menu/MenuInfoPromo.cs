@@ -15,7 +15,7 @@ public static class MenuInfoPromo
         tip.BorderColor = UiTheme.Gold.WithAlpha(0.6f);
         var text = UiKit.Label(tip.Transform, "infoPromoText", "", 14, 8, MenuSideButtons.Width - 28, 46, UiTheme.SmallSize - 5, TextAlign.Left);
         text.Wrap = true;
-        UiKit.Localize(text, "info_promo");
+        Localized.Bind(text, "info_promo");
         UiKit.LocalizedButton(tip.Transform, "PromoTip", "info_promo_open", 14, 56, MenuSideButtons.Width - 28, 34, menu.PromoPanel, UiTheme.Primary, UiTheme.SmallSize - 4);
         tip.GameObject.SetActive(false);
         return tip.GameObject;

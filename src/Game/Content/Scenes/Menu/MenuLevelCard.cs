@@ -15,7 +15,7 @@ public static class MenuLevelCard
         var card = UiKit.Panel(parent, "missionCard", (1280f - w) / 2f, 720f - h - 14f, w, h);
         levels.levelTitle = UiKit.Label(card.Transform, "levelTitle", "LEVEL 0", 26, 14, 300, 48, UiTheme.TitleSize - 6, TextAlign.Left, UiTheme.Gold);
         var hint = UiKit.Label(card.Transform, "levelHint", "", 26, 58, 300, 22, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
-        UiKit.Localize(hint, "level_hint");
+        Localized.Bind(hint, "level_hint");
         var start = UiKit.LocalizedButton(card.Transform, nameof(LevelManager.StartLevel), "level_fight", w - 250, 16, 226, 64, levels.StartLevel, UiTheme.Primary, UiTheme.HeadingSize - 4);
         start.CornerRadius = 18f;
 

@@ -25,7 +25,7 @@ public static class MenuMainPanel
     {
         var caption = UiKit.Label(parent, "activeAgentCaption", "", 440, 80, 400, 22, UiTheme.SmallSize - 6, color: UiTheme.TextDim);
         caption.UpperCase = true;
-        UiKit.Localize(caption, "shop_active");
+        Localized.Bind(caption, "shop_active");
         var name = UiKit.Label(parent, "activeAgentName", "", 440, 100, 400, 44, UiTheme.HeadingSize - 4, color: UiTheme.Gold);
         name.UpperCase = true;
         // Starts on the starter's name, a key the table has, until the profile says who stands there.

@@ -27,7 +27,7 @@ public static class MenuModeButtons
             title.Align = TextAlign.Left;
             var hint = UiKit.Label(b.Transform, name + "Hint", "", 18, 56, Width - 36, 32, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.Text.WithAlpha(0.85f));
             hint.RaycastTarget = false;
-            UiKit.Localize(hint, hintKey);
+            Localized.Bind(hint, hintKey);
             UiKit.Icon(b.Transform, name + "Icon", icon, Width - 62, 14, 44, UiTheme.Text.WithAlpha(0.9f));
         }
     }

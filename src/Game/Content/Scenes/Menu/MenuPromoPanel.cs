@@ -14,7 +14,7 @@ public static class MenuPromoPanel
     {
         var window = MenuWindow.Build("promoPanel", "promo_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var t = window.Transform;
-        UiKit.Localize(UiKit.Label(t, "promoHint", "", 28, MenuWindow.HeaderHeight + 14, W - 56, 30, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim), "promo_hint");
+        Localized.Bind(UiKit.Label(t, "promoHint", "", 28, MenuWindow.HeaderHeight + 14, W - 56, 30, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim), "promo_hint");
 
         var field = new GameObject("promoInput", t).AddComponent<InputField>();
         field.SetRect(28, MenuWindow.HeaderHeight + 58, W - 56, 60);

@@ -38,8 +38,8 @@ public static class MenuSettingsPanel
     }
 
     private static void Caption(Transform parent, string name, string key, float y) =>
-        UiKit.Localize(UiKit.Label(parent, name, "", 28, y, 340, 32, UiTheme.BodySize - 4, TextAlign.Left), key);
+        Localized.Bind(UiKit.Label(parent, name, "", 28, y, 340, 32, UiTheme.BodySize - 4, TextAlign.Left), key);
 
     private static void Hint(Transform parent, string name, string key, float y) =>
-        UiKit.Localize(UiKit.Label(parent, name, "", 28, y, 380, 24, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), key);
+        Localized.Bind(UiKit.Label(parent, name, "", 28, y, 380, 24, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), key);
 }

@@ -15,7 +15,7 @@ public static class MenuShopPanel
     {
         var window = MenuWindow.Build("shopPanel", "shop_title", X, Y, W, H, nameof(ShopManager.Back), shop.Back);
         var hint = UiKit.Label(window.Transform, "shopHint", "", 330, 20, 560, 40, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
-        UiKit.Localize(hint, "shop_hint");
+        Localized.Bind(hint, "shop_hint");
         shop.cmList = new List<GameObject?>();
         var x0 = (W - (4 * CardW + 3 * Gap)) / 2f;
         for (int i = 0; i < shop.characters.Count; i++)
@@ -46,7 +46,7 @@ public static class MenuShopPanel
         var amount = entry.levels ? entry.level_price : entry.priceCash;
         if (entry.levels)
         {
-            UiKit.Localize(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 28, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
+            Localized.Bind(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 28, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
                 "shop_at_level");
             UiKit.Icon(price.Transform, "shopPriceStar" + n, "star", 0, 3, 20, UiTheme.Gold);
             UiKit.Label(price.Transform, "shopPriceLevel" + n, amount.ToString(CultureInfo.InvariantCulture), 154, 0, 70, 26, UiTheme.BodySize,
@@ -65,7 +65,7 @@ public static class MenuShopPanel
         var button = UiKit.LocalizedButton(card.Transform, nameof(ShopManager.BuyCar) + ":" + n, entry.levels ? "shop_unlock" : "shop_buy", 14, 204, CardW - 28, 38,
             () => shop.BuyCar(index), entry.levels ? UiTheme.Secondary : UiTheme.Primary, UiTheme.SmallSize);
         view.buyCaption = button.GetComponentInChildren<Label>(true)!.GameObject;
-        var select = UiKit.Localize(UiKit.Label(button.Transform, "shopSelect" + n, "", 0, 0, CardW - 28, 38, UiTheme.SmallSize), "shop_select");
+        var select = Localized.Bind(UiKit.Label(button.Transform, "shopSelect" + n, "", 0, 0, CardW - 28, 38, UiTheme.SmallSize), "shop_select");
         select.UpperCase = true;
         select.Stretch(4f);
         view.selectCaption = select.GameObject;
@@ -74,20 +74,20 @@ public static class MenuShopPanel
         cover.CornerRadius = 12f;
         cover.RaycastTarget = false;
         UiKit.Icon(cover.Transform, "shopLock" + n, "lock", (CardW - 20) / 2f - 22, 18, 44, UiTheme.TextDim);
-        UiKit.Localize(UiKit.Label(cover.Transform, "shopLocked" + n, "", 0, 88, CardW - 20, 28, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "shop_locked");
+        Localized.Bind(UiKit.Label(cover.Transform, "shopLocked" + n, "", 0, 88, CardW - 20, 28, UiTheme.SmallSize - 4, color: UiTheme.TextDim), "shop_locked");
         return cover.GameObject;
     }
 
     /// <summary>Shows the fighter's name in the player's language when the table has it, else the catalogue name.</summary>
     public static Label FighterName(Label label, CharacterData entry)
     {
-        if (!string.IsNullOrEmpty(entry.visualName) && LocalizationSystem.GetLocalizedValue(entry.visualName) != null) UiKit.Localize(label, entry.visualName);
+        if (!string.IsNullOrEmpty(entry.visualName) && LocalizationSystem.GetLocalizedValue(entry.visualName) != null) Localized.Bind(label, entry.visualName);
         return label;
     }
 
     private static GameObject Badge(Transform card, string name, string key, Color color)
     {
-        var label = UiKit.Localize(UiKit.Label(card, name, "", 12, 172, CardW - 24, 26, UiTheme.SmallSize - 4, TextAlign.Left, color), key);
+        var label = Localized.Bind(UiKit.Label(card, name, "", 12, 172, CardW - 24, 26, UiTheme.SmallSize - 4, TextAlign.Left, color), key);
         label.UpperCase = true;
         label.GameObject.SetActive(false);
         return label.GameObject;

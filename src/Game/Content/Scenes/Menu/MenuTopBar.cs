@@ -22,9 +22,9 @@ public static class MenuTopBar
 
         var title = UiKit.Label(bar.Transform, "menuTitle", "", 24, 4, 420, 36, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold);
         title.UpperCase = true;
-        UiKit.Localize(title, "menu_title");
+        Localized.Bind(title, "menu_title");
         var subtitle = UiKit.Label(bar.Transform, "menuSubtitle", "", 24, 38, 420, 20, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
-        UiKit.Localize(subtitle, "menu_subtitle");
+        Localized.Bind(subtitle, "menu_subtitle");
 
         var pill = UiKit.Panel(bar.Transform, "cashPill", 900, 10, 210, 44, UiTheme.CardFill, border: true);
         pill.CornerRadius = 22f;

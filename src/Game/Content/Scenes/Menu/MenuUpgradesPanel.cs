@@ -13,7 +13,7 @@ public static class MenuUpgradesPanel
     {
         var window = MenuWindow.Build("upgradesPanel", "upgrades_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var hint = UiKit.Label(window.Transform, "upgradesHint", "", 28, MenuWindow.HeaderHeight + 6, W - 56, 28, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
-        UiKit.Localize(hint, "upgrades_hint");
+        Localized.Bind(hint, "upgrades_hint");
         var (dLvl, dAmount, dPrice) = Row(window.Transform, "damage", "upgrade_damage", "stat_damage", UiTheme.Bad, MenuWindow.HeaderHeight + 44,
             upgrades.UpgradeDamage, nameof(UpgradeManager.UpgradeDamage), false);
         var (hLvl, hAmount, hPrice) = Row(window.Transform, "health", "upgrade_health", "stat_health", UiTheme.Good, MenuWindow.HeaderHeight + 212,
@@ -38,11 +38,11 @@ public static class MenuUpgradesPanel
         badge.RaycastTarget = false;
         UiKit.Icon(badge.Transform, stat + "BadgeIcon", health ? "heart" : "sword", 18, 18, 48, UiTheme.CardFill);
 
-        var title = UiKit.Localize(UiKit.Label(row.Transform, stat + "Title", "", 122, 14, 300, 36, UiTheme.HeadingSize - 8, TextAlign.Left), titleKey);
+        var title = Localized.Bind(UiKit.Label(row.Transform, stat + "Title", "", 122, 14, 300, 36, UiTheme.HeadingSize - 8, TextAlign.Left), titleKey);
         title.UpperCase = true;
-        UiKit.Localize(UiKit.Label(row.Transform, stat + "LvlCaption", "", 122, 58, 110, 24, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "upgrade_level");
+        Localized.Bind(UiKit.Label(row.Transform, stat + "LvlCaption", "", 122, 58, 110, 24, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), "upgrade_level");
         var lvl = UiKit.Label(row.Transform, stat + "Lvl", "0", 122, 82, 110, 40, UiTheme.HeadingSize, TextAlign.Left, UiTheme.Text);
-        UiKit.Localize(UiKit.Label(row.Transform, stat + "AmountCaption", "", 240, 58, 180, 24, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), statKey);
+        Localized.Bind(UiKit.Label(row.Transform, stat + "AmountCaption", "", 240, 58, 180, 24, UiTheme.SmallSize - 6, TextAlign.Left, UiTheme.TextDim), statKey);
         var amount = UiKit.Label(row.Transform, stat + "Amount", "0", 240, 82, 180, 40, UiTheme.HeadingSize, TextAlign.Left, accent);
         lvl.GameObject.Name = stat + "Lvl";
         amount.GameObject.Name = stat + "Amount";
@@ -54,7 +54,7 @@ public static class MenuUpgradesPanel
         priceRow.RaycastTarget = false;
         UiKit.Coin(priceRow.Transform, stat + "PriceCoin", 40, 6, 24);
         var price = UiKit.Label(priceRow.Transform, stat + "Price", "250", 72, 0, 118, 36, UiTheme.HeadingSize - 6, TextAlign.Left, UiTheme.Gold);
-        var max = UiKit.Localize(UiKit.Label(row.Transform, stat + "Max", "", w - 210, 24, 190, 36, UiTheme.BodySize - 4, color: UiTheme.Gold), "upgrade_max");
+        var max = Localized.Bind(UiKit.Label(row.Transform, stat + "Max", "", w - 210, 24, 190, 36, UiTheme.BodySize - 4, color: UiTheme.Gold), "upgrade_max");
         max.UpperCase = true;
         max.GameObject.SetActive(false);
         var cap = row.GameObject.AddComponent<MenuUpgradeCap>();

@@ -19,7 +19,7 @@ public static class MenuWindow
         var window = UiKit.Panel(root.Transform, name + "Window", x, y, w, h);
         var title = UiKit.Label(window.Transform, name + "Title", "", 28, 14, w - 240, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold);
         title.UpperCase = true;
-        UiKit.Localize(title, titleKey);
+        Localized.Bind(title, titleKey);
         var rule = UiKit.Panel(window.Transform, name + "Rule", 24, HeaderHeight - 6, w - 48, 2, UiTheme.PanelBorder, border: false);
         rule.RaycastTarget = false;
         rule.CornerRadius = 1f;
