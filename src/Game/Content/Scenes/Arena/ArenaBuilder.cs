@@ -4,27 +4,16 @@ using Platform;
 
 namespace Game.Content.Scenes.Arena;
 
-/// <summary>Builds an arena scene: sky and sun, the place's set pieces, the spawn points, the fight controller, the camera and the HUD.</summary>
+/// <summary>Builds an arena scene on the shared stage: the place's set pieces, the spawn points, the fight controller, the camera and the HUD.</summary>
 public static class ArenaBuilder
 {
     public static void Build(ArenaSetup setup)
     {
         // Seen only until the fighter's own camera rig exists.
-        var overview = new GameObject("sceneCamera");
-        overview.Transform.Position = setup.PlayerSpawn + new Vector3(0f, 3.2f, -5f);
-        overview.Transform.LookAt(setup.SpawnPoint1 + new Vector3(0f, 1f, 0f));
-        var cam = overview.AddComponent<Camera>();
-        cam.Depth = -1;
-        cam.Background = setup.Sky;
-
-        var sun = new GameObject("sun");
-        sun.Transform.Rotation = MathX.Euler(setup.SunAngles.X, setup.SunAngles.Y, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = setup.SunColor;
-        light.Intensity = setup.SunIntensity;
-        light.Ambient = setup.Ambient;
-
-        setup.Dress(Scenery.Group("environment"));
+        var overview = Stage.Camera("sceneCamera", setup.PlayerSpawn + new Vector3(0f, 3.2f, -5f), setup.SpawnPoint1 + new Vector3(0f, 1f, 0f), setup.Sky);
+        overview.Depth = -1;
+        Stage.Sun("sun", setup.SunAngles, setup.SunIntensity, setup.Ambient, setup.SunColor);
+        Stage.Dress("environment", setup.Dress);
 
         var toFight = setup.SpawnPoint1 - setup.PlayerSpawn;
         var playerSpawn = Scenery.Marker(null, "playerSpawn", setup.PlayerSpawn, Flat(toFight));

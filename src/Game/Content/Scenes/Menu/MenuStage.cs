@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Shared;
 using Platform;
 
 namespace Game.Content.Scenes.Menu;
@@ -11,18 +12,8 @@ public static class MenuStage
     /// <summary>Builds the set and returns the stand's spawn point.</summary>
     public static Transform Build()
     {
-        var camera = new GameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 1.55f, -6.4f);
-        camera.Transform.LookAt(new Vector3(0f, 0.95f, 0f));
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 38f;
-        cam.Background = new Color(18, 22, 40);
-
-        var light = new GameObject("Directional Light");
-        light.Transform.EulerAngles = new Vector3(48f, -28f, 0f);
-        var sun = light.AddComponent<DirectionalLight>();
-        sun.Intensity = 1.1f;
-        sun.Ambient = new Color(86, 92, 124);
+        Stage.Camera("Main Camera", new Vector3(0f, 1.55f, -6.4f), new Vector3(0f, 0.95f, 0f), new Color(18, 22, 40), fieldOfView: 38f);
+        Stage.Sun("Directional Light", new Vector2(48f, -28f), 1.1f, new Color(86, 92, 124));
 
         Prop("Floor", PrimitiveShape.Box, new Vector3(0f, -0.05f, 2f), new Vector3(40f, 0.1f, 24f), new Color(30, 36, 58));
         Prop("Backdrop", PrimitiveShape.Box, new Vector3(0f, 4f, 9f), new Vector3(40f, 8f, 0.4f), new Color(36, 44, 82));
@@ -55,16 +46,8 @@ public static class MenuStage
         return spawn.Transform;
     }
 
+    // The stand's parts are placed before it turns, so their local place is their place in the world.
     private static GameObject Prop(string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, bool unlit = false,
-        Transform? parent = null)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Unlit = unlit;
-        return go;
-    }
+        Transform? parent = null) =>
+        Scenery.Shape(parent, name, shape, position, scale, color, unlit: unlit);
 }
