@@ -24,7 +24,7 @@ public class EventTaskTests
     [MemberData(nameof(Thresholds))]
     public void A_claim_button_appears_exactly_at_its_goal(string claim, Action<Data> below, Action<Data> at)
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.Harness.Click("OpenEventPanel");
         below(game.Data);
         EventManager.instance!.UpdateUI();
@@ -41,7 +41,7 @@ public class EventTaskTests
     [InlineData(1200f, "20", true)]
     public void The_minutes_task_counts_game_time_since_the_launch(float seconds, string minutes, bool claimable)
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.PlayerData.sessionStartTime = Time.GameTime - seconds;
         EventManager.instance!.UpdateUI();
         Assert.Equal(minutes, EventManager.instance!.currentValueMinutes!.Text);
@@ -51,7 +51,7 @@ public class EventTaskTests
     [Fact]
     public void Claiming_pays_once_saves_and_hides_the_row_for_good()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.parkourData = ParkourChain.Create();
             d.parkourData[0].passed = true;
@@ -79,7 +79,7 @@ public class EventTaskTests
     [Fact]
     public void The_event_object_outlives_the_menu_and_the_next_menu_shows_the_same_one()
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         var live = EventManager.instance!;
         Scenes.LoadScene("Menu");
         game.Harness.Frames(3);
@@ -94,7 +94,7 @@ public class EventTaskTests
     [Fact]
     public void Claimed_rows_close_up_and_a_note_stands_in_once_every_task_is_done()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.playerData.killedEnemys = 20;
             d.playerData.completed1 = d.playerData.completed3 = d.playerData.completed4 = true;

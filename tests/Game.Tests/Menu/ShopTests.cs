@@ -4,9 +4,9 @@ namespace Game.Tests.Menu;
 
 public class ShopTests
 {
-    private static MenuGame InShop(int cash, int passed, Action<Data>? more = null)
+    private static GameRun InShop(int cash, int passed, Action<Data>? more = null)
     {
-        var game = new MenuGame(d =>
+        var game = GameRun.Menu(d =>
         {
             d.playerData.cash = cash;
             d.missionData = Enumerable.Range(0, 60).Select(i => new MissionData { level = i, mapName = "LevelScene", passed = i < passed }).ToList();
@@ -102,7 +102,7 @@ public class ShopTests
     }
 
     /// <summary>The name of the fighter model standing on the menu's stand.</summary>
-    private static string? Model(MenuGame game)
+    private static string? Model(GameRun game)
     {
         var stand = GameManager.instance!.spawnPoint!;
         var models = stand.Children.Where(c => c.GameObject.IsAlive() && c.GameObject.SourceTemplate != null).ToList();

@@ -14,7 +14,7 @@ public class UpgradeTests
     [Fact]
     public void The_tables_have_99_rows_with_the_dips_of_every_third_level()
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         var u = UpgradeManager.instance!;
         Assert.Equal(99, u.damageList.Count);
         Assert.Equal(99, u.healthList.Count);
@@ -29,7 +29,7 @@ public class UpgradeTests
     [Fact]
     public void With_1000_cash_one_damage_upgrade_leaves_750_level_1_and_damage_2_in_every_owned_fighter()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.playerData.cash = 1000;
             d.CharacterData.Add(Owned(3));
@@ -50,7 +50,7 @@ public class UpgradeTests
     [InlineData(250, true, 0)]
     public void An_upgrade_needs_the_full_price_and_the_stats_are_rewritten_either_way(int cash, bool bought, int left)
     {
-        using var game = new MenuGame(d => d.playerData.cash = cash);
+        using var game = GameRun.Menu(d => d.playerData.cash = cash);
         game.Data.CharacterData[0].health = 999;
 
         UpgradeManager.instance!.UpgradeHealth();
@@ -65,7 +65,7 @@ public class UpgradeTests
     [InlineData(3, 5)]
     public void Damage_upgrades_follow_the_table(int from, int damageAfter)
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.playerData.cash = 250;
             d.playerData.damageUpgrade = from;
@@ -77,7 +77,7 @@ public class UpgradeTests
     [Fact]
     public void At_level_98_a_stat_cannot_be_raised_and_its_button_is_off()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.playerData.cash = 5000;
             d.playerData.damageUpgrade = 98;
@@ -96,7 +96,7 @@ public class UpgradeTests
     [Fact]
     public void The_labels_are_drawn_from_the_stored_stats_before_the_upgrades_are_applied()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.CharacterData[0].damage = 50f;
             d.CharacterData[0].damageFromSkin = 10f;
