@@ -47,7 +47,7 @@ public class ContentNamesTests
 
         // What is registered sits at the index the table gives it, and the table has no name or index twice.
         Assert.Equal(SceneTable.All.Where(s => scenes.Exists(s.Name)).Select(s => (s.Name, s.BuildIndex)),
-            scenes.All.Where(s => s.index < 900).Select(s => (s.name, s.index)));
+            scenes.All.Select(s => (s.name, s.index)));
         Assert.Equal(SceneTable.All.Count, SceneTable.All.Select(s => s.Name).Distinct().Count());
         Assert.Equal(SceneTable.All.Count, SceneTable.All.Select(s => s.BuildIndex).Distinct().Count());
     }
