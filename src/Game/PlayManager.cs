@@ -5,9 +5,9 @@ namespace Game;
 /// <summary>
 /// The fight controller of an arena scene: creates the fighter and the bots, one bot after another,
 /// ends the fight as won after the second kill or as lost at the fighter's death; the round's end and
-/// the ways out are the shared <see cref="RoundFlow"/>.
+/// the ways out are those of every <see cref="RoundController"/>.
 /// </summary>
-public sealed class PlayManager : Component, IRoundController
+public sealed class PlayManager : RoundController
 {
     public static PlayManager? instance;
 
@@ -21,23 +21,13 @@ public sealed class PlayManager : Component, IRoundController
     public GameObject? currentEnemy;
     public int killedBots;
     public bool canAttack;
-    public GameObject? winPanel;
-    public GameObject? deathPanel;
     public GameObject? vfx;
-
-    public Action restart = () => { };
-    public Action next = () => { };
-    public Action mainmenu = () => { };
-
-    private readonly RoundFlow _round = new();
 
     protected override void Awake()
     {
         if (!instance.IsAlive()) instance = this;
         else Objects.Destroy(this);
-        restart = Restart;
-        next = Next;
-        mainmenu = MainMenu;
+        base.Awake();
     }
 
     protected override void Start()
@@ -80,20 +70,7 @@ public sealed class PlayManager : Component, IRoundController
 
     public void DestroyVfx() => Objects.Destroy(vfx);
 
-    public void Win() => _round.Win(winPanel);
-    public void Death() => _round.Death(deathPanel);
-    public void Restart() => RoundFlow.Restart();
-    public void Next() => RoundFlow.Next();
-    public void MainMenu() => RoundFlow.MainMenu();
-
-    public void Attack() => characterController?.Attack();
-    public void BlockTrue() => characterController?.BlockTrue();
-    public void BlockFalse() => characterController?.BlockFalse();
-
-    public void ShowAdNext() => RoundFlow.Leave(next);
-    public void ShowAdRestart() => RoundFlow.Leave(restart);
-    public void ShowAdMainMenu() => RoundFlow.Leave(mainmenu);
-
-    GameObject? IRoundController.WinPanel => winPanel;
-    GameObject? IRoundController.DeathPanel => deathPanel;
+    public override void Attack() => characterController?.Attack();
+    public override void BlockTrue() => characterController?.BlockTrue();
+    public override void BlockFalse() => characterController?.BlockFalse();
 }
