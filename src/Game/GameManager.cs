@@ -53,7 +53,7 @@ public class GameManager : Component
         if (!spawnPoint.IsAlive()) return;
         var data = Player.instance.data;
         if (data.currentCharacter < 0 || data.currentCharacter >= data.CharacterData.Count) return;
-        var template = Resources.Load("CharactersMenu/" + data.CharacterData[data.currentCharacter].name);
+        var template = Resources.Load(TemplatePaths.CharactersMenu + data.CharacterData[data.currentCharacter].name);
         if (template == null) return;
         var model = Objects.Instantiate(template, spawnPoint.Position, spawnPoint.Rotation);
         model.Transform.SetParent(spawnPoint, true);

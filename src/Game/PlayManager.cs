@@ -33,7 +33,7 @@ public sealed class PlayManager : RoundController
     protected override void Start()
     {
         var d = Player.instance!.data;
-        var fighter = Resources.Load("Characters/" + d.CharacterData[d.currentCharacter].name)!;
+        var fighter = Resources.Load(TemplatePaths.Characters + d.CharacterData[d.currentCharacter].name)!;
         Objects.Instantiate(fighter, playerSpawn!.Position, playerSpawn.Rotation);
         characterController = Objects.FindObjectOfType<CharacterController>();
         SpawnEnemyAtCurrentPoint();
@@ -49,7 +49,7 @@ public sealed class PlayManager : RoundController
         var name = enemyNames[GameRandom.Range(0, enemyNames.Length)];
         if (currentEnemy.IsAlive()) Objects.Destroy(currentEnemy);
         var point = spawnPointIndex == 0 ? spawnPoint1! : spawnPoint2!;
-        currentEnemy = Objects.Instantiate(Resources.Load("Enemys/" + name)!, point.Position, point.Rotation);
+        currentEnemy = Objects.Instantiate(Resources.Load(TemplatePaths.Enemys + name)!, point.Position, point.Rotation);
         var fighter = characterController.IsAlive() ? characterController : Objects.FindObjectOfType<CharacterController>();
         fighter?.FindNewTarget();
     }
@@ -62,7 +62,7 @@ public sealed class PlayManager : RoundController
             return;
         }
         var at = currentEnemy!.Transform;
-        vfx = Objects.Instantiate(Resources.Load("VFX/Dead/S1")!, at.Position, at.Rotation);
+        vfx = Objects.Instantiate(Resources.Load(TemplatePaths.DeathBurst)!, at.Position, at.Rotation);
         Objects.Destroy(currentEnemy);
         Invoke(DestroyVfx, 1.5f);
         SpawnEnemyAtCurrentPoint();

@@ -12,7 +12,7 @@ namespace Game.Tests.Content;
 public class ContentNamesTests
 {
     private static readonly string[] PendingScenes = { "BossFight", "OpenWorld", "BossBattle", "WaveRound", "IdleArena", "Parkour" };
-    private static readonly string[] PendingTemplateFolders = { "CharactersOpenWorld/", "EnemyOpenWorld/" };
+    private static readonly string[] PendingTemplateFolders = { TemplatePaths.CharactersOpenWorld, TemplatePaths.EnemyOpenWorld };
 
     private static IEnumerable<string> NamedScenes()
     {
@@ -28,12 +28,12 @@ public class ContentNamesTests
 
     private static IEnumerable<string> NamedTemplates()
     {
-        foreach (var folder in new[] { "Characters/", "CharactersMenu/", "CharactersOpenWorld/" })
+        foreach (var folder in new[] { TemplatePaths.Characters, TemplatePaths.CharactersMenu, TemplatePaths.CharactersOpenWorld })
             foreach (var fighter in FighterCatalogue.Create()) yield return folder + fighter.name;
         foreach (var kind in BotKinds.All)
         {
-            yield return "Enemys/" + kind.Name;
-            yield return "EnemyOpenWorld/" + kind.Name;
+            yield return TemplatePaths.Enemys + kind.Name;
+            yield return TemplatePaths.EnemyOpenWorld + kind.Name;
         }
     }
 

@@ -14,11 +14,11 @@ public static class ArenaTemplates
         foreach (var entry in FighterCatalogue.Create())
         {
             var look = FighterLooks.For(entry.name);
-            runtime.Templates.Register("Characters/" + entry.name, () => FighterTemplate.Build(entry, look));
-            runtime.Templates.Register("CharactersMenu/" + entry.name, () => FighterMenuTemplate.Build(entry, look));
+            runtime.Templates.Register(TemplatePaths.Characters + entry.name, () => FighterTemplate.Build(entry, look));
+            runtime.Templates.Register(TemplatePaths.CharactersMenu + entry.name, () => FighterMenuTemplate.Build(entry, look));
         }
         foreach (var kind in BotKinds.All)
-            runtime.Templates.Register("Enemys/" + kind.Name, () => BotTemplate.Build(kind));
+            runtime.Templates.Register(TemplatePaths.Enemys + kind.Name, () => BotTemplate.Build(kind));
         runtime.Templates.Register(DeathBurstTemplate.Path, DeathBurstTemplate.Build);
     }
 }
