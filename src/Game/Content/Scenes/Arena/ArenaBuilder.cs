@@ -33,8 +33,8 @@ public static class ArenaBuilder
         new GameObject("CameraManager").AddComponent<CameraManager>();
 
         ArenaHud.Build(play, setup.PlaceKey);
-        play.winPanel = ArenaPanels.BuildWin(play);
-        play.deathPanel = ArenaPanels.BuildDeath(play);
+        play.winPanel = RoundPanels.BuildWin(play);
+        play.deathPanel = RoundPanels.BuildDeath(play);
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -41,7 +41,7 @@ public static class ArenaHud
         // A reminder of the keys, bottom left.
         Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint");
 
-        canvas.AddComponent<ArenaKeyboard>().play = play;
+        canvas.AddComponent<RoundKeyboard>().play = play;
         return canvas;
     }
 

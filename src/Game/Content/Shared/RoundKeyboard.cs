@@ -1,12 +1,12 @@
 using Platform;
 
-namespace Game.Content.Scenes.Arena;
+namespace Game.Content.Shared;
 
 /// <summary>
 /// The desktop's fight keys: Space attacks, Shift blocks while held, Escape gives up and goes back to the
 /// menu; on the end panels Enter goes on and Escape leaves for the menu.
 /// </summary>
-public sealed class ArenaKeyboard : Component
+public sealed class RoundKeyboard : Component
 {
     public IRoundController? play;
 

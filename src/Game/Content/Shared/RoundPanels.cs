@@ -1,23 +1,25 @@
-using Game.Content.Shared;
+using System.Globalization;
 using Platform;
 using Platform.UI;
 
-namespace Game.Content.Scenes.Arena;
+namespace Game.Content.Shared;
 
-/// <summary>The win and death panels: the reward, and the ways on (next, again, menu), each behind one ad.</summary>
-public static class ArenaPanels
+/// <summary>The win and death panels of a round: the reward, and the ways on (next, again, menu), each behind one ad.</summary>
+public static class RoundPanels
 {
-    public static GameObject BuildWin(IRoundController play) =>
-        Build("winPanel", "trophy", "arena_win_title", "arena_win_text", "+100", UiTheme.Gold,
+    public static GameObject BuildWin(IRoundController play, int cash = RoundFlow.ArenaWinCash) =>
+        Build("winPanel", "trophy", "arena_win_title", "arena_win_text", Reward(cash), UiTheme.Gold,
             (nameof(IRoundController.ShowAdNext), "arena_next", UiTheme.Success, (Action)play.ShowAdNext),
             (nameof(IRoundController.ShowAdRestart), "arena_replay", UiTheme.Secondary, play.ShowAdRestart),
             (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
 
-    public static GameObject BuildDeath(IRoundController play) =>
-        Build("deathPanel", "heart", "arena_death_title", "arena_death_text", "+25", UiTheme.Bad,
+    public static GameObject BuildDeath(IRoundController play, int cash = RoundFlow.ArenaDeathCash) =>
+        Build("deathPanel", "heart", "arena_death_title", "arena_death_text", Reward(cash), UiTheme.Bad,
             (nameof(IRoundController.ShowAdRestart), "arena_try_again", UiTheme.Primary, (Action)play.ShowAdRestart),
             (nameof(IRoundController.ShowAdNext), "arena_continue", UiTheme.Secondary, play.ShowAdNext),
             (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
+
+    private static string Reward(int cash) => "+" + cash.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject Build(string name, string icon, string titleKey, string textKey, string reward, Color accent,
         params (string name, string key, (Color, Color, Color) style, Action action)[] buttons)
