@@ -43,6 +43,9 @@ public static class CaseSprites
             case "marker":
                 Poly(White, P(20, 16), P(108, 16), P(64, 112));
                 break;
+            case "marker-up":
+                Poly(White, P(20, 112), P(108, 112), P(64, 16));
+                break;
             case "case-bronze":
                 Case(P, R, new RColor(196, 120, 58, 255), new RColor(128, 72, 32, 255), new RColor(236, 170, 100, 255), Steel);
                 break;

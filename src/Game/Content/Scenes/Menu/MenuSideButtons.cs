@@ -17,6 +17,8 @@ public static class MenuSideButtons
             (nameof(GameManager.AgentsPanel), "menu_agents", menu.AgentsPanel, "shield", new Color(90, 200, 255)),
             (nameof(GameManager.UpgradesPanel), "menu_upgrades", menu.UpgradesPanel, "bolt", new Color(236, 76, 86)),
             (nameof(GameManager.OpenEventPanel), "menu_events", menu.OpenEventPanel, "trophy", new Color(82, 206, 120)),
+            (nameof(GameManager.CasesPanel), "menu_cases", menu.CasesPanel, "case-gold", new Color(255, 255, 255)),
+            (nameof(GameManager.InventoryPanel), "menu_inventory", menu.InventoryPanel, "item-gloves", new Color(255, 255, 255)),
             (nameof(GameManager.PromoPanel), "menu_promo", menu.PromoPanel, "gift", new Color(200, 130, 255)),
             (nameof(GameManager.SettingsPanel), "menu_settings", menu.SettingsPanel, "gear", new Color(168, 178, 210)),
         };
