@@ -8,7 +8,11 @@ namespace Game;
 /// </summary>
 public class ItemText : TextLocalizedUI
 {
-    protected override void OnEnable() => RefreshText();
+    protected override void OnEnable()
+    {
+        // Added before its key is given, it waits for the key.
+        if (!string.IsNullOrEmpty(LocalizedString.key)) RefreshText();
+    }
 
     public static void Show(Label? label, string key)
     {

@@ -7,7 +7,11 @@ namespace Game.Content.Scenes.Menu;
 /// <summary>The column of panel buttons down the left of the main screen.</summary>
 public static class MenuSideButtons
 {
-    public const float X = 24f, Top = 84f, Width = 230f, Height = 56f, Gap = 10f;
+    public const float X = 24f, Top = 84f, Width = 230f, Height = 48f, Gap = 8f;
+    public const int Count = 8;
+
+    /// <summary>Where the column ends, for what stands under it.</summary>
+    public const float Bottom = Top + Count * (Height + Gap) - Gap;
 
     public static void Build(Transform parent, GameManager menu)
     {
