@@ -25,11 +25,15 @@ internal sealed class CaseScreen : IDisposable
     public GameRun Run { get; }
     public Harness H => Run.Harness;
 
+    /// <summary>The visible label of that name.</summary>
+    public static Label Label(string name) => (Label)(Runtime.Current.Ui.FindVisible(name) ?? throw new InvalidOperationException($"no visible label {name}"));
+
     public static T One<T>() where T : Component => Runtime.Current.Objects.FindObjectsOfType<T>(true).Single();
 
     public RouletePanel Panel => One<RouletePanel>();
     public Roulete Strip => One<Roulete>();
     public DropPanel Drop => One<DropPanel>();
+    public Case Tile(int index) => Runtime.Current.Objects.FindObjectsOfType<Case>(true).Single(c => c.GameObject.Name == "ShowCaseInfo:" + index);
     public Widget StripRect => Strip._transform!;
     public List<RouleteElement> Cells => StripRect.Transform.Children.Select(c => c.GameObject.GetComponent<RouleteElement>()!).ToList();
     /// <summary>Where the pointer stands across the strip, on the reference canvas.</summary>
