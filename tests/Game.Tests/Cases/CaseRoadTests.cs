@@ -67,5 +67,7 @@ public class CaseRoadTests
         Assert.Empty(Runtime.Current.Objects.FindObjectsOfType<InventoryElement>());
         Assert.Equal(second.itemCost + 3 * visor.itemCost, StoredMoney());
         Assert.Equal(0, Prefs.GetInt(visor.itemSavePath));
+        // Every text of the screens was found in the table.
+        Assert.DoesNotContain(h.LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Object ", StringComparison.Ordinal));
     }
 }

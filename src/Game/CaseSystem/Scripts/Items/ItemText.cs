@@ -3,8 +3,8 @@ using Platform.UI;
 namespace Game;
 
 /// <summary>
-/// The localised name on a row or cell made at run time. The language switch only knows the labels that
-/// existed when the scene started, so these refresh whenever they are shown.
+/// The localised text of a tile, row or cell made at run time. The language switch only knows the labels
+/// that existed when the scene started, so these refresh whenever they are shown.
 /// </summary>
 public class ItemText : TextLocalizedUI
 {

@@ -33,7 +33,7 @@ public static class MenuCaseTile
         name.UpperCase = true;
 
         var caption = UiKit.Label(t, "caseCostCaption", "", 16, 294, W - 32, 22, UiTheme.SmallSize - 4, color: UiTheme.TextDim);
-        Localized.Bind(caption, "case_cost");
+        ItemText.Show(caption, "case_cost");
         UiKit.Icon(t, "caseCostToken", "token", W / 2f - 56, 320, 30);
         var cost = UiKit.Label(t, "caseCost", "0", W / 2f - 20, 316, 100, 38, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Text);
 
@@ -45,7 +45,7 @@ public static class MenuCaseTile
         var openText = UiKit.Label(open.Transform, "caseOpenText", "", 44, 0, W - 120, 46, UiTheme.SmallSize, color: UiTheme.IconText);
         openText.UpperCase = true;
         openText.Shadow = false;
-        Localized.Bind(openText, "case_open");
+        ItemText.Show(openText, "case_open");
 
         var tile = go.AddComponent<Case>();
         tile._button = button;
