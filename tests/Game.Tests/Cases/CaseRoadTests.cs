@@ -70,4 +70,25 @@ public class CaseRoadTests
         // Every text of the screens was found in the table.
         Assert.DoesNotContain(h.LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Object ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Tiles_and_rows_made_once_the_screen_opens_follow_a_later_language_switch()
+    {
+        using var run = GameRun.Menu(_ => Prefs.SetInt(CaseCatalogue.Items()[0].itemSavePath, 2));
+        run.Click(nameof(GameManager.CasesPanel));
+        run.Click("Back");
+        run.Click(nameof(GameManager.InventoryPanel));
+        Assert.Equal("Field ration", run.Text("inventoryName"));
+        run.Click("Back");
+
+        run.Click(nameof(GameManager.SettingsPanel));
+        run.Click("ChangeToRu");
+        run.Click("Back");
+        run.Click(nameof(GameManager.CasesPanel));
+        Assert.Equal("Бронзовый кейс", CaseScreen.One<Case>(c => c.GameObject.Name == "ShowCaseInfo:0")._itemName!.Text);
+        Assert.Equal("Повтор от", run.Text("caseCostCaption"));
+        run.Click("Back");
+        run.Click(nameof(GameManager.InventoryPanel));
+        Assert.Equal("Сухой паёк", run.Text("inventoryName"));
+    }
 }

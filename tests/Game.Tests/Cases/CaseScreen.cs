@@ -29,11 +29,12 @@ internal sealed class CaseScreen : IDisposable
     public static Label Label(string name) => (Label)(Runtime.Current.Ui.FindVisible(name) ?? throw new InvalidOperationException($"no visible label {name}"));
 
     public static T One<T>() where T : Component => Runtime.Current.Objects.FindObjectsOfType<T>(true).Single();
+    public static T One<T>(Func<T, bool> which) where T : Component => Runtime.Current.Objects.FindObjectsOfType<T>(true).Single(which);
 
     public RouletePanel Panel => One<RouletePanel>();
     public Roulete Strip => One<Roulete>();
     public DropPanel Drop => One<DropPanel>();
-    public Case Tile(int index) => Runtime.Current.Objects.FindObjectsOfType<Case>(true).Single(c => c.GameObject.Name == "ShowCaseInfo:" + index);
+    public Case Tile(int index) => One<Case>(c => c.GameObject.Name == "ShowCaseInfo:" + index);
     public Widget StripRect => Strip._transform!;
     public List<RouleteElement> Cells => StripRect.Transform.Children.Select(c => c.GameObject.GetComponent<RouleteElement>()!).ToList();
     /// <summary>Where the pointer stands across the strip, on the reference canvas.</summary>
