@@ -14,6 +14,13 @@ public class ItemText : TextLocalizedUI
         if (!string.IsNullOrEmpty(LocalizedString.key)) RefreshText();
     }
 
+    /// <summary>Gives the text another base size, kept across refreshes.</summary>
+    public void Resize(int fontSize)
+    {
+        _fontSize = fontSize;
+        RefreshText();
+    }
+
     public static void Show(Label? label, string key)
     {
         if (label == null) return;

@@ -57,9 +57,10 @@ public static class MenuDropPanel
         drop._costText = cost;
         drop._massage = notice.GameObject;
         drop._spawnPoint = spot.Transform;
-        var shownRarity = root.AddComponent<MenuDropRarity>();
-        shownRarity.drop = drop;
-        shownRarity.label = rarity;
+        var showcase = root.AddComponent<MenuDropShowcase>();
+        showcase.drop = drop;
+        showcase.spot = spot.Transform;
+        showcase.rarity = rarity;
         root.SetActive(false);
         return drop;
     }

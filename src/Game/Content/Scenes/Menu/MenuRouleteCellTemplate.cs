@@ -31,7 +31,7 @@ public static class MenuRouleteCellTemplate
 
         var rarity = MenuCaseLayout.Fraction(UiKit.Icon(t, "rouleteElementRarity", "", 0, 0, 1, Color.White), 0.08f, 0.88f, 0.92f, 0.93f);
         var picture = MenuCaseLayout.Fraction(UiKit.Icon(t, "rouleteElementImage", "item-ration", 0, 0, 1), 0.12f, 0.06f, 0.88f, 0.64f);
-        var name = MenuCaseLayout.Fraction(UiKit.Label(t, "rouleteElementName", "", 0, 0, 1, 1, 30f), 0.05f, 0.66f, 0.95f, 0.86f);
+        var name = MenuCaseLayout.Fraction(UiKit.Label(t, "rouleteElementName", "", 0, 0, 1, 1, UiTheme.SmallSize), 0.05f, 0.66f, 0.95f, 0.86f);
 
         var element = go.AddComponent<RouleteElement>();
         element._itemImage = picture;
