@@ -31,7 +31,7 @@ public static class MenuInventoryRowTemplate
         var cost = UiKit.Label(t, "inventoryPrice", "0", 116, 38, 80, 26, UiTheme.SmallSize - 2, TextAlign.Left, UiTheme.Gold);
         UiKit.Label(t, "inventoryTimes", "×", 262, 0, 24, H, UiTheme.BodySize, TextAlign.Right, UiTheme.TextDim);
         var count = UiKit.Label(t, "inventoryCount", "0", 288, 0, 56, H, UiTheme.HeadingSize - 4, TextAlign.Left);
-        var sell = UiKit.Button(t, "SellItem", "", W - 122, 13, 110, 44, null, UiTheme.Primary, UiTheme.SmallSize - 4);
+        var sell = UiKit.Button(t, nameof(InventoryElement.SellItem), "", W - 122, 13, 110, 44, null, UiTheme.Primary, UiTheme.SmallSize - 4);
         ItemText.Show(sell.GetComponentInChildren<Label>(true), "inventory_sell");
 
         var row = go.AddComponent<InventoryElement>();
