@@ -2,10 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Platform.Tests.Net;
-
-/// <summary>How a <see cref="MisbehavingServer"/> treats every request it reads.</summary>
-public enum Misbehaviour { Slow, Status500, Garbage, HugeBody, Reset, Redirect, CloseWithoutAnswer }
+namespace Platform.Testing;
 
 /// <summary>
 /// A raw TCP server on 127.0.0.1 that reads each request and answers it badly. It counts connections and
