@@ -127,6 +127,9 @@ public static class SaveKillRun
         };
     }
 
+    // A member the file does not carry reads as 0, as the game reads it (the seed leaves the levels out).
+    private static int Level(JsonElement player, string name) => player.TryGetProperty(name, out var v) ? v.GetInt32() : 0;
+
     /// <summary>Reads the save as the next start would, strictly: any part that does not read counts as torn.</summary>
     public static KillOutcome Inspect(string dataDir)
     {
@@ -138,7 +141,7 @@ public static class SaveKillRun
             using var doc = JsonDocument.Parse(json);
             var player = doc.RootElement.GetProperty("playerData");
             var cash = player.GetProperty("cash").GetInt32();
-            var levels = player.GetProperty("damageUpgrade").GetInt32() + player.GetProperty("healthUpgrade").GetInt32();
+            var levels = Level(player, "damageUpgrade") + Level(player, "healthUpgrade");
             var balanced = cash + levels * UpgradePrice == StartCash;
             return new KillOutcome(false, false, !balanced, levels, false, 0, balanced ? "" : $"cash {cash} with {levels} levels");
         }
