@@ -6,6 +6,8 @@ namespace Faults.Bench;
 /// <summary>
 /// Fault suites run by hand, far longer than the tests run them:
 ///   kills [N]   kill the real program N times while it saves purchases (default 1000)
+///   saves [N]   start the menu on N seeded mutations of a played save (default 1000)
+///   prefs [N]   read N seeded mutations of the preferences (default 1000)
 /// Build in Release first: dotnet run -c Release --project bench/Faults.Bench -- kills 1000
 /// </summary>
 public static class Program
@@ -17,8 +19,10 @@ public static class Program
         switch (mode)
         {
             case "kills": return Kills(count);
+            case "saves": return FuzzSuites.Saves(count);
+            case "prefs": return FuzzSuites.Preferences(count);
             default:
-                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills)");
+                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, prefs)");
                 return 2;
         }
     }
