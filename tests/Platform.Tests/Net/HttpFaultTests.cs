@@ -1,8 +1,9 @@
 using Platform.Testing;
+using Xunit.Abstractions;
 
 namespace Platform.Tests.Net;
 
-public class HttpFaultTests
+public class HttpFaultTests(ITestOutputHelper output)
 {
     private static HttpResult Get(HttpService http, Harness h, string url)
     {
@@ -33,6 +34,7 @@ public class HttpFaultTests
 
         var result = Get(h.Runtime.Http, h, server.Url);
         Thread.Sleep(300); // time for a retry to arrive, if one were made
+        output.WriteLine($"{how}: {(result.Success ? "answered " + result.Text : result.Error)}; {server.Requests} request(s)");
 
         Assert.Equal(succeeds, result.Success);
         if (succeeds) Assert.Equal("RU", result.Text);
