@@ -33,7 +33,15 @@ public sealed class PlayManager : RoundController
     protected override void Start()
     {
         var d = Player.instance!.data;
-        var fighter = Resources.Load(TemplatePaths.Characters + d.CharacterData[d.currentCharacter].name)!;
+        var active = d.currentCharacter >= 0 && d.currentCharacter < d.CharacterData.Count ? d.CharacterData[d.currentCharacter] : null;
+        var fighter = active == null ? null : Resources.Load(TemplatePaths.Characters + active.name);
+        if (fighter == null)
+        {
+            // A fight without its fighter cannot be played; the menu is the one safe place to go.
+            Log.Error($"The active fighter '{active?.name}' has no arena template; back to the menu.");
+            MainMenu();
+            return;
+        }
         Objects.Instantiate(fighter, playerSpawn!.Position, playerSpawn.Rotation);
         characterController = Objects.FindObjectOfType<CharacterController>();
         SpawnEnemyAtCurrentPoint();

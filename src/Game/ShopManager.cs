@@ -62,12 +62,8 @@ public class ShopManager : Component
                 continuation = Bought;
             }
         }
-        else if (!Player.instance.TryToBuy(entry.priceCash)) continuation = NotEnoughMoney;
-        else
-        {
-            Buy(index);
-            continuation = Bought;
-        }
+        else if (!Player.instance.TryToBuy(entry.priceCash, () => Grant(index))) continuation = NotEnoughMoney;
+        else continuation = Bought;
         AdGates.ShowInterstitialThen(continuation);
         CheckForOwnPanel();
         Player.instance.SaveAll();
@@ -83,12 +79,18 @@ public class ShopManager : Component
 
     private void Buy(int index)
     {
+        Grant(index);
+        Player.instance.SaveAll();
+    }
+
+    /// <summary>Adds the fighter to the owned list and makes it active, in memory only: the caller saves.</summary>
+    private void Grant(int index)
+    {
         Log.Info("Buy!");
         var data = Player.instance.data;
         data.CharacterData.Add(GetCharacter(index));
         data.currentCharacter = data.CharacterData.Count - 1;
         data.CharacterData[data.currentCharacter].isBuy = true;
-        Player.instance.SaveAll();
     }
 
     private void Bought()

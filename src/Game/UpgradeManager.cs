@@ -63,13 +63,8 @@ public class UpgradeManager : Component
         var p = Player.instance;
         var next = DamageLevel(p.data) + 1;
         // The last row is the cap: a request there buys nothing.
-        if (next < damageList.Count && p.TryToBuy(damageList[next].price))
-        {
-            p.data.playerData.damageUpgrade = next;
-            p.SaveAll();
-            UpdateUI();
-        }
-        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
+        if (next < damageList.Count && p.TryToBuy(damageList[next].price, () => p.data.playerData.damageUpgrade = next)) UpdateUI();
+        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
         SetDamage();
     }
 
@@ -77,13 +72,8 @@ public class UpgradeManager : Component
     {
         var p = Player.instance;
         var next = HealthLevel(p.data) + 1;
-        if (next < healthList.Count && p.TryToBuy(healthList[next].price))
-        {
-            p.data.playerData.healthUpgrade = next;
-            p.SaveAll();
-            UpdateUI();
-        }
-        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
+        if (next < healthList.Count && p.TryToBuy(healthList[next].price, () => p.data.playerData.healthUpgrade = next)) UpdateUI();
+        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
         SetDamage();
     }
 

@@ -46,11 +46,11 @@ public class MenuPanelTests
     }
 
     [Fact]
-    public void A_fighter_without_a_menu_model_leaves_the_stand_empty()
+    public void A_fighter_without_a_model_gives_the_stand_to_the_starter_granted_in_its_place()
     {
         using var game = GameRun.Menu(d => d.CharacterData[0].name = "Nobody");
-        Assert.Null(GameManager.instance!.selectedCharacter);
-        Assert.DoesNotContain(GameManager.instance!.spawnPoint!.Children, c => c.GameObject.SourceTemplate != null);
+        Assert.Equal(1, game.Data.currentCharacter);
+        Assert.Equal(TemplatePaths.CharactersMenu + game.Data.CharacterData[1].name, GameManager.instance!.selectedCharacter!.SourceTemplate!.Path);
     }
 
     [Fact]

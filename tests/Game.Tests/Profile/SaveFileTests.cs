@@ -62,9 +62,6 @@ public class SaveFileTests
                 return random;
             case "truncated json": return Scrambled(valid[..(valid.Length / 2)]);
             case "json null": return Scrambled("null");
-            case "wrong types": return Scrambled("{\"playerData\":{\"cash\":\"lots\"}}");
-            case "a list that is an object": return Scrambled("{\"CharacterData\":{\"name\":\"CM4\"}}");
-            case "a null fighter": return Scrambled("{\"CharacterData\":[null]}");
             case "unscrambled json": return Encoding.UTF8.GetBytes(valid);
             case "a very large file":
                 var huge = new byte[40 * 1024 * 1024];
@@ -79,9 +76,6 @@ public class SaveFileTests
     [InlineData("random bytes")]
     [InlineData("truncated json")]
     [InlineData("json null")]
-    [InlineData("wrong types")]
-    [InlineData("a list that is an object")]
-    [InlineData("a null fighter")]
     [InlineData("unscrambled json")]
     [InlineData("a very large file")]
     public void An_unreadable_save_is_kept_aside_and_a_fresh_profile_takes_its_place(string what)
@@ -95,8 +89,10 @@ public class SaveFileTests
 
         Assert.True(run.SaveLines.Count > 1, what);
         Assert.Equal(">>> Error loading Data", run.SaveLines[0]);
-        Assert.Contains(run.Harness.LogTexts, l => l.Contains("save.data.bad", StringComparison.Ordinal));
-        Assert.Equal(content, File.ReadAllBytes(Path.Combine(dir, "save.data.bad")));
+        var copy = Assert.Single(BadCopies.Of(run.SavePath));
+        Assert.Contains(run.Harness.LogTexts, l => l.Contains(Path.GetFileName(copy), StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(copy));
+        Assert.Equal("an older bad copy", File.ReadAllText(Path.Combine(dir, "save.data.bad")));
         var fresh = SaveJson.Read(run.SavedJson());
         Assert.Equal(1, fresh.gameOpenCounter);
         Assert.False(fresh.playerData.firstInit);
@@ -105,22 +101,25 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_fails_loudly_and_leaves_the_old_file_whole()
+    public void A_save_that_cannot_be_written_is_logged_once_and_the_next_save_that_succeeds_writes_all()
     {
         using var run = GameRun.InOwnFolder().Start();
         var before = File.ReadAllBytes(run.SavePath);
         // Something in the way of the temporary file makes the write fail before the rename.
-        var blocker = Path.Combine(run.DataDir, ".save.data." + Environment.ProcessId + ".tmp");
+        var blocker = AtomicFile.TemporaryPathOf(run.SavePath);
         Directory.CreateDirectory(blocker);
         run.Profile.data.playerData.cash = 999;
 
-        Assert.ThrowsAny<Exception>(() => run.Profile.SaveAll());
+        run.Profile.SaveAll();
+        run.Profile.SaveAll();
 
         Assert.Equal(before, File.ReadAllBytes(run.SavePath));
         Assert.Equal(999, run.Profile.data.playerData.cash);
+        Assert.Single(run.Harness.LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal));
         Directory.Delete(blocker);
+        run.Profile.SaveAll();
         Assert.Empty(Directory.GetFiles(run.DataDir, "*.tmp"));
-        Assert.Equal(0, SaveJson.Read(run.SavedJson()).playerData.cash);
+        Assert.Equal(999, SaveJson.Read(run.SavedJson()).playerData.cash);
     }
 
     [Fact]

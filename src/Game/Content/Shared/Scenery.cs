@@ -7,18 +7,8 @@ namespace Game.Content.Shared;
 public static class Scenery
 {
     public static GameObject Shape(Transform? parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size, Color color,
-        float yaw = 0f, bool unlit = false, float pitch = 0f, float roll = 0f)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalRotation = MathX.Euler(pitch, yaw, roll);
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Unlit = unlit;
-        return go;
-    }
+        float yaw = 0f, bool unlit = false, float pitch = 0f, float roll = 0f) =>
+        Primitive.Part(parent, name, shape, position, size, color, MathX.Euler(pitch, yaw, roll), unlit).GameObject;
 
     public static GameObject Box(Transform? parent, string name, Vector3 position, Vector3 size, Color color, float yaw = 0f, bool unlit = false,
         float pitch = 0f, float roll = 0f) =>
