@@ -107,6 +107,33 @@ public class DropPanelTests
     }
 
     [Fact]
+    public void A_rewarded_ad_skipped_before_its_end_starts_no_spin_and_one_watched_to_the_end_spins_once_it_is_closed()
+    {
+        using var screen = CaseScreen.Open(ads: "normal");
+        screen.ShowCase(0);
+        void AdReady() => screen.H.FramesUntil(() => AdsManager.rewardedVideo?.LoadedAd?.CanShowAd() == true, 600, "a rewarded ad");
+        AdReady();
+        screen.H.Click(nameof(RouletePanel.OpenCase));
+        screen.H.FramesUntil(() => screen.H.CanClick("AdClose"), 60, "the ad");
+        screen.H.Click("AdClose");
+        screen.H.Frames(5);
+        Assert.False(screen.Strip.GameObject.ActiveInHierarchy);
+        Assert.True(screen.Clickable(nameof(RouletePanel.OpenCase)) && screen.Clickable(nameof(RouletePanel.ClosePanel)));
+
+        AdReady();
+        screen.H.Click(nameof(RouletePanel.OpenCase));
+        screen.H.FramesUntil(() => screen.Strip.GameObject.ActiveInHierarchy, 60 * 60, "the reward");
+        Assert.Equal(0, screen.Money);
+        // The strip waits under the ad until the player closes it.
+        var start = screen.StripRect.Position;
+        screen.H.Frames(30);
+        Assert.Equal(start, screen.StripRect.Position);
+        screen.H.Click("AdClose");
+        screen.H.Frames(3);
+        Assert.True(screen.StripRect.Position.X < start.X);
+    }
+
+    [Fact]
     public void Escape_closes_an_open_case_but_waits_on_a_spin_and_a_drop()
     {
         using var screen = CaseScreen.Open();

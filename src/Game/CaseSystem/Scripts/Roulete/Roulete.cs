@@ -63,7 +63,9 @@ public class Roulete : Component
 
     protected override void Update()
     {
-        if (!_transform.IsAlive()) return;
+        // The reward comes while the ad is still on screen. On a phone the game stands still under a full-screen
+        // ad; here it runs on, so the strip waits for the ad to go and the player sees the whole spin.
+        if (!_transform.IsAlive() || Platform.Ads.AdSimulator.Current.IsShowing) return;
         var dt = Time.DeltaTime;
         _transform.Position = new Vector2(_transform.Position.X - _rouleteSpeed * dt, _transform.Position.Y);
         _rouleteSpeed -= dt * GameRandom.Range(MinDeceleration, MaxDeceleration + 1);
