@@ -78,8 +78,8 @@ public class RouletePanel : Component
         if (DrawPool.Build(_items).Count == 0) return;
         AdGates.ShowRewardedThen(() =>
         {
-            // The reward may come after the panel was left; a strip out of sight is not started.
-            if (!_roulete.IsAlive() || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy) return;
+            // The reward may come after the panel was left, or twice; a strip out of sight or already turning is left alone.
+            if (!_roulete.IsAlive() || GameObject.IsDestroyed || !GameObject.ActiveInHierarchy || IsSpinning) return;
             _roulete.GameObject.SetActive(true);
             _roulete.FillRoulete(_items, this);
             if (_closeButton.IsAlive()) _closeButton.GameObject.SetActive(false);

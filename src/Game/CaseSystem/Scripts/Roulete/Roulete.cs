@@ -117,12 +117,12 @@ public class Roulete : Component
     /// <summary>The cell whose collider holds the pointer; when the pointer stands in a gap, the nearest cell, so a paid spin always drops.</summary>
     private RouleteElement? Winner()
     {
+        if (!_transform.IsAlive()) return null;
         var point = PointerPoint;
         var hit = Physics2D.OverlapPoint(point)?.GetComponent<RouleteElement>();
-        if (hit != null && hit.item != null && _transform.IsAlive() && hit.Transform.Parent == _transform.Transform) return hit;
+        if (hit?.item != null && hit.Transform.Parent == _transform.Transform) return hit;
         RouleteElement? nearest = null;
         var best = float.MaxValue;
-        if (!_transform.IsAlive()) return null;
         foreach (var child in _transform.Transform.Children)
         {
             var cell = child.GameObject.GetComponent<RouleteElement>();
