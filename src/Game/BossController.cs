@@ -51,12 +51,24 @@ public sealed class BossController : Component
         var d = to.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(to);
         var aim = MathX.LookRotation(d);
         eyeTransform.Rotation = MathX.Slerp(eyeTransform.Rotation, aim, 2f * Time.DeltaTime);
-        var angle = MathX.Angle(aim, eyeTransform.Rotation);
-        if (angle < AimCone)
+        if (AimAngle(aim, eyeTransform.Rotation) < AimCone)
         {
             Shoot();
             nextFireTime = Time.GameTime + 1f / fireRate;
         }
+    }
+
+    /// <summary>
+    /// Degrees between two rotations, read to a thousandth of a degree: an arc-cosine this close to 1 carries
+    /// rounding noise larger than that, which must not decide the cone's edge.
+    /// </summary>
+    private static double AimAngle(Quaternion a, Quaternion b)
+    {
+        a = Quaternion.Normalize(a);
+        b = Quaternion.Normalize(b);
+        var dot = Math.Min(Math.Abs((double)a.X * b.X + (double)a.Y * b.Y + (double)a.Z * b.Z + (double)a.W * b.W), 1.0);
+        if (dot > 0.999999) return 0.0;
+        return Math.Round(2.0 * Math.Acos(dot) * (180.0 / Math.PI), 3);
     }
 
     private void Shoot()

@@ -15,6 +15,8 @@ public static class GameContent
         runtime.Scenes.Register(LevelScene.Name, LevelScene.BuildIndex, LevelScene.Build);
         runtime.Scenes.Register(RooftopScene.Name, RooftopScene.BuildIndex, RooftopScene.Build);
         runtime.Scenes.Register(DocksScene.Name, DocksScene.BuildIndex, DocksScene.Build);
+        runtime.Scenes.Register(Scenes.Survival.BossFightScene.Name, Scenes.Survival.BossFightScene.BuildIndex, Scenes.Survival.BossFightScene.Build);
+        runtime.Scenes.Register(Scenes.Survival.BossBattleScene.Name, Scenes.Survival.BossBattleScene.BuildIndex, Scenes.Survival.BossBattleScene.Build);
         ArenaTemplates.Register(runtime);
     }
 }

@@ -1,0 +1,22 @@
+using Platform;
+
+namespace Game;
+
+/// <summary>The boss round of the third-person character; the scene connects the character's death to <see cref="SurvivalRound.Death"/>.</summary>
+public sealed class BossBattleManager : SurvivalRound
+{
+    public static BossBattleManager? instance;
+
+    public GameObject? bigBoss;
+
+    protected override string PlayerFolder => "CharactersOpenWorld/";
+
+    protected override void Awake()
+    {
+        if (!instance.IsAlive()) instance = this;
+    }
+
+    public override void Init() => bigBoss!.GetComponent<BossController>()!.target = player;
+
+    protected override void StopOpponent() => bigBoss?.SetActive(false);
+}
