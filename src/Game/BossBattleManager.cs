@@ -9,11 +9,12 @@ public sealed class BossBattleManager : SurvivalRound
 
     public GameObject? bigBoss;
 
-    protected override string PlayerFolder => "CharactersOpenWorld/";
+    protected override string PlayerFolder => TemplatePaths.CharactersOpenWorld;
 
     protected override void Awake()
     {
         if (!instance.IsAlive()) instance = this;
+        base.Awake();
     }
 
     public override void Init() => bigBoss!.GetComponent<BossController>()!.target = player;

@@ -9,11 +9,12 @@ public sealed class BossFightManager : SurvivalRound
 
     public GameObject? bigBoss;
 
-    protected override string PlayerFolder => "Characters/";
+    protected override string PlayerFolder => TemplatePaths.Characters;
 
     protected override void Awake()
     {
         if (!instance.IsAlive()) instance = this;
+        base.Awake();
     }
 
     public override void Init() => bigBoss!.GetComponent<BossController>()!.target = player;

@@ -10,7 +10,7 @@ namespace Game;
 /// </summary>
 public sealed class CharacterBossController : Component
 {
-    public const string BossFightScene = "BossFight";
+    public static readonly string BossFightScene = SceneTable.BossFight.Name;
 
     public GameObject? canvasHandler;
     public Widget? joystickBackground;

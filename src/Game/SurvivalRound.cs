@@ -10,7 +10,7 @@ namespace Game;
 /// <see cref="needTime"/>, and the round's end. A round ends once: after a win or a death the counter stands
 /// still, and a second call of either does nothing, so enemies that keep hitting a beaten player pay nothing more.
 /// </summary>
-public abstract class SurvivalRound : Component
+public abstract class SurvivalRound : RoundController
 {
     public const float Step = 0.05f;
     public const int WinCash = 500;
@@ -21,13 +21,9 @@ public abstract class SurvivalRound : Component
     public float needTime;
     public float timer;
     public Label? timerTXT;
-    public GameObject? winPanel;
-    public GameObject? deathPanel;
     public bool win;
 
-    public Action restart = () => { };
-    public Action next = () => { };
-    public Action mainmenu = () => { };
+    protected SurvivalRound() { Round = new RoundFlow(WinCash, DeathCash); }
 
     /// <summary>The template folder of the player's character.</summary>
     protected abstract string PlayerFolder { get; }
@@ -47,9 +43,6 @@ public abstract class SurvivalRound : Component
         var template = Resources.Load(PlayerFolder + d.CharacterData[d.currentCharacter].name)!;
         player = Objects.Instantiate(template, spawnPoint!.Position, spawnPoint.Rotation);
         Init();
-        restart = Restart;
-        next = Next;
-        mainmenu = MainMenu;
         ShowCount();
     }
 
@@ -70,57 +63,25 @@ public abstract class SurvivalRound : Component
         if (timerTXT != null) timerTXT.Text = (needTime - MathF.Floor(timer)).ToString(CultureInfo.InvariantCulture);
     }
 
-    public void Win()
+    public override void Win()
     {
-        if (IsOver) return;
+        if (!End()) return;
+        base.Win();
+    }
+
+    public override void Death()
+    {
+        if (!End()) return;
+        base.Death();
+    }
+
+    /// <summary>Hides the count and stops the opponent; false when the round had already ended.</summary>
+    private bool End()
+    {
+        if (IsOver) return false;
         IsOver = true;
         timerTXT?.GameObject.SetActive(false);
         StopOpponent();
-        Time.TimeScale = 0f;
-        var data = Player.instance!.data;
-        var index = Player.instance.LastAvailableMission;
-        if (index < data.missionData.Count) data.missionData[index].passed = true;
-        if (winPanel != null) winPanel.SetActive(true);
-        data.playerData.AddCash(WinCash);
-        Player.instance.SaveAll();
-        Log.Error("You win!");
+        return true;
     }
-
-    public void Death()
-    {
-        if (IsOver) return;
-        IsOver = true;
-        timerTXT?.GameObject.SetActive(false);
-        StopOpponent();
-        Time.TimeScale = 0f;
-        deathPanel?.SetActive(true);
-        Player.instance!.data.playerData.AddCash(DeathCash);
-        Player.instance.SaveAll();
-        Log.Error("You death!");
-    }
-
-    public void Restart()
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene(CurrentMapName());
-    }
-
-    public void Next()
-    {
-        Time.TimeScale = 1f;
-        Resources.UnloadUnusedAssets();
-        Scenes.LoadScene(CurrentMapName());
-    }
-
-    public void MainMenu()
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene("Menu");
-    }
-
-    private static string CurrentMapName() => Player.instance!.data.missionData[ChainEnd.CurrentMissionIndex()].mapName;
-
-    public void ShowAdNext() => AdGates.ShowInterstitialThen(next);
-    public void ShowAdRestart() => AdGates.ShowInterstitialThen(restart);
-    public void ShowAdMainMenu() => AdGates.ShowInterstitialThen(mainmenu);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Scenes.Arena;
+using Game.Content.Shared;
 using Platform;
 using Platform.ThirdPerson;
 
@@ -49,7 +50,6 @@ public static class BossBattleScene
 
         round.GameObject.AddComponent<ThirdPersonBossView>().round = round;
         round.GameObject.AddComponent<CharacterDeathLink>().round = round;
-        SurvivalPanels.Keys(round);
     }
 
     private static void Dress(Transform env)

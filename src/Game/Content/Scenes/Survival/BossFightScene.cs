@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Content.Scenes.Arena;
+using Game.Content.Shared;
 using Platform;
 
 namespace Game.Content.Scenes.Survival;
@@ -44,7 +44,6 @@ public static class BossFightScene
         bounds.round = round;
         bounds.radius = DeckRadius - 0.8f;
         stage.AddComponent<FighterBossView>().round = round;
-        SurvivalPanels.Keys(round);
     }
 
     private static void Dress(Transform env)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Content.Scenes.Arena;
+using Game.Content.Shared;
 using Platform;
 
 namespace Game.Content.Scenes.Survival;
@@ -10,21 +10,11 @@ public static class SurvivalBuilder
     public static T Build<T>(SurvivalSetup setup) where T : SurvivalRound, new()
     {
         // Seen only until the player's own camera exists.
-        var overview = new GameObject("sceneCamera");
-        overview.Transform.Position = setup.SpawnPoint + new Vector3(0f, 3.5f, 0f) - Flat(setup.Facing - setup.SpawnPoint) * 5f;
-        overview.Transform.LookAt(setup.Facing + new Vector3(0f, 2f, 0f));
-        var cam = overview.AddComponent<Camera>();
-        cam.Depth = -1;
-        cam.Background = setup.Sky;
-
-        var sun = new GameObject("sun");
-        sun.Transform.Rotation = MathX.Euler(setup.SunAngles.X, setup.SunAngles.Y, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = setup.SunColor;
-        light.Intensity = setup.SunIntensity;
-        light.Ambient = setup.Ambient;
-
-        setup.Dress(Scenery.Group("environment"));
+        var overview = Stage.Camera("sceneCamera", setup.SpawnPoint + new Vector3(0f, 3.5f, 0f) - Flat(setup.Facing - setup.SpawnPoint) * 5f,
+            setup.Facing + new Vector3(0f, 2f, 0f), setup.Sky);
+        overview.Depth = -1;
+        Stage.Sun("sun", setup.SunAngles, setup.SunIntensity, setup.Ambient, setup.SunColor);
+        Stage.Dress("environment", setup.Dress);
 
         var spawnPoint = Scenery.Marker(null, "spawnPoint", setup.SpawnPoint, Flat(setup.Facing - setup.SpawnPoint));
         var round = new GameObject(typeof(T).Name).AddComponent<T>();
