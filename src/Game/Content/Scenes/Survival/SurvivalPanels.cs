@@ -7,8 +7,8 @@ public static class SurvivalPanels
 {
     public static void Attach(SurvivalRound round)
     {
-        round.winPanel = RoundPanels.BuildWin(round, SurvivalRound.WinCash);
-        round.deathPanel = RoundPanels.BuildDeath(round, SurvivalRound.DeathCash);
+        round.winPanel = RoundPanels.BuildWin(round, SurvivalRound.WinCash, "survival_win_text");
+        round.deathPanel = RoundPanels.BuildDeath(round, SurvivalRound.DeathCash, "survival_death_text");
         round.GameObject.AddComponent<RoundKeyboard>().play = round;
     }
 }
