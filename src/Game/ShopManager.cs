@@ -8,7 +8,7 @@ namespace Game;
 /// </summary>
 public class ShopManager : Component
 {
-    public static ShopManager instance = null!;
+    public static ShopManager? instance;
 
     /// <summary>The catalogue; a fighter's position here is its shop index.</summary>
     public List<CharacterData> characters = new();
@@ -71,7 +71,7 @@ public class ShopManager : Component
         AdGates.ShowInterstitialThen(continuation);
         CheckForOwnPanel();
         Player.instance.SaveAll();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
     }
 
     private static void Select(CharacterData entry)
@@ -94,12 +94,12 @@ public class ShopManager : Component
     private void Bought()
     {
         Back();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
     }
 
     private void Owned()
     {
-        if (GameManager.instance.IsAlive()) GameManager.instance.SpawnCharacter();
+        if (GameManager.instance.IsAlive()) GameManager.instance!.SpawnCharacter();
         Log.Info("You has that Agent!");
         Back();
     }
@@ -144,10 +144,10 @@ public class ShopManager : Component
 
     public void Back()
     {
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.UpdateUI();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.UpdateUI();
         if (!GameManager.instance.IsAlive()) return;
-        GameManager.instance.Back();
-        GameManager.instance.SpawnCharacter();
+        GameManager.instance!.Back();
+        GameManager.instance!.SpawnCharacter();
     }
 
     /// <summary>Whether the catalogue entry at this shop index is owned, without touching the last test's flag.</summary>

@@ -13,7 +13,7 @@ public class UpgradeManager : Component
     public const int RowCount = 99;
     public const int Price = 250;
 
-    public static UpgradeManager instance = null!;
+    public static UpgradeManager? instance;
 
     public List<DamageList> damageList = new();
     public List<HealthList> healthList = new();
@@ -69,7 +69,7 @@ public class UpgradeManager : Component
             p.SaveAll();
             UpdateUI();
         }
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
         SetDamage();
     }
 
@@ -83,7 +83,7 @@ public class UpgradeManager : Component
             p.SaveAll();
             UpdateUI();
         }
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
         SetDamage();
     }
 
