@@ -11,6 +11,7 @@ public static class GameStatics
     {
         Player.instance = null!;
         PlayManager.instance = null;
+        OpenWorldManager.instance = null;
         CameraManager.instance = null;
         GameManager.instance = null;
         ShopManager.instance = null;

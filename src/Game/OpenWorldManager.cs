@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public sealed class OpenWorldManager : Component
 {
-    public const string CharacterFolder = "CharactersOpenWorld/";
-
     public static OpenWorldManager? instance;
 
     public Transform? playerSpawn;
@@ -31,7 +29,7 @@ public sealed class OpenWorldManager : Component
     {
         var d = Player.instance.data;
         var entry = d.CharacterData[d.currentCharacter];
-        var template = Resources.Load(CharacterFolder + entry.name);
+        var template = Resources.Load(TemplatePaths.CharactersOpenWorld + entry.name);
         if (template == null || playerSpawn == null)
         {
             Log.Error("No open-world character " + entry.name);
@@ -46,14 +44,14 @@ public sealed class OpenWorldManager : Component
     {
         Time.TimeScale = 1f;
         var missions = Player.instance.data.missionData;
-        if (missions.Count == 0) Scenes.LoadScene(0);
+        if (missions.Count == 0) Scenes.LoadScene(SceneTable.Menu.BuildIndex);
         else Scenes.LoadScene(missions[ChainEnd.CurrentMissionIndex()].mapName);
     }
 
     public void BackToMainMenu() => AdGates.ShowInterstitialThen(() =>
     {
         Time.TimeScale = 1f;
-        Scenes.LoadScene(0);
+        Scenes.LoadScene(SceneTable.Menu.BuildIndex);
     });
 
     public void ShowAd() => AdGates.ShowInterstitialThen(() => { });

@@ -11,7 +11,6 @@ public sealed class SpawnPointEnemy : Component
 {
     public const float ArmedHeight = -4.302f;
     public const float LoweredHeight = -10f;
-    public const string Folder = "EnemyOpenWorld/";
 
     public string[] enemyNames = Array.Empty<string>();
     public GameObject? spawnedEnemy;
@@ -44,10 +43,10 @@ public sealed class SpawnPointEnemy : Component
             return false;
         }
         var name = enemyNames[GameRandom.Range(0, enemyNames.Length)];
-        var template = Resources.Load(Folder + name);
+        var template = Resources.Load(TemplatePaths.EnemyOpenWorld + name);
         if (template == null)
         {
-            Log.Warning("No enemy template " + Folder + name);
+            Log.Warning("No enemy template " + TemplatePaths.EnemyOpenWorld + name);
             return false;
         }
         spawnedEnemy = Objects.Instantiate(template, Transform.Position, Transform.Rotation, go =>

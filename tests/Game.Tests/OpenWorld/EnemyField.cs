@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Content;
 using Game.Content.Designer;
-using Game.Content.Scenes;
+using Game.Content.Scenes.Menu;
 using Platform;
 using Platform.Testing;
 using Platform.ThirdPerson;

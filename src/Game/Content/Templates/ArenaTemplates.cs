@@ -22,6 +22,6 @@ public static class ArenaTemplates
         foreach (var kind in BotKinds.All)
             runtime.Templates.Register(TemplatePaths.Enemys + kind.Name, () => BotTemplate.Build(kind));
         runtime.Templates.Register(DeathBurstTemplate.Path, DeathBurstTemplate.Build);
-        foreach (var kind in StreetEnemyKinds.All) runtime.Templates.Register(StreetEnemyTemplate.Folder + kind.Name, () => StreetEnemyTemplate.Build(kind));
+        foreach (var kind in StreetEnemyKinds.All) runtime.Templates.Register(TemplatePaths.EnemyOpenWorld + kind.Name, () => StreetEnemyTemplate.Build(kind));
     }
 }

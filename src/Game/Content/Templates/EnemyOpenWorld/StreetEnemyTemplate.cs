@@ -3,7 +3,7 @@ using System.Numerics;
 using Game.Content.Templates.Effects;
 using Game.Content.Templates.Characters;
 using Game.Content.Templates.VFX;
-using Game.Content.Ui;
+using Game.Content.Shared;
 using Platform;
 using Platform.Models;
 using Platform.ThirdPerson;
@@ -18,7 +18,6 @@ namespace Game.Content.Templates.EnemyOpenWorld;
 /// </summary>
 public static class StreetEnemyTemplate
 {
-    public const string Folder = "EnemyOpenWorld/";
     /// <summary>How close the player must come before an enemy that was not sent at it notices.</summary>
     public const float SenseRadius = 6f;
 
