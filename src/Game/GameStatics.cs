@@ -13,6 +13,7 @@ public static class GameStatics
         PlayManager.instance = null;
         BossFightManager.instance = null;
         BossBattleManager.instance = null;
+        OpenWorldManager.instance = null;
         CameraManager.instance = null;
         GameManager.instance = null;
         ShopManager.instance = null;
