@@ -13,6 +13,8 @@ public static class GameStatics
         PlayManager.instance = null;
         BossFightManager.instance = null;
         BossBattleManager.instance = null;
+        CatFightManager.instance = null;
+        EnemySpawner.instance = null;
         OpenWorldManager.instance = null;
         CameraManager.instance = null;
         GameManager.instance = null;

@@ -80,7 +80,10 @@ public sealed class OpenWorldAIController : Component
         Log.Info("AttackBot");
         isAttacking = true;
         if (botHealth != null && botHealth.IsDead) return;
-        // The wave round's end when this hit finds its target already beaten goes here.
+        // In the wave round a hit that finds the player beaten ends the round; the round ends only once.
+        if (target.IsAlive() && Scenes.ActiveSceneBuildIndex == SceneTable.WaveRound.BuildIndex
+            && target.GameObject.GetComponent<ThirdPersonController>() is { CurrentHealth: <= 0f } && CatFightManager.instance.IsAlive())
+            CatFightManager.instance.Death();
         if (target.IsAlive())
         {
             var input = target.GameObject.GetComponent<ThirdPersonInput>();

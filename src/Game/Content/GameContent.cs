@@ -19,6 +19,7 @@ public static class GameContent
         Register(runtime, DocksScene.Scene, DocksScene.Build);
         Register(runtime, SceneTable.BossFight, Scenes.Survival.BossFightScene.Build);
         Register(runtime, SceneTable.BossBattle, Scenes.Survival.BossBattleScene.Build);
+        Register(runtime, SceneTable.WaveRound, Scenes.Survival.WaveRoundScene.Build);
         ArenaTemplates.Register(runtime);
     }
 

@@ -12,8 +12,6 @@ namespace Game.Content.Scenes.Survival;
 /// </summary>
 public static class BossBattleScene
 {
-    public const string Name = "BossBattle";
-    public const int BuildIndex = 6;
     /// <summary>45 seconds at 60 frames a second.</summary>
     public const float NeedTime = 135f;
 

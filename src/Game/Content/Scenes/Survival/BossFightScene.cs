@@ -7,8 +7,6 @@ namespace Game.Content.Scenes.Survival;
 /// <summary>The proving deck at night: a round steel platform over the dark harbour, floodlit, where the boss stands guard.</summary>
 public static class BossFightScene
 {
-    public const string Name = "BossFight";
-    public const int BuildIndex = 4;
     /// <summary>40 seconds at 60 frames a second.</summary>
     public const float NeedTime = 120f;
 
