@@ -7,9 +7,17 @@ namespace Game.Tests.Survival;
 /// <summary>A headless run of the real game whose current mission is a survival round.</summary>
 internal sealed class SurvivalRun : IDisposable
 {
-    public SurvivalRun(int seed = 3)
+    /// <summary>The name a test's own variant of a scene is registered under.</summary>
+    public const string Variant = "Variant";
+
+    /// <param name="variant">Builds a scene of the test's own, loaded by <see cref="Variant"/>: a real scene with a setting changed.</param>
+    public SurvivalRun(int seed = 3, Action? variant = null)
     {
-        Harness = new Harness(GameContent.Register, new RuntimeOptions { Seed = seed, AdsMode = "none" });
+        Harness = new Harness(rt =>
+        {
+            GameContent.Register(rt);
+            if (variant != null) rt.Scenes.Register(Variant, 900, variant);
+        }, new RuntimeOptions { Seed = seed, AdsMode = "none" });
         Harness.Start(0);
         Harness.Frames(2);
     }
