@@ -104,4 +104,22 @@ public class RoundTests
         Assert.Equal(1, run.Count("You death!"));
         Assert.Equal(0, run.Count("You win!"));
     }
+
+    [Fact]
+    public void In_the_boss_battle_a_shot_costs_the_character_5_through_its_kit_and_its_death_ends_the_round()
+    {
+        using var run = new SurvivalRun().Current("BossBattle").Enter("BossBattle");
+        var round = run.Round<BossBattleManager>();
+        var character = round.player!.GetComponent<Platform.ThirdPerson.ThirdPersonController>()!;
+        var cash = run.Data.playerData.cash;
+        run.Harness.FramesUntil(() => run.Count("Damage: 50") == 1, 600, "the first shot");
+        Assert.Equal(character.MaxHealth - 5f, character.CurrentHealth);
+
+        run.Harness.FramesUntil(() => run.TimeScale == 0f, 60 * 40, "the death");
+        Assert.True(character.IsDead);
+        Assert.True(round.deathPanel!.ActiveSelf);
+        Assert.False(round.bigBoss!.ActiveSelf);
+        Assert.Equal(cash + 25, run.Data.playerData.cash);
+        Assert.Equal(1, run.Count("You death!"));
+    }
 }
