@@ -60,7 +60,7 @@ public static class BossBattleScene
             if ((x + z) % 2 == 0) continue;
             Scenery.Box(env, "flagstone", new Vector3(x * 2.2f, 0.005f, z * 2.2f), new Vector3(2.1f, 0.01f, 2.1f), new Color(200, 154, 104));
         }
-        Scenery.Cylinder(env, "bossCircle", new Vector3(BossAt.X, 0.01f, BossAt.Z), new Vector3(6.2f, 0.02f, 6.2f), DarkStone);
+        Scenery.Cylinder(env, "bossCircle", new Vector3(BossAt.X, 0.01f, BossAt.Z), new Vector3(6.2f, 0.01f, 6.2f), DarkStone);
 
         // The court's walls: low enough to see the cliffs over, solid so the character stays in.
         Wall(env, new Vector3(0f, 0f, 11f), new Vector3(24f, 1.6f, 1f));
@@ -97,8 +97,8 @@ public static class BossBattleScene
 
     private static void Pillar(Transform env, Vector3 at, float height)
     {
-        var p = Scenery.Cylinder(env, "pillar", at + new Vector3(0f, height / 2f, 0f), new Vector3(1.2f, height, 1.2f), new Color(226, 196, 150));
-        p.AddComponent<BoxCollider>();
+        var p = Scenery.Cylinder(env, "pillar", at + new Vector3(0f, height / 2f, 0f), new Vector3(1.2f, height / 2f, 1.2f), new Color(226, 196, 150));
+        p.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f); // a cylinder stands twice its y scale
         Scenery.Box(env, "pillarBase", at + new Vector3(0f, 0.2f, 0f), new Vector3(1.6f, 0.4f, 1.6f), DarkStone);
     }
 }

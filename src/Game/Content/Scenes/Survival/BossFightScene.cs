@@ -48,12 +48,12 @@ public static class BossFightScene
     {
         // The dark water all around and the deck on its pillars.
         Scenery.Box(env, "water", new Vector3(0f, -3f, 0f), new Vector3(140f, 0.2f, 140f), new Color(16, 30, 52));
-        Scenery.Cylinder(env, "deck", new Vector3(0f, -0.25f, 0f), new Vector3(DeckRadius * 2f, 0.5f, DeckRadius * 2f), Steel);
-        Scenery.Cylinder(env, "deckRim", new Vector3(0f, -0.3f, 0f), new Vector3(DeckRadius * 2f + 0.6f, 0.4f, DeckRadius * 2f + 0.6f), DarkSteel);
-        Scenery.Cylinder(env, "pillar", new Vector3(0f, -2f, 0f), new Vector3(5f, 3.2f, 5f), DarkSteel);
+        Scenery.Cylinder(env, "deck", new Vector3(0f, -0.25f, 0f), new Vector3(DeckRadius * 2f, 0.25f, DeckRadius * 2f), Steel);
+        Scenery.Cylinder(env, "deckRim", new Vector3(0f, -0.3f, 0f), new Vector3(DeckRadius * 2f + 0.6f, 0.2f, DeckRadius * 2f + 0.6f), DarkSteel);
+        Scenery.Cylinder(env, "pillar", new Vector3(0f, -2f, 0f), new Vector3(5f, 1.6f, 5f), DarkSteel);
         // Hazard ring round the boss's pad, and deck plates.
-        Scenery.Cylinder(env, "padRing", new Vector3(BossAt.X, 0.01f, BossAt.Z), new Vector3(6.4f, 0.03f, 6.4f), Hazard);
-        Scenery.Cylinder(env, "pad", new Vector3(BossAt.X, 0.02f, BossAt.Z), new Vector3(5.6f, 0.04f, 5.6f), DarkSteel);
+        Scenery.Cylinder(env, "padRing", new Vector3(BossAt.X, 0.01f, BossAt.Z), new Vector3(6.4f, 0.015f, 6.4f), Hazard);
+        Scenery.Cylinder(env, "pad", new Vector3(BossAt.X, 0.02f, BossAt.Z), new Vector3(5.6f, 0.02f, 5.6f), DarkSteel);
         for (int i = -3; i <= 3; i++)
             Scenery.Box(env, "plateSeam", new Vector3(i * 2.5f, 0.005f, -2f), new Vector3(0.06f, 0.01f, 12f), DarkSteel);
         Scenery.Box(env, "startMark", new Vector3(Spawn.X, 0.01f, Spawn.Z), new Vector3(1.4f, 0.02f, 1.4f), new Color(70, 200, 240), yaw: 45f, unlit: true);
@@ -72,11 +72,11 @@ public static class BossFightScene
         }
 
         // Floodlight masts at four corners, their lamps aimed in.
-        foreach (var a in new[] { 40f, 140f, 220f, 320f })
+        foreach (var a in new[] { 35f, 90f, 270f, 325f })
         {
             var r = a * MathX.Deg2Rad;
             var p = new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * (DeckRadius + 1.6f);
-            Scenery.Cylinder(env, "mast", p + new Vector3(0f, 3.5f, -0f), new Vector3(0.3f, 7f, 0.3f), DarkSteel);
+            Scenery.Cylinder(env, "mast", p + new Vector3(0f, 3.5f, -0f), new Vector3(0.3f, 3.5f, 0.3f), DarkSteel);
             Scenery.Box(env, "floodHead", p + new Vector3(0f, 7.1f, 0f), new Vector3(1.4f, 0.8f, 0.5f), DarkSteel, yaw: a + 180f, pitch: 25f);
             Scenery.Box(env, "floodLamp", p + new Vector3(0f, 7.1f, 0f) - new Vector3(MathF.Sin(r), 0f, MathF.Cos(r)) * 0.28f,
                 new Vector3(1.2f, 0.6f, 0.05f), Lamp, yaw: a + 180f, pitch: 25f, unlit: true);
@@ -94,7 +94,7 @@ public static class BossFightScene
             Scenery.Box(env, "farTower", new Vector3(x, 4f + (i % 3) * 2f, 46f + (i % 2) * 6f), new Vector3(5f, 14f + (i % 3) * 4f, 5f), new Color(34, 40, 66));
             Scenery.Box(env, "farLight", new Vector3(x, 6f + (i % 4) * 2.2f, 43.4f + (i % 2) * 6f), new Vector3(1.2f, 0.5f, 0.05f), Lamp, unlit: true);
         }
-        Scenery.Sphere(env, "moon", new Vector3(-30f, 34f, 70f), 8f, new Color(230, 236, 255), unlit: true);
+        Scenery.Sphere(env, "moon", new Vector3(34f, 30f, 70f), 8f, new Color(230, 236, 255), unlit: true);
     }
 
     private static void Crate(Transform env, Vector3 at, Color color)

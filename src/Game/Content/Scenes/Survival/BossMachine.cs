@@ -32,11 +32,11 @@ public static class BossMachine
             Scenery.Box(t, "bossLeg", dir * 1.35f + new Vector3(0f, 1.0f, 0f), new Vector3(0.45f, 1.9f, 0.45f), HullLight,
                 yaw: 45f + i * 90f, pitch: -28f);
         }
-        Scenery.Cylinder(t, "bossSkirt", new Vector3(0f, 1.7f, 0f), new Vector3(2.8f, 0.7f, 2.8f), Hull);
-        Scenery.Cylinder(t, "bossSkirtBand", new Vector3(0f, 1.7f, 0f), new Vector3(2.9f, 0.16f, 2.9f), Trim);
+        Scenery.Cylinder(t, "bossSkirt", new Vector3(0f, 1.7f, 0f), new Vector3(2.8f, 0.35f, 2.8f), Hull);
+        Scenery.Cylinder(t, "bossSkirtBand", new Vector3(0f, 1.7f, 0f), new Vector3(2.9f, 0.08f, 2.9f), Trim);
 
         // The column, with cooling fins and warning lights.
-        Scenery.Cylinder(t, "bossColumn", new Vector3(0f, 3.1f, 0f), new Vector3(1.6f, 2.4f, 1.6f), HullLight);
+        Scenery.Cylinder(t, "bossColumn", new Vector3(0f, 3.1f, 0f), new Vector3(1.6f, 1.2f, 1.6f), HullLight);
         for (int i = 0; i < 6; i++)
         {
             var a = i * 60f;
@@ -45,7 +45,7 @@ public static class BossMachine
         }
         Scenery.Sphere(t, "bossLamp", new Vector3(-0.95f, 2.3f, 0.45f), 0.22f, Trim, unlit: true);
         Scenery.Sphere(t, "bossLamp", new Vector3(0.95f, 2.3f, 0.45f), 0.22f, Trim, unlit: true);
-        Scenery.Cylinder(t, "bossCollar", new Vector3(0f, 4.35f, 0f), new Vector3(2.4f, 0.3f, 2.4f), Dark);
+        Scenery.Cylinder(t, "bossCollar", new Vector3(0f, 4.35f, 0f), new Vector3(2.4f, 0.15f, 2.4f), Dark);
 
         // The head: a sphere of armour that turns as one, so its aim shows.
         var eye = new GameObject("eye", t);
@@ -57,10 +57,10 @@ public static class BossMachine
         Scenery.Box(e, "eyeFinR", new Vector3(1.05f, 0.2f, -0.2f), new Vector3(0.16f, 0.9f, 1.2f), HullLight);
         Scenery.Box(e, "eyeAntenna", new Vector3(0.45f, 1.25f, -0.4f), new Vector3(0.07f, 0.9f, 0.07f), Dark);
         Scenery.Sphere(e, "eyeAntennaTip", new Vector3(0.45f, 1.72f, -0.4f), 0.16f, Glow, unlit: true);
-        Scenery.Shape(e, "eyeLens", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.82f), new Vector3(1.3f, 0.2f, 1.3f), Dark, pitch: 90f);
-        Scenery.Shape(e, "eyeIris", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.93f), new Vector3(0.86f, 0.06f, 0.86f), new Color(200, 40, 36), unlit: true, pitch: 90f);
+        Scenery.Shape(e, "eyeLens", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.82f), new Vector3(1.3f, 0.1f, 1.3f), Dark, pitch: 90f);
+        Scenery.Shape(e, "eyeIris", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 0.93f), new Vector3(0.86f, 0.03f, 0.86f), new Color(200, 40, 36), unlit: true, pitch: 90f);
         var core = Scenery.Sphere(e, "eyeCore", new Vector3(0f, 0f, 0.95f), 0.42f, new Color(255, 120, 96), unlit: true);
-        Scenery.Shape(e, "eyeMuzzle", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 1.15f), new Vector3(0.22f, 0.35f, 0.22f), Dark, pitch: 90f);
+        Scenery.Shape(e, "eyeMuzzle", PrimitiveShape.Cylinder, new Vector3(0f, 0f, 1.15f), new Vector3(0.22f, 0.175f, 0.22f), Dark, pitch: 90f);
 
         var muzzle = new GameObject("laserTransform", e);
         muzzle.Transform.LocalPosition = new Vector3(0f, 0f, 1.35f);

@@ -69,11 +69,11 @@ public static class WaveRoundScene
 
         // The fountain and the old cat statue at its heart.
         var f = FountainAt;
-        var basin = Scenery.Cylinder(env, "fountainBasin", f + new Vector3(0f, 0.35f, 0f), new Vector3(4.2f, 0.7f, 4.2f), new Color(176, 168, 160));
-        basin.AddComponent<BoxCollider>();
-        Scenery.Cylinder(env, "fountainWater", f + new Vector3(0f, 0.68f, 0f), new Vector3(3.7f, 0.05f, 3.7f), new Color(90, 170, 210));
-        Scenery.Cylinder(env, "plinth", f + new Vector3(0f, 1.5f, 0f), new Vector3(0.9f, 1.7f, 0.9f), new Color(160, 150, 142));
-        Scenery.Shape(env, "catBody", PrimitiveShape.Capsule, f + new Vector3(0f, 2.75f, 0f), new Vector3(1.1f, 1.0f, 1.1f), new Color(196, 170, 96));
+        var basin = Scenery.Cylinder(env, "fountainBasin", f + new Vector3(0f, 0.35f, 0f), new Vector3(4.2f, 0.35f, 4.2f), new Color(176, 168, 160));
+        basin.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f); // a cylinder stands twice its y scale
+        Scenery.Cylinder(env, "fountainWater", f + new Vector3(0f, 0.68f, 0f), new Vector3(3.7f, 0.025f, 3.7f), new Color(90, 170, 210));
+        Scenery.Cylinder(env, "plinth", f + new Vector3(0f, 1.5f, 0f), new Vector3(0.9f, 0.85f, 0.9f), new Color(160, 150, 142));
+        Scenery.Shape(env, "catBody", PrimitiveShape.Capsule, f + new Vector3(0f, 2.75f, 0f), new Vector3(1.1f, 0.55f, 1.1f), new Color(196, 170, 96));
         Scenery.Box(env, "catTail", f + new Vector3(0f, 2.8f, -0.6f), new Vector3(0.16f, 1.1f, 0.16f), new Color(196, 170, 96), pitch: -30f);
 
         // Shopfronts round the square: solid walls, awnings, lit windows.
@@ -105,8 +105,8 @@ public static class WaveRoundScene
         var corners = new[] { new Vector3(-11f, 0f, -11f), new Vector3(11f, 0f, -11f), new Vector3(11f, 0f, 11f), new Vector3(-11f, 0f, 11f) };
         foreach (var c in corners)
         {
-            var post = Scenery.Cylinder(env, "lampPost", c + new Vector3(0f, 2f, 0f), new Vector3(0.18f, 4f, 0.18f), new Color(50, 50, 60));
-            post.AddComponent<BoxCollider>();
+            var post = Scenery.Cylinder(env, "lampPost", c + new Vector3(0f, 2f, 0f), new Vector3(0.18f, 2f, 0.18f), new Color(50, 50, 60));
+            post.AddComponent<BoxCollider>().Size = new Vector3(1f, 2f, 1f); // a cylinder stands twice its y scale
             Scenery.Sphere(env, "lamp", c + new Vector3(0f, 4.2f, 0f), 0.5f, new Color(255, 226, 160), unlit: true);
         }
         for (int k = 0; k < 2; k++)
