@@ -7,7 +7,7 @@ namespace Game.Content.Scenes.Survival;
 public sealed class ThirdPersonBossView : Component
 {
     public SurvivalRound? round;
-    public float pitch = 4f;
+    public float pitch = 0f;
     public float distance = 6f;
 
     private bool _done;
