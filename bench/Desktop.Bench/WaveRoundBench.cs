@@ -8,7 +8,7 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// Frame time of the wave round in a 1280×720 window with all nine enemies round the blocking character, lit
-/// (quality 1) and flat (quality 0).
+/// (quality 1) and flat (quality 0); then, paced as the game's window is, the time from one frame to the next.
 /// </summary>
 public static class WaveRoundBench
 {
@@ -17,12 +17,13 @@ public static class WaveRoundBench
 
     public static void Run()
     {
-        foreach (var quality in new[] { 1, 0 })
+        foreach (var (quality, paced) in new[] { (1, false), (0, false), (1, true) })
         {
             var dataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
             using (var runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Headless = false, EchoLog = false, Seed = 1, AdsMode = "none" }))
             {
                 var window = DesktopWindow.Open(runtime, "Arena Agents bench", withAudio: false, targetFps: 0);
+                var pacer = new FramePacer(GameHost.FramesPerSecond);
                 if (window == null) { Console.Error.WriteLine("no window"); return; }
                 GameContent.Register(runtime);
                 runtime.Start(0);
@@ -37,14 +38,18 @@ public static class WaveRoundBench
 
                 var stats = new FrameStats();
                 var sw = new Stopwatch();
+                var total = Stopwatch.StartNew();
                 for (int f = 0; f < Warmup + Frames; f++)
                 {
+                    if (f == Warmup) total.Restart();
                     sw.Restart();
                     Step(window, runtime);
+                    if (paced) pacer.Wait();
                     if (f >= Warmup) stats.Add(sw.Elapsed.TotalMilliseconds);
                 }
-                Console.WriteLine($"Wave round at 1280x720, quality {quality}: {round.enemySpawner!.enemies.Count} enemies, {window.Scene.LastDrawCount} primitives a frame");
-                Console.WriteLine($"  game loop (frame + render): {stats}");
+                var fps = Frames / total.Elapsed.TotalSeconds;
+                Console.WriteLine($"Wave round at 1280x720, quality {quality}{(paced ? ", paced at 60" : "")}: {round.enemySpawner!.enemies.Count} enemies, {window.Scene.LastDrawCount} primitives a frame");
+                Console.WriteLine($"  {(paced ? "frame to frame" : "game loop (frame + render)")}: {stats}, {fps:0.0} frames a second");
                 window.Dispose();
             }
             try { Directory.Delete(dataDir, true); } catch (IOException) { }

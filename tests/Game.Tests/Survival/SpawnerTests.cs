@@ -93,4 +93,21 @@ public class SpawnerTests
         Assert.Equal(3, spawner.enemies.Count);
         Assert.All(spawner.enemies, e => Assert.Equal(new Vector3(19f, 0f, 0f), e.Transform.Position));
     }
+
+    [Fact]
+    public void A_character_that_does_not_block_falls_and_the_next_hit_that_finds_it_beaten_ends_the_round_once()
+    {
+        using var run = new SurvivalRun().Current("WaveRound").Enter("WaveRound");
+        var round = run.Round<CatFightManager>();
+        var character = round.player!.GetComponent<ThirdPersonController>()!;
+        var cash = run.Data.playerData.cash;
+        run.Harness.FramesUntil(() => run.TimeScale == 0f, 60 * 30, "the death");
+        Assert.True(character.IsDead);
+        run.Harness.Frames(600);
+        Assert.Equal(1, run.Count("You death!"));
+        Assert.True(round.deathPanel!.ActiveSelf);
+        Assert.All(round.enemySpawner!.enemies, e => Assert.False(e.ActiveSelf));
+        // The kills the character never made pay nothing; the death pays 25 once.
+        Assert.Equal(cash + 25, run.Data.playerData.cash);
+    }
 }
