@@ -108,4 +108,25 @@ public class BossTests
         h.Frames(30);
         Assert.Equal(at, laser.Transform.Position);
     }
+
+    [Fact]
+    public void The_head_marker_steps_toward_its_target_once_every_six_seconds_and_the_step_back_leaves_it_there()
+    {
+        Transform head = null!;
+        using var h = new Harness(rt => rt.Scenes.Register("Fixture", 0, () =>
+        {
+            var look = new GameObject("catStatue").AddComponent<MoveCatHeadTarget>();
+            look.head = head = new GameObject("catHead").Transform;
+            look.target = new GameObject("catHeadTarget").Transform;
+            look.target.Position = new Vector3(10f, 0f, 0f);
+        }), withDataDir: false);
+        h.Start();
+        h.Frames(2);
+        var step = 2f * h.Step;
+        Assert.Equal(step, head.Position.X, 5);
+        h.Frames(60 * 5); // past the step back, short of the next step
+        Assert.Equal(step, head.Position.X, 5);
+        h.Frames(60);
+        Assert.Equal(2f * step, head.Position.X, 5);
+    }
 }

@@ -26,6 +26,8 @@ public static class BossJoystick
 
         Localized.Bind(UiKit.Label(layer.Transform, "joystickHint", "", 28, 720 - 48 - Size - 38, Size + 40, 30, UiTheme.SmallSize, color: UiTheme.TextDim), "boss_joystick_hint");
 
+        // Hidden until the controller's start shows it in the boss round, so no other scene flashes it for a frame.
+        layer.SetActive(false);
         var mover = fighter.AddComponent<CharacterBossController>();
         mover.canvasHandler = layer;
         mover.joystickBackground = stick;
