@@ -129,4 +129,19 @@ public class BossTests
         h.Frames(60);
         Assert.Equal(2f * step, head.Position.X, 5);
     }
+
+    [Fact]
+    public void The_shoulder_guns_bolts_mark_their_beacons_in_the_boss_fight_and_cost_the_fighter_nothing()
+    {
+        using var run = new SurvivalRun().Current("BossFight").Enter("BossFight");
+        var round = run.Round<BossFightManager>();
+        var boss = round.bigBoss!.GetComponent<BossController>()!;
+        // The eye held off: whatever lands now is a bolt.
+        boss.target = null;
+        var health = round.player!.GetComponent<PlayerHealth>()!;
+        var before = health.CurrentHealth;
+        run.Harness.FramesUntil(() => run.Count("Damage: 50") >= 2, 60 * 5, "two bolts on their beacons");
+        Assert.Contains(run.Harness.Runtime.Objects.All, o => o.Name == "laserBolt");
+        Assert.Equal(before, health.CurrentHealth);
+    }
 }

@@ -112,7 +112,9 @@ public class RoundTests
         var round = run.Round<BossBattleManager>();
         var character = round.player!.GetComponent<Platform.ThirdPerson.ThirdPersonController>()!;
         var cash = run.Data.playerData.cash;
-        run.Harness.FramesUntil(() => run.Count("Damage: 50") == 1, 600, "the first shot");
+        var shots = 0;
+        round.bigBoss!.GetComponent<BossController>()!.Fired += () => shots++;
+        run.Harness.FramesUntil(() => shots == 1, 600, "the first shot");
         Assert.Equal(character.MaxHealth - 5f, character.CurrentHealth);
 
         run.Harness.FramesUntil(() => run.TimeScale == 0f, 60 * 40, "the death");

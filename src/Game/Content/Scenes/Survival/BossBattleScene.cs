@@ -38,7 +38,7 @@ public static class BossBattleScene
             SunAngles = new Vector2(62f, -40f),
             Dress = Dress,
         });
-        var boss = BossMachine.Build(BossAt, 180f);
+        var boss = BossMachine.Build(BossAt, 180f, Beacon(new Vector3(10.6f, 0f, 7f)), Beacon(new Vector3(-10.6f, 0f, 7f)));
         round.bigBoss = boss.GameObject;
         // The boss is solid to the character.
         var body = new GameObject("bossBody", boss.Transform);
@@ -86,6 +86,16 @@ public static class BossBattleScene
             Scenery.Box(env, "cliffBand", p + new Vector3(0f, h / 2f - 1f, 0f), new Vector3(9.2f, 0.6f, 7.2f), new Color(228, 180, 124), yaw: a * MathX.Rad2Deg);
         }
         Scenery.Sphere(env, "sun", new Vector3(40f, 60f, 80f), 10f, new Color(255, 250, 220), unlit: true);
+    }
+
+    /// <summary>A brazier on the court's wall, the mark the boss's shoulder guns fire at.</summary>
+    private static Transform Beacon(Vector3 at)
+    {
+        var bowl = Scenery.Box(null, "beacon", at + new Vector3(0f, 2.2f, 0f), new Vector3(0.9f, 0.6f, 0.9f), new Color(90, 60, 44));
+        bowl.Tag = "Target";
+        bowl.AddComponent<BoxCollider>();
+        Scenery.Sphere(null, "beaconFlame", at + new Vector3(0f, 2.7f, 0f), 0.55f, new Color(255, 170, 60), unlit: true);
+        return bowl.Transform;
     }
 
     private static void Wall(Transform env, Vector3 at, Vector3 size)

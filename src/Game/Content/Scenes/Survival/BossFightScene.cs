@@ -35,7 +35,8 @@ public static class BossFightScene
             SunAngles = new Vector2(58f, 150f),
             Dress = Dress,
         });
-        round.bigBoss = BossMachine.Build(BossAt, 180f).GameObject;
+        round.bigBoss = BossMachine.Build(BossAt, 180f,
+            Beacon(new Vector3(7.6f, 0f, 6f)), Beacon(new Vector3(-7.6f, 0f, 6f))).GameObject;
 
         var stage = round.GameObject;
         var bounds = stage.AddComponent<RingBounds>();
@@ -95,6 +96,16 @@ public static class BossFightScene
             Scenery.Box(env, "farLight", new Vector3(x, 6f + (i % 4) * 2.2f, 43.4f + (i % 2) * 6f), new Vector3(1.2f, 0.5f, 0.05f), Lamp, unlit: true);
         }
         Scenery.Sphere(env, "moon", new Vector3(34f, 30f, 70f), 8f, new Color(230, 236, 255), unlit: true);
+    }
+
+    /// <summary>A signal beacon by the rail, the mark the boss's shoulder guns fire at.</summary>
+    private static Transform Beacon(Vector3 at)
+    {
+        Scenery.Cylinder(null, "beaconPost", at + new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.6f, 0.25f), DarkSteel);
+        var lamp = Scenery.Box(null, "beacon", at + new Vector3(0f, 1.55f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Hazard, yaw: 45f);
+        lamp.Tag = "Target";
+        lamp.AddComponent<BoxCollider>();
+        return lamp.Transform;
     }
 
     private static void Crate(Transform env, Vector3 at, Color color)

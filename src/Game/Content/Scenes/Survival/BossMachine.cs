@@ -16,7 +16,8 @@ public static class BossMachine
     private static readonly Color Dark = new(30, 32, 42);
     private static readonly Color Glow = new(255, 56, 48);
 
-    public static BossController Build(Vector3 position, float yaw)
+    /// <param name="beacons">The "Target" beacons the shoulder guns fire their bolts at, left gun first.</param>
+    public static BossController Build(Vector3 position, float yaw, params Transform[] beacons)
     {
         var root = new GameObject("bigBoss");
         root.Transform.Position = position;
@@ -88,6 +89,18 @@ public static class BossMachine
         boss.laserTransform = muzzle.Transform;
         boss.audioSource = audio;
         boss.laserClip = new AudioClip("laser");
+
+        // Shoulder guns on the collar, firing bolts at the beacons.
+        var volley = root.AddComponent<LaserVolley>();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Scenery.Box(t, "shoulderGun", new Vector3(side * 1.45f, 4.55f, 0.2f), new Vector3(0.4f, 0.4f, 0.9f), Dark);
+            Scenery.Sphere(t, "shoulderGunTip", new Vector3(side * 1.45f, 4.55f, 0.68f), 0.24f, Glow, unlit: true);
+            var gun = new GameObject("shoulderMuzzle", t);
+            gun.Transform.LocalPosition = new Vector3(side * 1.45f, 4.55f, 0.9f);
+            volley.muzzles.Add(gun.Transform);
+        }
+        volley.targets.AddRange(beacons);
 
         var flash = root.AddComponent<BossShotFlash>();
         flash.boss = boss;
