@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public sealed class CharacterBossController : Component
 {
-    public static readonly string BossFightScene = SceneTable.BossFight.Name;
-
     public GameObject? canvasHandler;
     public Widget? joystickBackground;
     public Widget? joystickHandle;
@@ -20,7 +18,7 @@ public sealed class CharacterBossController : Component
 
     private Vector2 inputDirection;
 
-    private static bool InBossFight => Scenes.ActiveSceneName == BossFightScene;
+    private static bool InBossFight => Scenes.ActiveSceneName == SceneTable.BossFight.Name;
 
     protected override void Start() => canvasHandler?.SetActive(InBossFight);
 
@@ -38,10 +36,10 @@ public sealed class CharacterBossController : Component
     {
         if (inputDirection.X == 0f && inputDirection.Y == 0f)
         {
-            animator?.SetBool("IsRunning", false);
+            animator?.SetBool(FighterAnim.IsRunning, false);
             return;
         }
-        animator?.SetBool("IsRunning", true);
+        animator?.SetBool(FighterAnim.IsRunning, true);
         var step = moveSpeed * Time.DeltaTime;
         Transform.Translate(new Vector3(inputDirection.X * step, 0f, inputDirection.Y * step), Space.Self);
     }

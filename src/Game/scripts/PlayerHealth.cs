@@ -26,7 +26,7 @@ public sealed class PlayerHealth : Component
         currentHealth -= damage;
         UpdateUI();
         if (currentHealth > 0f) return;
-        if (Scenes.ActiveSceneName == CharacterBossController.BossFightScene)
+        if (Scenes.ActiveSceneName == SceneTable.BossFight.Name)
         {
             if (BossFightManager.instance.IsAlive()) BossFightManager.instance.Death();
         }

@@ -36,14 +36,14 @@ public class JoystickTests
         var moved = fighter.Transform.Position - from;
         Assert.Equal(5f, moved.X, 3);
         Assert.Equal(0f, moved.Z, 4);
-        Assert.True(fighter.GetComponent<Animator>()!.GetBool("IsRunning"));
+        Assert.True(fighter.GetComponent<Animator>()!.GetBool(FighterAnim.IsRunning));
 
         h.Runtime.Input.ReleaseMouse();
         h.Frames(2);
         var rest = fighter.Transform.Position;
         h.Frames(30);
         Assert.Equal(rest, fighter.Transform.Position);
-        Assert.False(fighter.GetComponent<Animator>()!.GetBool("IsRunning"));
+        Assert.False(fighter.GetComponent<Animator>()!.GetBool(FighterAnim.IsRunning));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class JoystickTests
         var frozen = fighter.Transform.Position;
         h.Frames(30);
         Assert.Equal(frozen, fighter.Transform.Position);
-        Assert.True(fighter.GetComponent<Animator>()!.GetBool("IsRunning"));
+        Assert.True(fighter.GetComponent<Animator>()!.GetBool(FighterAnim.IsRunning));
     }
 
     [Fact]
