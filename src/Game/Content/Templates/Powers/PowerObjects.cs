@@ -12,6 +12,8 @@ namespace Game.Content.Templates.Powers;
 public static class PowerObjects
 {
     public const float ChestHeight = 1.2f;
+    /// <summary>How far in front of the carrier a ray starts: clear of its own capsule.</summary>
+    public const float RayAhead = 0.45f;
     /// <summary>Degrees a second the plunger sweeps round its carrier.</summary>
     public const float PlungerSpin = 720f;
 
@@ -33,9 +35,10 @@ public static class PowerObjects
         return power;
     }
 
-    public static UltraSoundPower Sonic(Transform carrier)
+    /// <summary>The sonic blast, sent from <paramref name="ahead"/> in front of the carrier's feet.</summary>
+    public static UltraSoundPower Sonic(Transform carrier, float ahead = RayAhead)
     {
-        var go = RayHolder(carrier, "sonic");
+        var go = RayHolder(carrier, "sonic", ahead);
         var power = go.AddComponent<UltraSoundPower>();
         var rings = go.AddComponent<SonicRings>();
         rings.range = power.detectionRange;
@@ -101,10 +104,10 @@ public static class PowerObjects
         return power;
     }
 
-    private static GameObject RayHolder(Transform carrier, string name)
+    private static GameObject RayHolder(Transform carrier, string name, float ahead = RayAhead)
     {
         var go = new GameObject(name, carrier);
-        go.Transform.LocalPosition = new Vector3(0f, ChestHeight, 0.45f);
+        go.Transform.LocalPosition = new Vector3(0f, ChestHeight, ahead);
         return go;
     }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Platform;
 using Platform.UI;
 
-namespace Game.Content.Scenes.OpenWorld;
+namespace Game.Content.Shared;
 
 /// <summary>Shows a power button's state: a ring while the power is on, and while it cools down a shade that shrinks with the seconds left.</summary>
 public sealed class PowerButtonFace : Component

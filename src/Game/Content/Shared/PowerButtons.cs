@@ -1,8 +1,7 @@
-using Game.Content.Shared;
 using Platform;
 using Platform.UI;
 
-namespace Game.Content.Scenes.OpenWorld;
+namespace Game.Content.Shared;
 
 /// <summary>A square power button: icon, name, key, the ring while it is on and the cooldown shade with its seconds.</summary>
 public static class PowerButtons
