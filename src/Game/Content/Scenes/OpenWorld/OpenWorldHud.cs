@@ -18,6 +18,16 @@ public static class OpenWorldHud
         var canvas = UiKit.Canvas("openWorldHud", 10);
         var root = canvas.Transform;
 
+        var wash = new GameObject("slowmoTint", root).AddComponent<Panel>();
+        wash.Stretch(-UiKit.Overscan);
+        wash.Color = new Color(120, 70, 220, 46);
+        wash.CornerRadius = 0f;
+        wash.RaycastTarget = false;
+        wash.GameObject.SetActive(false);
+        var tint = canvas.AddComponent<SlowmoTint>();
+        tint.slowmo = powers.Slowmo;
+        tint.tint = wash;
+
         var top = UiKit.Panel(root, "placePanel", 470, 16, 340, 74);
         var place = Localized.Bind(UiKit.Label(top.Transform, "placeName", "", 0, 6, 340, 36, UiTheme.HeadingSize), "world_place", true);
         place.Color = UiTheme.Gold;

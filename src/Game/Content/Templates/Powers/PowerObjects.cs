@@ -90,9 +90,9 @@ public static class PowerObjects
         {
             var k = i / 6f;
             var size = 0.5f + 2.6f * k * k + 0.3f * k;
-            var shade = (byte)(150 + 60 * k);
+            var shade = (byte)(120 + 80 * k);
             var disc = Scenery.Shape(funnel.Transform, "tornadoBand", PrimitiveShape.Cylinder, new Vector3(0.12f * MathF.Sin(i * 1.7f), 0.2f + i * 0.42f, 0f),
-                new Vector3(size, 0.16f, size * 0.92f), new Color(shade, shade, (byte)Math.Min(255, shade + 30), 120), unlit: true);
+                new Vector3(size, 0.16f, size * 0.92f), new Color(shade, shade, (byte)Math.Min(255, shade + 30), 175), unlit: true);
             disc.Transform.LocalRotation = MathX.Euler(0f, i * 37f, 0f);
         }
         for (int i = 0; i < 6; i++)
