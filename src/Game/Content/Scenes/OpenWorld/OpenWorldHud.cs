@@ -43,7 +43,8 @@ public static class OpenWorldHud
         var map = mapGo.AddComponent<Minimap>();
         map.SetRect(1060, 16, 200, 200);
         map.WorldRadius = 32f;
-        map.RotateWithTarget = true;
+        // North up, with the arrow turning as the character does.
+        map.RotateWithTarget = false;
         map.BackgroundColor = new Color(14, 24, 30, 210);
         manager.miniMap = map;
 
@@ -71,6 +72,9 @@ public static class OpenWorldHud
         var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", "F");
         attack.OnDown.AddListener(controls.Attack);
 
+        var hintBack = UiKit.Panel(root, "keysHintBack", 14, 558, 740, 32, new Color(10, 14, 28, 150), border: false);
+        hintBack.CornerRadius = 10f;
+        hintBack.RaycastTarget = false;
         Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 560, 720, 28, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "world_keys_hint");
         return canvas;
     }
