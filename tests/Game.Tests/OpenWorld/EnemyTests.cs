@@ -102,6 +102,12 @@ public class EnemyTests
             using var f = new EnemyField();
             var ai = f.SpawnEnemy(kind.Name, Start + new Vector3(0f, 0f, 1.2f), a => a.target = null);
             f.Harness.Frames(1);
+            Assert.Equal(kind.MaxHealth, ai.maxHealth);
+            Assert.Equal(kind.HitDamage, ai.meleeManager!.DefaultDamage.Amount);
+            Assert.NotNull(ai.GetComponent<EnemyManager>());
+            Assert.True(ai.health.IsAlive() && ai.slider.IsAlive());
+            Assert.False(ai.vfx!.ActiveSelf);
+            Assert.NotEmpty(ai.body);
             int strikes = 0;
             var health = ai.GetComponent<Health>()!;
             while (!health.IsDead && strikes < 20)

@@ -83,7 +83,9 @@ public static class StreetEnemyTemplate
         flash.sparks = FighterTemplate.Sparks(body.Transform, kind.Glow);
         flash.flashColor = new Color(255, 250, 240);
 
-        root.AddComponent<MinimapMarker>().Color = new Color(255, 70, 70);
+        var marker = root.AddComponent<MinimapMarker>();
+        marker.Color = new Color(255, 70, 70);
+        health.Died += () => marker.Enabled = false;
         return root;
     }
 

@@ -12,6 +12,8 @@ namespace Game.Content.Templates.Powers;
 public static class PowerObjects
 {
     public const float ChestHeight = 1.2f;
+    /// <summary>How far in front of the carrier a ray starts: clear of its own capsule.</summary>
+    public const float RayAhead = 0.45f;
     /// <summary>Degrees a second the plunger sweeps round its carrier.</summary>
     public const float PlungerSpin = 720f;
 
@@ -33,9 +35,10 @@ public static class PowerObjects
         return power;
     }
 
-    public static UltraSoundPower Sonic(Transform carrier)
+    /// <summary>The sonic blast, sent from <paramref name="ahead"/> in front of the carrier's feet.</summary>
+    public static UltraSoundPower Sonic(Transform carrier, float ahead = RayAhead)
     {
-        var go = RayHolder(carrier, "sonic");
+        var go = RayHolder(carrier, "sonic", ahead);
         var power = go.AddComponent<UltraSoundPower>();
         var rings = go.AddComponent<SonicRings>();
         rings.range = power.detectionRange;
@@ -87,9 +90,9 @@ public static class PowerObjects
         {
             var k = i / 6f;
             var size = 0.5f + 2.6f * k * k + 0.3f * k;
-            var shade = (byte)(150 + 60 * k);
+            var shade = (byte)(120 + 80 * k);
             var disc = Scenery.Shape(funnel.Transform, "tornadoBand", PrimitiveShape.Cylinder, new Vector3(0.12f * MathF.Sin(i * 1.7f), 0.2f + i * 0.42f, 0f),
-                new Vector3(size, 0.16f, size * 0.92f), new Color(shade, shade, (byte)Math.Min(255, shade + 30), 120), unlit: true);
+                new Vector3(size, 0.16f, size * 0.92f), new Color(shade, shade, (byte)Math.Min(255, shade + 30), 175), unlit: true);
             disc.Transform.LocalRotation = MathX.Euler(0f, i * 37f, 0f);
         }
         for (int i = 0; i < 6; i++)
@@ -101,10 +104,10 @@ public static class PowerObjects
         return power;
     }
 
-    private static GameObject RayHolder(Transform carrier, string name)
+    private static GameObject RayHolder(Transform carrier, string name, float ahead = RayAhead)
     {
         var go = new GameObject(name, carrier);
-        go.Transform.LocalPosition = new Vector3(0f, ChestHeight, 0.45f);
+        go.Transform.LocalPosition = new Vector3(0f, ChestHeight, ahead);
         return go;
     }
 
