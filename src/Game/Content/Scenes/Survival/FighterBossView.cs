@@ -18,7 +18,7 @@ public sealed class FighterBossView : Component
     protected override void LateUpdate()
     {
         if (_done || round?.player is not { } player || !player.IsAlive()) return;
-        var rig = player.Transform.Find("cameraPos");
+        var rig = player.GetComponent<CharacterController>()?.cameraPos;
         if (rig == null) return;
         rig.LocalPosition = localPosition;
         rig.LocalRotation = MathX.LookRotation(localLookAt - localPosition);
