@@ -17,7 +17,7 @@ public static class SurvivalBuilder
         Stage.Dress("environment", setup.Dress);
 
         var spawnPoint = Scenery.Marker(null, "spawnPoint", setup.SpawnPoint, Flat(setup.Facing - setup.SpawnPoint));
-        var round = new GameObject(typeof(T).Name).AddComponent<T>();
+        var round = new GameObject("roundController").AddComponent<T>();
         round.spawnPoint = spawnPoint;
         round.needTime = setup.NeedTime;
         round.timerTXT = SurvivalHud.Build(setup.PlaceKey, setup.HintKey);
