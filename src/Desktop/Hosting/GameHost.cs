@@ -66,7 +66,7 @@ public sealed class GameHost
                 window.SyncScreen(_runtime);
             }
             float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
-            _runtime.Frame(Math.Clamp(dt, 0f, 0.1f));
+            _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
 
