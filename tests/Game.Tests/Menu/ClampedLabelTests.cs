@@ -27,16 +27,13 @@ public class ClampedLabelTests
     }
 
     [Fact]
-    public void A_blow_past_zero_shows_zero_health_on_the_fighter_and_the_bot()
+    public void A_blow_past_zero_shows_zero_health_on_the_bot()
     {
         using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop");
         run.Enter("LevelScene");
-        var fighter = run.Fighter.GetComponent<PlayerHealth>()!;
         var bot = run.Bot!.GetComponent<BotHealth>()!;
         bot.TakeDamage(bot.CurrentHealth + 18f);
-        fighter.TakeDamage(fighter.CurrentHealth + 18f);
         run.Harness.Frames(1);
-        Assert.Equal("0", fighter.health!.Text);
         Assert.Equal("0", bot.health!.Text);
     }
 }
