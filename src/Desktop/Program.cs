@@ -47,6 +47,8 @@ public static class Program
             CountryUrl = options.CountryUrl,
         };
         using var runtime = new Runtime(runtimeOptions);
+        // Headless runs only record the addresses asked for; a player's window opens them in the browser.
+        if (!options.Headless) runtime.UrlOpener = new SystemUrlOpener(new ProcessStarter(), runtime.Log, runtime.Queue);
         runtime.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         GameContent.Register(runtime);
 
