@@ -99,7 +99,7 @@ public sealed class GameHost
                 _runtime.Log.Warning($"No window in a headless run, so no screenshot '{_options.ScreenshotFile}'.");
 
             _runtime.Input.EndFrame();
-            if (last) return 0;
+            if (last || _runtime.QuitRequested) return 0;
         }
     }
 

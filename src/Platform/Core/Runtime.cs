@@ -70,6 +70,10 @@ public sealed class Runtime : IDisposable
     public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
 
+    /// <summary>Set once the game asked to end; the host stops after the frame, as when the window is closed.</summary>
+    public bool QuitRequested { get; private set; }
+    public void RequestQuit() => QuitRequested = true;
+
     private AdSimulator? _ads;
     private DeviceClock? _deviceClock;
 

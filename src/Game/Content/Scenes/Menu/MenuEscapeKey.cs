@@ -2,12 +2,18 @@ using Platform;
 
 namespace Game.Content.Scenes.Menu;
 
-/// <summary>Esc closes whatever panel of the menu is open.</summary>
+/// <summary>Esc closes whatever panel of the menu is open; on the main screen itself it asks whether to quit.</summary>
 public class MenuEscapeKey : Component
 {
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
+        var prompt = QuitPrompt.instance;
+        if (prompt.IsAlive() && prompt.IsOpen)
+        {
+            prompt.Stay();
+            return;
+        }
         var events = EventManager.instance;
         if (events.IsAlive() && events.panelCanvas.IsAlive() && events.panelCanvas.ActiveInHierarchy)
         {
@@ -16,5 +22,9 @@ public class MenuEscapeKey : Component
         }
         var menu = GameManager.instance;
         if (menu.IsAlive() && menu.AnyPanelOpen) menu.Back();
+        // Only where the player sees the main screen and could press it: any screen laid over it takes its Esc itself.
+        else if (prompt.IsAlive() && OnMainScreen()) prompt.Open();
     }
+
+    private static bool OnMainScreen() => Runtime.Current.Ui.WhyNotClickable(nameof(LevelManager.StartLevel), out _) == null;
 }

@@ -26,6 +26,7 @@ public static class MenuScene
         menu.settingsPanel = MenuSettingsPanel.Build(menu);
         menu.promoPanel = MenuPromoPanel.Build(menu, c.Promo);
         menu.eventManager = MenuEventPanel.Build().GameObject;
+        MenuQuitPrompt.Build();
         MenuTransition.Build();
     }
 }
