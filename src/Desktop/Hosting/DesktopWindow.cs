@@ -51,6 +51,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
         var window = new DesktopWindow(runtime);
+        runtime.Clipboard = new RaylibClipboard();
         if (withAudio)
         {
             window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);

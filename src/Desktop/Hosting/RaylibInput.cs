@@ -34,6 +34,11 @@ public static class RaylibInput
         return list.ToArray();
     }
 
+    private static readonly (PKey, KeyboardKey)[] Repeating =
+    {
+        (PKey.Backspace, KeyboardKey.Backspace), (PKey.Delete, KeyboardKey.Delete), (PKey.Left, KeyboardKey.Left), (PKey.Right, KeyboardKey.Right),
+    };
+
     public static void Feed(InputState input, ScreenInfo screen)
     {
         foreach (var (key, keys) in Map)
@@ -43,11 +48,12 @@ public static class RaylibInput
             if (down) input.PressKey(key);
             else input.ReleaseKey(key);
         }
-        // Held Backspace repeats, as in any text field.
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        // Held editing keys repeat, as in any text field.
+        foreach (var (key, raylib) in Repeating)
         {
-            input.ReleaseKey(PKey.Backspace);
-            input.PressKey(PKey.Backspace);
+            if (!Raylib.IsKeyPressedRepeat(raylib)) continue;
+            input.ReleaseKey(key);
+            input.PressKey(key);
         }
 
         input.MovePointer(screen.ScreenToCanvas(Raylib.GetMousePosition()));

@@ -69,6 +69,7 @@ public sealed class Runtime : IDisposable
     public QualityState Quality { get; } = new();
     public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>Set once the game asked to end; the host stops after the frame, as when the window is closed.</summary>
     public bool QuitRequested { get; private set; }
