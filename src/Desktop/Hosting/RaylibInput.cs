@@ -59,17 +59,29 @@ public static class RaylibInput
         input.MovePointer(screen.ScreenToCanvas(Raylib.GetMousePosition()));
         input.AddMouseDelta(Raylib.GetMouseDelta());
         input.AddWheel(Raylib.GetMouseWheelMove());
-        Button(input, PMouse.Left, Raylib_cs.MouseButton.Left);
-        Button(input, PMouse.Right, Raylib_cs.MouseButton.Right);
-        Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle);
+        var quick = Raw != null ? Raw.TakeCompletedClicks() : ReadOnlySpan<int>.Empty;
+        bool overWindow = Raylib.IsCursorOnScreen();
+        Button(input, PMouse.Left, Raylib_cs.MouseButton.Left, overWindow && quick.Length > 0 && quick[0] > 0);
+        Button(input, PMouse.Right, Raylib_cs.MouseButton.Right, overWindow && quick.Length > 1 && quick[1] > 0);
+        Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle, overWindow && quick.Length > 2 && quick[2] > 0);
 
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.TypeText(char.ConvertFromUtf32(cp));
     }
 
-    private static void Button(InputState input, PMouse button, Raylib_cs.MouseButton raylib)
+    /// <summary>The X server's own button stream, where there is one; opened with the window, closed with it.</summary>
+    public static RawButtonEvents? Raw { get; set; }
+
+    private static void Button(InputState input, PMouse button, Raylib_cs.MouseButton raylib, bool clickedBetweenPolls)
     {
-        if (Raylib.IsMouseButtonDown(raylib)) input.PressMouse(button);
+        bool down = Raylib.IsMouseButtonDown(raylib);
+        // Pressed and released between two polls: raylib saw neither, so the frame gets both, which is a click.
+        if (!down && clickedBetweenPolls && !input.GetMouseButton(button))
+        {
+            input.PressMouse(button);
+            input.ReleaseMouse(button);
+        }
+        else if (down) input.PressMouse(button);
         else input.ReleaseMouse(button);
     }
 }
