@@ -28,7 +28,8 @@ public static class MenuModeButtons
             var hint = UiKit.Label(b.Transform, name + "Hint", "", 18, 56, Width - 36, 32, UiTheme.SmallSize - 4, TextAlign.Left, style.Text);
             hint.RaycastTarget = false;
             Localized.Bind(hint, hintKey);
-            UiKit.Icon(b.Transform, name + "Icon", icon, Width - 62, 14, 44, style.Text);
+            // Icons keep their own colours; only the words take the style's caption colour.
+            UiKit.Icon(b.Transform, name + "Icon", icon, Width - 62, 14, 44, UiTheme.Text.WithAlpha(0.9f));
         }
     }
 }
