@@ -5,8 +5,8 @@ using EndToEnd.Tests.Support;
 namespace EndToEnd.Tests;
 
 /// <summary>
-/// Real X test clicks on the real window, sent as xdotool sends them: press and release together, so they
-/// usually reach the window between two of its polls. Every one must press its button.
+/// Real X test clicks and key taps on the real window, sent as xdotool sends them: press and release together,
+/// so they usually reach the window between two of its polls. Every one must count.
 /// </summary>
 public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
 {
@@ -88,12 +88,24 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
 
         Run(xdotool!, display, "key", "Escape"); // closes the settings
         Thread.Sleep(700);
+        // The promo field takes the keys at once: a wrong code, select all, the right one over it, a caret
+        // walk that must change nothing, and Enter.
+        Click(139, 558, 800);
+        Run(xdotool!, display, "type", "--delay", "60", "wrong");
+        Run(xdotool!, display, "key", "ctrl+a");
+        Run(xdotool!, display, "type", "--delay", "60", "knockout");
+        Run(xdotool!, display, "key", "Home", "Right", "End", "Return");
+        Thread.Sleep(700);
+        Run(xdotool!, display, "key", "Escape"); // closes the promo panel
+        Thread.Sleep(700);
         Run(xdotool!, display, "key", "Escape"); // asks to quit
         Thread.Sleep(500);
         Click(764, 430, 0); // Quit
         var run = game.Wait(TimeSpan.FromSeconds(60)) ? game.Result : throw new TimeoutException("the program did not quit");
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Quit from the menu.", run.Log);
-        Assert.Equal(before + flips, Saves());
+        var save = new string(File.ReadAllText(Path.Combine(dir, "save.data")).Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+        using var json = System.Text.Json.JsonDocument.Parse(save);
+        Assert.Equal(1000, json.RootElement.GetProperty("playerData").GetProperty("cash").GetInt32());
     }
 }

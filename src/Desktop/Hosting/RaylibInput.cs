@@ -39,14 +39,28 @@ public static class RaylibInput
         (PKey.Backspace, KeyboardKey.Backspace), (PKey.Delete, KeyboardKey.Delete), (PKey.Left, KeyboardKey.Left), (PKey.Right, KeyboardKey.Right),
     };
 
+    private static readonly bool[] Tapped = new bool[512];
+
     public static void Feed(InputState input, ScreenInfo screen)
     {
+        // A key pressed and released between two polls is never down there, but it is in raylib's queue of pressed keys.
+        Array.Clear(Tapped);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < Tapped.Length) Tapped[k] = true;
         foreach (var (key, keys) in Map)
         {
-            bool down = false;
-            foreach (var k in keys) down |= Raylib.IsKeyDown(k);
+            bool down = false, tapped = false;
+            foreach (var k in keys)
+            {
+                down |= Raylib.IsKeyDown(k);
+                tapped |= Tapped[(int)k];
+            }
             if (down) input.PressKey(key);
-            else input.ReleaseKey(key);
+            else
+            {
+                if (tapped) input.PressKey(key);
+                input.ReleaseKey(key);
+            }
         }
         // Held editing keys repeat, as in any text field.
         foreach (var (key, raylib) in Repeating)

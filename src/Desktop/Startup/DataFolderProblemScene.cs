@@ -12,7 +12,7 @@ public static class DataFolderProblemScene
 {
     public const string Name = "DataFolderProblem";
     public const int BuildIndex = 901;
-    public const string QuitButton = "Quit";
+    public const string QuitButton = nameof(Application.Quit);
 
     public static void Register(Runtime runtime, string reason) => runtime.Scenes.Register(Name, BuildIndex, () => Build(reason));
 

@@ -128,7 +128,8 @@ public sealed class UiSystem
         {
             var f = Focused;
             // Shortcuts first: with Ctrl held, the letters are commands, not text.
-            bool ctrl = input.GetKey(Key.Control);
+            // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
+            bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
             if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
             if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
             if (input.TypedText.Length > 0 && !ctrl) Guard(() => f.Type(input.TypedText));
