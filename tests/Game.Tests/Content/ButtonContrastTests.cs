@@ -23,7 +23,10 @@ public class ButtonContrastTests
     [Fact]
     public void Every_caption_reaches_four_and_a_half_to_one_on_every_fill()
     {
-        Assert.Equal(5, UiTheme.ButtonStyles.Count);
+        // A style added to the theme but not to its list would escape the check.
+        var declared = typeof(UiTheme).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(ButtonStyle)).Select(f => f.Name);
+        Assert.Equal(declared.Order(), UiTheme.ButtonStyles.Select(s => s.name).Order());
         var weak = new List<string>();
         foreach (var (name, style) in UiTheme.ButtonStyles)
             foreach (var (state, fill) in new[] { ("normal", style.Normal), ("hover", style.Hover), ("pressed", style.Pressed) })

@@ -123,7 +123,7 @@ public class ShopTests
         var card = game.Harness.Runtime.Objects.FindObjectsOfType<Game.Content.Scenes.Menu.MenuShopCard>().Single(c => c.index == index);
         Assert.Equal(within, card.Within);
         Assert.Equal(within ? Game.Content.Shared.UiTheme.Gold : Game.Content.Shared.UiTheme.Bad, card.priceLabel!.Color);
-        Assert.Equal(within ? card.style.Normal : Game.Content.Shared.UiTheme.Quiet.Normal, card.button!.NormalColor);
+        Assert.Equal(within ? card.style.Normal : Game.Content.Shared.UiTheme.Unavailable.Normal, card.button!.NormalColor);
         // The press still goes the whole way: an ad gate, then the shop closes with its reason logged.
         Assert.True(game.Harness.CanClick($"BuyCar:{index}"));
     }
@@ -137,6 +137,6 @@ public class ShopTests
         game.Harness.Frames(10);
         var look = game.Harness.Find<Game.Content.Scenes.Menu.MenuRewardButton>()!;
         Assert.Equal(ready, look.Ready);
-        Assert.Equal(ready ? Game.Content.Shared.UiTheme.Success.Normal : Game.Content.Shared.UiTheme.Quiet.Normal, look.button!.NormalColor);
+        Assert.Equal(ready ? Game.Content.Shared.UiTheme.Success.Normal : Game.Content.Shared.UiTheme.Unavailable.Normal, look.button!.NormalColor);
     }
 }

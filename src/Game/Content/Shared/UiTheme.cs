@@ -30,11 +30,14 @@ public static class UiTheme
     public static readonly ButtonStyle Success = new(new(52, 176, 96), new(78, 204, 122), new(44, 158, 86), IconText);
     public static readonly ButtonStyle Danger = new(new(196, 48, 60), new(204, 52, 64), new(160, 34, 46), Text);
     public static readonly ButtonStyle Quiet = new(new(52, 60, 90), new(70, 80, 118), new(40, 46, 70), Text);
+    /// <summary>A button whose press would not get the player anything now: greyed, and no brighter under the pointer.</summary>
+    public static readonly ButtonStyle Unavailable = new(new(52, 60, 90), new(52, 60, 90), new(40, 46, 70), TextDim);
 
     /// <summary>Every button style, for the contrast check.</summary>
     public static readonly IReadOnlyList<(string name, ButtonStyle style)> ButtonStyles = new[]
     {
         (nameof(Primary), Primary), (nameof(Secondary), Secondary), (nameof(Success), Success), (nameof(Danger), Danger), (nameof(Quiet), Quiet),
+        (nameof(Unavailable), Unavailable),
     };
 
     public const float TitleSize = 44f;

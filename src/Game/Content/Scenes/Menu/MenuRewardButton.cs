@@ -21,10 +21,9 @@ public class MenuRewardButton : Component
     {
         if (!button.IsAlive()) return;
         Ready = AdGates.RewardedReady;
-        var style = Ready ? UiTheme.Success : UiTheme.Quiet;
+        var style = Ready ? UiTheme.Success : UiTheme.Unavailable;
         (button.NormalColor, button.HoverColor, button.PressedColor) = (style.Normal, style.Hover, style.Pressed);
-        var text = Ready ? style.Text : UiTheme.TextDim;
-        if (caption != null) caption.Color = text;
-        if (icon != null) icon.Color = text;
+        if (caption != null) caption.Color = style.Text;
+        if (icon != null) icon.Color = style.Text;
     }
 }

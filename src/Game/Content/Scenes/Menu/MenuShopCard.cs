@@ -47,9 +47,9 @@ public class MenuShopCard : Component
         if (priceLabel != null) priceLabel.Color = Within ? UiTheme.Gold : UiTheme.Bad;
         if (priceCaption != null) priceCaption.Color = Within ? UiTheme.TextDim : UiTheme.Bad;
         if (!button.IsAlive()) return;
-        var look = Within ? style : UiTheme.Quiet;
+        var look = Within ? style : UiTheme.Unavailable;
         (button.NormalColor, button.HoverColor, button.PressedColor) = (look.Normal, look.Hover, look.Pressed);
-        Paint(buyCaption, Within ? look.Text : UiTheme.TextDim);
+        Paint(buyCaption, look.Text);
         Paint(selectCaption, look.Text);
     }
 
