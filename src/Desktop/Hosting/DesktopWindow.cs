@@ -51,6 +51,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
         var window = new DesktopWindow(runtime);
+        runtime.Clipboard = new RaylibClipboard();
+        RaylibInput.Raw = RawButtonEvents.TryOpen();
         if (withAudio)
         {
             window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);
@@ -105,6 +107,8 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Audio?.Dispose();
+        RaylibInput.Raw?.Dispose();
+        RaylibInput.Raw = null;
         Ui.Dispose();
         Scene.Dispose();
         Font.Dispose();

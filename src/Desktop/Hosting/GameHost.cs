@@ -71,7 +71,7 @@ public sealed class GameHost
                 window.SyncScreen(_runtime);
             }
             float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
-            _runtime.Frame(Math.Clamp(dt, 0f, 0.1f));
+            _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
 
@@ -104,7 +104,7 @@ public sealed class GameHost
                 _runtime.Log.Warning($"No window in a headless run, so no screenshot '{_options.ScreenshotFile}'.");
 
             _runtime.Input.EndFrame();
-            if (last) return 0;
+            if (last || _runtime.QuitRequested) return 0;
             if (window != null) pacer.Wait();
         }
     }

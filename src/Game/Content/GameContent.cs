@@ -1,6 +1,7 @@
 using Game.Content.Scenes.Arena;
 using Game.Content.Scenes.Menu;
 using Game.Content.Scenes.OpenWorld;
+using Game.Content.Shared;
 using Game.Content.Templates;
 using Platform;
 
@@ -12,6 +13,7 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         GameStatics.Reset();
+        runtime.AddStartupHook(() => runtime.Ads.Texts = new LocalizedAdTexts());
         runtime.AddStartupHook(AdsManager.Init);
         Register(runtime, MenuScene.Scene, MenuScene.Build);
         runtime.Scenes.FallbackBuildIndex = MenuScene.Scene.BuildIndex;

@@ -14,6 +14,8 @@ public sealed class UiSystem
     private IPointerTarget? _pressed;
     private Button? _hovered;
 
+    private static readonly Key[] CaretKeys = { Key.Left, Key.Right, Key.Home, Key.End };
+
     internal UiSystem(Runtime runtime) { _runtime = runtime; }
 
     public IFontService Fonts { get; set; } = new ApproximateFontService();
@@ -145,8 +147,16 @@ public sealed class UiSystem
         if (Focused != null)
         {
             var f = Focused;
-            if (input.TypedText.Length > 0) Guard(() => f.Type(input.TypedText));
+            // Shortcuts first: with Ctrl held, the letters are commands, not text.
+            // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
+            bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
+            if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
+            if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
+            if (input.TypedText.Length > 0 && !ctrl) Guard(() => f.Type(input.TypedText));
             if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
+            if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
+            foreach (var k in CaretKeys)
+                if (input.GetKeyDown(k)) f.MoveCaret(k);
             if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
             if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
         }

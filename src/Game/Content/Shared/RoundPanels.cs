@@ -22,7 +22,7 @@ public static class RoundPanels
     private static string Reward(int cash) => "+" + cash.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject Build(string name, string icon, string titleKey, string textKey, string reward, Color accent,
-        params (string name, string key, (Color, Color, Color) style, Action action)[] buttons)
+        params (string name, string key, ButtonStyle style, Action action)[] buttons)
     {
         var canvas = UiKit.Canvas(name, 30);
         var root = canvas.Transform;

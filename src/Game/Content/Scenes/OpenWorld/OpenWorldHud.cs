@@ -79,13 +79,13 @@ public static class OpenWorldHud
         return canvas;
     }
 
-    private static void Side(Transform root, string name, string key, float y, Action action, (Color, Color, Color) style)
+    private static void Side(Transform root, string name, string key, float y, Action action, ButtonStyle style)
     {
         var b = UiKit.Button(root, name, "", 20, y, 220, 44, action, style, UiTheme.SmallSize);
         Localized.BindCaption(b, key);
     }
 
-    private static Button Round(Transform root, string name, float x, float y, float size, (Color, Color, Color) style, string icon, string captionKey, string keyName)
+    private static Button Round(Transform root, string name, float x, float y, float size, ButtonStyle style, string icon, string captionKey, string keyName)
     {
         var b = UiKit.Button(root, name, "", x, y, size, size, style: style);
         b.CornerRadius = size / 2f;
