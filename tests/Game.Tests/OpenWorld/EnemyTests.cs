@@ -122,4 +122,18 @@ public class EnemyTests
             Assert.Equal("Enemy", ai.GameObject.Tag);
         }
     }
+
+    [Fact]
+    public void An_enemy_walks_up_onto_a_low_platform_on_its_way_and_down_off_it_again()
+    {
+        using var f = new EnemyField();
+        var step = new GameObject("kerb");
+        step.Transform.Position = new Vector3(0f, EnemyField.Ground + 0.1f, 5f);
+        step.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.2f, 2f);
+        var ai = f.SpawnEnemy("Pipewire", Start + new Vector3(0f, 0f, 8f));
+        f.Harness.FramesUntil(() => ai.Transform.Position.Z < 5f, 300, "the kerb");
+        Assert.Equal(EnemyField.Ground + 0.2f, ai.Transform.Position.Y, 3);
+        f.Harness.FramesUntil(() => ai.Transform.Position.Z < 3.5f, 300, "past the kerb");
+        Assert.Equal(EnemyField.Ground, ai.Transform.Position.Y, 3);
+    }
 }
