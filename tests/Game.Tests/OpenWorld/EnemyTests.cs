@@ -136,4 +136,17 @@ public class EnemyTests
         f.Harness.FramesUntil(() => ai.Transform.Position.Z < 3.5f, 300, "past the kerb");
         Assert.Equal(EnemyField.Ground, ai.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void A_wall_between_stops_a_chasing_enemy_instead_of_letting_it_pass_through()
+    {
+        using var f = new EnemyField();
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0f, EnemyField.Ground + 1.5f, 4f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 3f, 0.4f);
+        var ai = f.SpawnEnemy("Pipewire", Start + new Vector3(0f, 0f, 7f));
+        f.Harness.Frames(240);
+        Assert.InRange(ai.Transform.Position.Z, 4.2f + 0.28f, 4.6f);
+        Assert.Equal(EnemyField.Ground, ai.Transform.Position.Y, 3);
+    }
 }

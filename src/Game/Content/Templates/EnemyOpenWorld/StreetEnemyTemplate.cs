@@ -48,6 +48,7 @@ public static class StreetEnemyTemplate
         ai.moveSpeed = kind.MoveSpeed;
         ai.desiredDistance = kind.Reach;
         var bonus = root.AddComponent<EnemyManager>();
+        root.AddComponent<StreetEnemyBumper>().body = shape;
         root.AddComponent<StreetEnemyFooting>();
 
         var (bar, label) = UiKit.WorldHealthBar(body.Transform, "slider", "health", UiTheme.Bad, kind.Height + 0.25f);
