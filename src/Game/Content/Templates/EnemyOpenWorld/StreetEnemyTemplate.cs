@@ -78,6 +78,8 @@ public static class StreetEnemyTemplate
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = new AudioClip("hit");
         health.Damaged += _ => audio.Play();
+        var swing = new AudioClip("swing");
+        ai.OnHit += () => audio.PlayOneShot(swing);
 
         var flash = root.AddComponent<HitFlash>();
         flash.bar = bar;
