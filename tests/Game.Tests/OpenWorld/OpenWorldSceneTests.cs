@@ -78,7 +78,9 @@ public class OpenWorldSceneTests
         using var w = new WorldRun();
         var h = w.Harness;
         var beam = h.Runtime.Objects.FindObjectsOfType<SuperPowerController>().Single(c => c.superPowerObject?.Name == "beam");
+        Assert.DoesNotContain("laser", h.Audio.Played);
         h.Key(Key.D1);
+        Assert.Contains("laser", h.Audio.Played);
         Assert.True(beam.CooldownLeft > 9f);
         h.Frames(30); // the beam burns the stamina out and goes off
         Assert.False(beam.isActive);
