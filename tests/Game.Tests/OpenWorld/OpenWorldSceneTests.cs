@@ -99,6 +99,29 @@ public class OpenWorldSceneTests
     }
 
     [Fact]
+    public void The_on_screen_strike_block_and_jump_work_the_character_for_mouse_only_play()
+    {
+        using var w = new WorldRun();
+        var h = w.Harness;
+        h.Down("Block");
+        h.Frames(1);
+        Assert.True(w.Hero.IsBlocking);
+        h.Up("Block");
+        h.Frames(1);
+        Assert.False(w.Hero.IsBlocking);
+        h.Down("Attack");
+        h.Frames(1);
+        Assert.True(w.Hero.IsStriking);
+        h.Up("Attack");
+        h.Frames(30);
+        h.Down("Jump");
+        h.Frames(5);
+        Assert.False(w.Hero.IsGrounded);
+        Assert.True(w.Hero.Transform.Position.Y > SpawnPointEnemy.ArmedHeight + 0.2f);
+        h.Up("Jump");
+    }
+
+    [Fact]
     public void A_fallen_player_respawns_at_the_start_with_full_health_and_the_profile_untouched()
     {
         using var w = new WorldRun();
