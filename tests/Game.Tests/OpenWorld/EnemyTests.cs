@@ -122,4 +122,31 @@ public class EnemyTests
             Assert.Equal("Enemy", ai.GameObject.Tag);
         }
     }
+
+    [Fact]
+    public void An_enemy_walks_up_onto_a_low_platform_on_its_way_and_down_off_it_again()
+    {
+        using var f = new EnemyField();
+        var step = new GameObject("kerb");
+        step.Transform.Position = new Vector3(0f, EnemyField.Ground + 0.1f, 5f);
+        step.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.2f, 2f);
+        var ai = f.SpawnEnemy("Pipewire", Start + new Vector3(0f, 0f, 8f));
+        f.Harness.FramesUntil(() => ai.Transform.Position.Z < 5f, 300, "the kerb");
+        Assert.Equal(EnemyField.Ground + 0.2f, ai.Transform.Position.Y, 3);
+        f.Harness.FramesUntil(() => ai.Transform.Position.Z < 3.5f, 300, "past the kerb");
+        Assert.Equal(EnemyField.Ground, ai.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_wall_between_stops_a_chasing_enemy_instead_of_letting_it_pass_through()
+    {
+        using var f = new EnemyField();
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(0f, EnemyField.Ground + 1.5f, 4f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 3f, 0.4f);
+        var ai = f.SpawnEnemy("Pipewire", Start + new Vector3(0f, 0f, 7f));
+        f.Harness.Frames(240);
+        Assert.InRange(ai.Transform.Position.Z, 4.2f + 0.28f, 4.6f);
+        Assert.Equal(EnemyField.Ground, ai.Transform.Position.Y, 3);
+    }
 }

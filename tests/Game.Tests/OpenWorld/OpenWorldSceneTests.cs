@@ -78,7 +78,9 @@ public class OpenWorldSceneTests
         using var w = new WorldRun();
         var h = w.Harness;
         var beam = h.Runtime.Objects.FindObjectsOfType<SuperPowerController>().Single(c => c.superPowerObject?.Name == "beam");
+        Assert.DoesNotContain("laser", h.Audio.Played);
         h.Key(Key.D1);
+        Assert.Contains("laser", h.Audio.Played);
         Assert.True(beam.CooldownLeft > 9f);
         h.Frames(30); // the beam burns the stamina out and goes off
         Assert.False(beam.isActive);
@@ -94,6 +96,29 @@ public class OpenWorldSceneTests
         Assert.Equal(SuperPowerController.SlowmoScale, Time.TimeScale);
         h.Key(Key.D4);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_on_screen_strike_block_and_jump_work_the_character_for_mouse_only_play()
+    {
+        using var w = new WorldRun();
+        var h = w.Harness;
+        h.Down("Block");
+        h.Frames(1);
+        Assert.True(w.Hero.IsBlocking);
+        h.Up("Block");
+        h.Frames(1);
+        Assert.False(w.Hero.IsBlocking);
+        h.Down("Attack");
+        h.Frames(1);
+        Assert.True(w.Hero.IsStriking);
+        h.Up("Attack");
+        h.Frames(30);
+        h.Down("Jump");
+        h.Frames(5);
+        Assert.False(w.Hero.IsGrounded);
+        Assert.True(w.Hero.Transform.Position.Y > SpawnPointEnemy.ArmedHeight + 0.2f);
+        h.Up("Jump");
     }
 
     [Fact]

@@ -48,6 +48,8 @@ public static class StreetEnemyTemplate
         ai.moveSpeed = kind.MoveSpeed;
         ai.desiredDistance = kind.Reach;
         var bonus = root.AddComponent<EnemyManager>();
+        root.AddComponent<StreetEnemyBumper>().body = shape;
+        root.AddComponent<StreetEnemyFooting>();
 
         var (bar, label) = UiKit.WorldHealthBar(body.Transform, "slider", "health", UiTheme.Bad, kind.Height + 0.25f);
         bar.MaxValue = kind.MaxHealth;
@@ -76,6 +78,8 @@ public static class StreetEnemyTemplate
         var audio = root.AddComponent<AudioSource>();
         audio.Clip = new AudioClip("hit");
         health.Damaged += _ => audio.Play();
+        var swing = new AudioClip("swing");
+        ai.OnHit += () => audio.PlayOneShot(swing);
 
         var flash = root.AddComponent<HitFlash>();
         flash.bar = bar;

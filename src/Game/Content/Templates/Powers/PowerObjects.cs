@@ -32,6 +32,7 @@ public static class PowerObjects
         reach.range = power.detectionRange;
         reach.width = 0.22f;
         Aim(go, carrier, power.detectionRange);
+        Sound(go, "laser");
         return power;
     }
 
@@ -49,6 +50,7 @@ public static class PowerObjects
         }
         Scenery.Sphere(go.Transform, "sonicSource", Vector3.Zero, 0.3f, new Color(190, 240, 255), unlit: true);
         Aim(go, carrier, power.detectionRange);
+        Sound(go, "laser");
         return power;
     }
 
@@ -71,6 +73,7 @@ public static class PowerObjects
         Scenery.Shape(head.Transform, "plungerRim", PrimitiveShape.Cylinder, new Vector3(0.5f, 0f, 0f), new Vector3(0.74f, 0.04f, 0.74f), new Color(150, 24, 34), roll: 90f);
         // A faint ring shows the sweep.
         Scenery.Shape(go.Transform, "plungerSweep", PrimitiveShape.Cylinder, new Vector3(0f, -0.95f, 0f), new Vector3(4.2f, 0.01f, 4.2f), new Color(255, 90, 90, 60), unlit: true);
+        Sound(go, "swing");
         return power;
     }
 
@@ -101,6 +104,7 @@ public static class PowerObjects
             Scenery.Box(funnel.Transform, "tornadoDebris", new Vector3(MathF.Cos(a) * (0.8f + 0.2f * i), 0.5f + i * 0.4f, MathF.Sin(a) * (0.8f + 0.2f * i)),
                 new Vector3(0.18f, 0.12f, 0.22f), new Color(120, 100, 80), yaw: i * 50f);
         }
+        Sound(go, "swing");
         return power;
     }
 
@@ -109,6 +113,13 @@ public static class PowerObjects
         var go = new GameObject(name, carrier);
         go.Transform.LocalPosition = new Vector3(0f, ChestHeight, ahead);
         return go;
+    }
+
+    private static void Sound(GameObject go, string clip)
+    {
+        var sound = go.AddComponent<PowerSound>();
+        sound.source = go.AddComponent<AudioSource>();
+        sound.clip = new AudioClip(clip);
     }
 
     private static void Aim(GameObject go, Transform carrier, float range)
