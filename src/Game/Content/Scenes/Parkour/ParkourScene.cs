@@ -17,6 +17,10 @@ public static class ParkourScene
     private static readonly Func<ParkourManager, Camera, GameObject>[] Courses =
     {
         MeadowCourse.Build,
+        HarbourCourse.Build,
+        RooftopCourse.Build,
+        SkyGardenCourse.Build,
+        FoundryCourse.Build,
     };
 
     public static int CourseCount => Courses.Length;
