@@ -1,4 +1,5 @@
 using Game.Content.Scenes;
+using Game.Content.Scenes.IdleArena;
 using Game.Content.Scenes.Parkour;
 using Game.Content.Templates;
 using Platform;
@@ -16,6 +17,7 @@ public static class GameContent
         runtime.Scenes.Register(LevelScene.Name, LevelScene.BuildIndex, LevelScene.Build);
         runtime.Scenes.Register(RooftopScene.Name, RooftopScene.BuildIndex, RooftopScene.Build);
         runtime.Scenes.Register(DocksScene.Name, DocksScene.BuildIndex, DocksScene.Build);
+        runtime.Scenes.Register(IdleArenaScene.Name, IdleArenaScene.BuildIndex, IdleArenaScene.Build);
         runtime.Scenes.Register(ParkourScene.Name, ParkourScene.BuildIndex, ParkourScene.Build);
         ArenaTemplates.Register(runtime);
     }
