@@ -10,7 +10,6 @@ namespace Game;
 /// </summary>
 public sealed class AfkManager : Component
 {
-    public const int MenuScene = 0;
     public const float TickSeconds = 10f;
     public const float AdSeconds = 240f;
     public const float BoostSeconds = 60f;
@@ -85,11 +84,7 @@ public sealed class AfkManager : Component
         _boostEnds.RemoveAll(t => t <= now);
     }
 
-    public void BackToMainMenu() => AdGates.ShowInterstitialThen(() =>
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene(MenuScene);
-    });
+    public void BackToMainMenu() => RoundFlow.Leave(RoundFlow.MainMenu);
 
     private static void SetText(Label? label, int value)
     {

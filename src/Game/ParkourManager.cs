@@ -9,10 +9,8 @@ namespace Game;
 /// pays and marks the level when the finish is reached, and restarts the scene (on the next course after
 /// a finish) or goes back to the menu, each through the interstitial gate.
 /// </summary>
-public sealed class ParkourManager : Component
+public sealed class ParkourManager : Component, IRoundController
 {
-    public const int MenuScene = 0;
-
     public Transform? spawnPoint;
     public List<GameObject> levels = new();
     public GameObject? player;
@@ -79,9 +77,10 @@ public sealed class ParkourManager : Component
         OnFinished?.Invoke();
     }
 
-    public void Restart() => AdGates.ShowInterstitialThen(ReloadScene);
+    /// <summary>Plays the scene again: the same course after a fall, the next one after a finish.</summary>
+    public void Restart() => RoundFlow.Leave(ReloadScene);
 
-    public void BackToMainMenu() => AdGates.ShowInterstitialThen(LoadMenu);
+    public void BackToMainMenu() => RoundFlow.Leave(RoundFlow.MainMenu);
 
     private static void ReloadScene()
     {
@@ -89,9 +88,10 @@ public sealed class ParkourManager : Component
         Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
     }
 
-    private static void LoadMenu()
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene(MenuScene);
-    }
+    // The round keys and panels: a course has no death panel, and going on is a restart on the next course.
+    GameObject? IRoundController.WinPanel => winPanel;
+    GameObject? IRoundController.DeathPanel => null;
+    void IRoundController.ShowAdNext() => Restart();
+    void IRoundController.ShowAdRestart() => Restart();
+    void IRoundController.ShowAdMainMenu() => BackToMainMenu();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Scenes.Arena;
+using Game.Content.Shared;
 using Platform;
 using Platform.Models;
 
@@ -11,8 +12,7 @@ namespace Game.Content.Scenes.IdleArena;
 /// </summary>
 public static class IdleArenaScene
 {
-    public const string Name = "IdleArena";
-    public const int BuildIndex = 8;
+    public static readonly SceneEntry Scene = SceneTable.IdleArena;
 
     private static readonly Color Sand = new(214, 186, 132);
     private static readonly Color Wall = new(70, 60, 84);

@@ -1,5 +1,4 @@
-using Game.Content.Scenes.Arena;
-using Game.Content.Ui;
+using Game.Content.Shared;
 using Platform;
 using Platform.UI;
 
@@ -35,7 +34,7 @@ public static class ParkourHud
         Localized.Bind(UiKit.Label(fall.Transform, "fallText", "", 0, 0, 500, 90, UiTheme.HeadingSize), "parkour_fell", true);
         fall.GameObject.SetActive(false);
 
-        canvas.AddComponent<ParkourKeyboard>().manager = manager;
+        canvas.AddComponent<RoundKeyboard>().play = manager;
         return (canvas, fall.GameObject);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Designer;
 using Platform;
 
 namespace Game.Content.Scenes.Parkour;
@@ -10,8 +9,7 @@ namespace Game.Content.Scenes.Parkour;
 /// </summary>
 public static class ParkourScene
 {
-    public const string Name = ParkourChain.SceneName;
-    public const int BuildIndex = 9;
+    public static readonly SceneEntry Scene = SceneTable.Parkour;
 
     /// <summary>The courses in the order of the chain's levels.</summary>
     private static readonly Func<ParkourManager, Camera, GameObject>[] Courses =

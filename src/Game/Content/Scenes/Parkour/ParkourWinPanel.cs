@@ -1,5 +1,4 @@
-using Game.Content.Scenes.Arena;
-using Game.Content.Ui;
+using Game.Content.Shared;
 using Platform;
 using Platform.UI;
 
