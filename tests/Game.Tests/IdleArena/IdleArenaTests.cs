@@ -90,4 +90,17 @@ public class IdleArenaTests
         Assert.Equal(cash + 5, run.Cash);
         Assert.Equal(0f, afk.BoostSecondsLeft);
     }
+
+    [Fact]
+    public void Escape_leaves_for_the_menu_and_the_ticks_stop()
+    {
+        using var run = Arena("none");
+        run.Harness.Frames(1);
+        run.Harness.Key(Key.Escape);
+        run.Harness.Frames(2);
+        Assert.Equal(SceneTable.Menu.Name, run.Scene);
+        var cash = run.Cash;
+        run.Harness.Frames((int)(12f / Step));
+        Assert.Equal(cash, run.Cash);
+    }
 }

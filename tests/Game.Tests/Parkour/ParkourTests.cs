@@ -144,4 +144,17 @@ public class ParkourTests
         Assert.False(run.Shown("fallText"));
         Assert.False(run.Data.parkourData[1].passed);
     }
+
+    [Fact]
+    public void Escape_on_the_course_or_on_the_finish_panel_leaves_for_the_menu()
+    {
+        foreach (var finished in new[] { false, true })
+        {
+            using var run = Enter(0);
+            if (finished) Put(run, Inside(run.Harness.Find<FinishZone>()!));
+            run.Harness.Key(Key.Escape);
+            run.Harness.Frames(2);
+            Assert.Equal(SceneTable.Menu.Name, run.Scene);
+        }
+    }
 }

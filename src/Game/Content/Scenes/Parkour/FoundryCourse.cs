@@ -17,8 +17,8 @@ public static class FoundryCourse
     private static readonly Color Iron = new(80, 84, 96);
     private static readonly Color IronTop = new(124, 128, 140);
     private static readonly Color Hazard = new(236, 176, 36);
-    private static readonly Color Plate = new(150, 120, 96);
-    private static readonly Color PlateTop = new(210, 150, 90);
+    private static readonly Color Plate = new(84, 92, 110);
+    private static readonly Color PlateTop = new(176, 184, 200);
 
     public static GameObject Build(ParkourManager manager, Camera sceneCamera)
     {
@@ -47,21 +47,25 @@ public static class FoundryCourse
         CourseKit.Finish(c, manager, new Vector3(-7f, 3f, 76.5f), 3.6f, new Color(120, 255, 170), new Color(220, 220, 228));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(80, 160, 255)));
-        CourseKit.DeadZone(c, manager, new Vector3(-4f, 0f, 36f), new Vector2(80f, 120f), -5f, new Color(255, 110, 30), glowing: true);
+        CourseKit.DeadZone(c, manager, new Vector3(-4f, 0f, 36f), new Vector2(80f, 120f), -5f, new Color(196, 64, 18), glowing: true);
 
         // The hall: columns, crucibles with molten metal, lamps high up.
         for (int i = 0; i < 8; i++)
         {
             var z = -2f + i * 11f;
-            Scenery.Box(c, "column", new Vector3(9f, 2f, z), new Vector3(1.2f, 18f, 1.2f), Iron);
-            Scenery.Box(c, "column", new Vector3(-17f, 2f, z), new Vector3(1.2f, 18f, 1.2f), Iron);
+            Scenery.Box(c, "column", new Vector3(13f, 2f, z), new Vector3(1.2f, 18f, 1.2f), Iron);
+            Scenery.Box(c, "column", new Vector3(-21f, 2f, z), new Vector3(1.2f, 18f, 1.2f), Iron);
             Scenery.Sphere(c, "lamp", new Vector3(-4f, 9f, z), 0.7f, new Color(255, 220, 160), unlit: true);
         }
-        Scenery.Box(c, "roofBeam", new Vector3(-4f, 11f, 36f), new Vector3(28f, 0.8f, 1f), Iron);
-        Scenery.Cylinder(c, "crucible", new Vector3(6f, -1f, 30f), new Vector3(3f, 1.5f, 3f), new Color(60, 60, 66));
-        Scenery.Cylinder(c, "molten", new Vector3(6f, 0.55f, 30f), new Vector3(2.6f, 0.05f, 2.6f), new Color(255, 150, 40), unlit: true);
-        Scenery.Cylinder(c, "crucible", new Vector3(-14f, -1f, 56f), new Vector3(3f, 1.5f, 3f), new Color(60, 60, 66));
-        Scenery.Cylinder(c, "molten", new Vector3(-14f, 0.55f, 56f), new Vector3(2.6f, 0.05f, 2.6f), new Color(255, 150, 40), unlit: true);
+        Scenery.Box(c, "roofBeam", new Vector3(-4f, 11f, 36f), new Vector3(36f, 0.8f, 1f), Iron);
+        // Brighter pools in the slag, so the pit glows unevenly.
+        for (int i = 0; i < 10; i++)
+            Scenery.Cylinder(c, "slagPool", new Vector3(-14f + (i * 7 % 17), -7.45f, -4f + i * 8.5f), new Vector3(3f + i % 3, 0.02f, 2.5f + i % 2),
+                new Color(255, 150, 50), unlit: true);
+        Scenery.Cylinder(c, "crucible", new Vector3(10f, -1f, 30f), new Vector3(3f, 1.5f, 3f), new Color(60, 60, 66));
+        Scenery.Cylinder(c, "molten", new Vector3(10f, 0.55f, 30f), new Vector3(2.6f, 0.05f, 2.6f), new Color(255, 150, 40), unlit: true);
+        Scenery.Cylinder(c, "crucible", new Vector3(-17f, -1f, 56f), new Vector3(3f, 1.5f, 3f), new Color(60, 60, 66));
+        Scenery.Cylinder(c, "molten", new Vector3(-17f, 0.55f, 56f), new Vector3(2.6f, 0.05f, 2.6f), new Color(255, 150, 40), unlit: true);
         return root;
     }
 }

@@ -22,10 +22,13 @@ public sealed class ParkourClock : Component
         if (finishLabel.IsAlive()) finishLabel.Text = text;
     }
 
+    /// <summary>Minutes, seconds and tenths, counted down to the tenth so 59.97 reads 0:59.9, not 0:60.0.</summary>
     public static string Format(float seconds)
     {
-        var s = Math.Max(0f, seconds);
-        var minutes = (int)(s / 60f);
-        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + (s - minutes * 60f).ToString("00.0", CultureInfo.InvariantCulture);
+        var tenths = (long)(Math.Max(0f, seconds) * 10f);
+        var minutes = tenths / 600;
+        var rest = tenths % 600;
+        return minutes.ToString(CultureInfo.InvariantCulture) + ":" + (rest / 10).ToString("00", CultureInfo.InvariantCulture) + "." +
+            (rest % 10).ToString(CultureInfo.InvariantCulture);
     }
 }

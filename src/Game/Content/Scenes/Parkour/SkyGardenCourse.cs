@@ -38,13 +38,13 @@ public static class SkyGardenCourse
         CourseKit.Finish(c, manager, new Vector3(8f, 3f, 62f), 3.6f, new Color(255, 120, 220), new Color(250, 250, 255));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(255, 200, 80)));
-        CourseKit.DeadZone(c, manager, new Vector3(4f, 0f, 30f), new Vector2(80f, 120f), -5f, new Color(236, 240, 250));
+        CourseKit.DeadZone(c, manager, new Vector3(4f, 0f, 30f), new Vector2(80f, 120f), -5f, new Color(104, 146, 222));
 
         // Clouds below and other islands drifting far off.
         for (int i = 0; i < 12; i++)
         {
             var x = (i % 2 == 0 ? -1f : 1f) * (10f + (i * 5 % 7) * 2f);
-            Scenery.Sphere(c, "cloud", new Vector3(x, -6f - (i % 3), -4f + i * 7f), 5f + (i % 4), new Color(248, 250, 255), unlit: true);
+            Scenery.Sphere(c, "cloud", new Vector3(x, -8f - (i % 3), -4f + i * 7f), 5f + (i % 4), new Color(236, 242, 255));
         }
         Island(c, "farIsland", -22f, 6f, 40f, 8f, 8f);
         Island(c, "farIsland", 26f, 9f, 20f, 6f, 10f);
