@@ -23,6 +23,8 @@ public sealed class ParkourManager : Component, IRoundController
     /// <summary>Every level was passed before this run: the last course is played again.</summary>
     public bool IsReplay { get; private set; }
     public bool Finished => _finished;
+    /// <summary>Seconds on the course, from its start to the finish.</summary>
+    public float RunSeconds { get; private set; }
 
     /// <summary>Raised once, when the finish is reached.</summary>
     public event Action? OnFinished;
@@ -52,6 +54,11 @@ public sealed class ParkourManager : Component, IRoundController
         Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + (IsReplay ? " (replay)" : ""));
     }
 
+    protected override void Update()
+    {
+        if (!_finished) RunSeconds += Time.DeltaTime;
+    }
+
     /// <summary>
     /// Pays the course's reward and marks its level passed, once per scene load: stepping into the finish
     /// again would otherwise pay and mark the next level, which was never played.
@@ -73,7 +80,8 @@ public sealed class ParkourManager : Component, IRoundController
             if (!IsReplay) chain[CourseIndex].passed = true;
         }
         p.SaveAll();
-        Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + " finished");
+        Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + " finished in " +
+            RunSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
         OnFinished?.Invoke();
     }
 

@@ -47,11 +47,14 @@ public static class HarbourCourse
         CourseKit.Block(c, "containerBlue", 2.5f, 0.6f, 38.6f, 8f, 2.4f, Blue, BlueTop, 2.6f);
         CourseKit.Block(c, "stack1", 0f, 1.2f, 42.8f, 2.4f, 2.4f, CrateWood, CrateTop, 3.2f);
         CourseKit.Block(c, "stack2", 0f, 1.8f, 47f, 2.4f, 2.4f, Red, RedTop, 3.8f);
-        CourseKit.Block(c, "finishPier", 0f, 1.2f, 53.2f, 5f, 6f, PierWood, PierTop, 3.4f);
-        CourseKit.Finish(c, manager, new Vector3(0f, 1.2f, 53.5f), 3.4f, new Color(255, 214, 60), new Color(240, 240, 244));
+        CourseKit.Block(c, "crate4", 0f, 1.2f, 51.4f, 2.4f, 2.4f, CrateWood, CrateTop, 3.2f);
+        CourseKit.Block(c, "containerGreen", -1f, 0.6f, 55.6f, 8f, 2.4f, new Color(52, 140, 84), new Color(86, 180, 116), 2.6f);
+        CourseKit.Beam(c, "gangplank2", -4f, 0.6f, 59.8f, 1.2f, 6f, Steel, new Color(150, 158, 168));
+        CourseKit.Block(c, "finishPier", -4f, 0.6f, 67.6f, 5f, 6f, PierWood, PierTop, 2.8f);
+        CourseKit.Finish(c, manager, new Vector3(-4f, 0.6f, 67.8f), 3.4f, new Color(255, 214, 60), new Color(240, 240, 244));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(230, 90, 70)));
-        CourseKit.DeadZone(c, manager, new Vector3(2f, 0f, 26f), new Vector2(70f, 110f), -5f, new Color(40, 104, 150));
+        CourseKit.DeadZone(c, manager, new Vector3(1f, 0f, 32f), new Vector2(70f, 120f), -5f, new Color(40, 104, 150));
 
         // The harbour around: a warehouse, a moored ship, a crane and a lighthouse far off.
         Scenery.Box(c, "quay", new Vector3(-16f, -2.5f, 26f), new Vector3(14f, 5f, 100f), new Color(150, 146, 140));

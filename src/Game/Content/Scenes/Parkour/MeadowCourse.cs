@@ -39,18 +39,21 @@ public static class MeadowCourse
         CourseKit.Block(c, "deck7", 0f, 0.6f, 46.6f, 3.5f, 4f, Wood, Grass, 2f);
         CourseKit.Block(c, "deck8", 0f, 0.6f, 52.1f, 3.5f, 4f, Wood, Grass, 2f);
         CourseKit.Block(c, "deck9", 0f, 1f, 57.4f, 3.5f, 4f, Wood, Grass, 2.4f);
-        CourseKit.Block(c, "finishDeck", 0f, 1f, 63.9f, 5f, 6f, Wood, Grass, 2.8f);
-        CourseKit.Finish(c, manager, new Vector3(0f, 1f, 64.4f), 3.4f, new Color(90, 240, 150), new Color(236, 236, 240));
+        CourseKit.Block(c, "deck10", 0f, 1f, 62.9f, 3.5f, 4f, Wood, Grass, 2.4f);
+        CourseKit.Block(c, "deck11", 0f, 1.4f, 68.4f, 3.5f, 4f, Wood, Grass, 2.8f);
+        CourseKit.Beam(c, "bridge2", 0f, 1.4f, 73.4f, 1.8f, 6f, Plank, Plank);
+        CourseKit.Block(c, "finishDeck", 0f, 1.4f, 80.9f, 5f, 6f, Wood, Grass, 3.2f);
+        CourseKit.Finish(c, manager, new Vector3(0f, 1.4f, 81f), 3.4f, new Color(90, 240, 150), new Color(236, 236, 240));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(86, 150, 230)));
-        CourseKit.DeadZone(c, manager, new Vector3(0f, 0f, 30f), new Vector2(70f, 120f), -5f, new Color(70, 140, 200));
+        CourseKit.DeadZone(c, manager, new Vector3(0f, 0f, 38f), new Vector2(70f, 130f), -5f, new Color(70, 140, 200));
 
         // The gorge's walls with trees, well out of reach on both sides.
         for (int side = -1; side <= 1; side += 2)
         {
-            Scenery.Box(c, "cliff", new Vector3(side * 17f, -3.5f, 30f), new Vector3(14f, 7f, 100f), Rock);
-            Scenery.Box(c, "cliffGrass", new Vector3(side * 17f, 0.05f, 30f), new Vector3(14.2f, 0.2f, 100.2f), Grass);
-            for (int i = 0; i < 9; i++) Tree(c, new Vector3(side * (12.5f + (i % 3) * 2.2f), 0.1f, -6f + i * 10f), 0.8f + (i % 3) * 0.25f);
+            Scenery.Box(c, "cliff", new Vector3(side * 17f, -3.5f, 38f), new Vector3(14f, 7f, 116f), Rock);
+            Scenery.Box(c, "cliffGrass", new Vector3(side * 17f, 0.05f, 38f), new Vector3(14.2f, 0.2f, 116.2f), Grass);
+            for (int i = 0; i < 11; i++) Tree(c, new Vector3(side * (12.5f + (i % 3) * 2.2f), 0.1f, -6f + i * 10f), 0.8f + (i % 3) * 0.25f);
         }
         return root;
     }

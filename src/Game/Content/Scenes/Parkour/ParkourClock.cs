@@ -4,20 +4,17 @@ using Platform.UI;
 
 namespace Game.Content.Scenes.Parkour;
 
-/// <summary>The run's stopwatch: counts from the course's start and stops at the finish.</summary>
+/// <summary>The run's stopwatch on the HUD and the finish panel: the time on the course, stopped at the finish.</summary>
 public sealed class ParkourClock : Component
 {
     public ParkourManager? manager;
     public Label? label;
     public Label? finishLabel;
 
-    public float Seconds { get; private set; }
-
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (!manager.IsAlive()) return;
-        if (!manager.Finished) Seconds += Time.DeltaTime;
-        var text = Format(Seconds);
+        var text = Format(manager.RunSeconds);
         if (label.IsAlive()) label.Text = text;
         if (finishLabel.IsAlive()) finishLabel.Text = text;
     }

@@ -34,13 +34,16 @@ public static class RooftopCourse
         for (int i = 0; i < 3; i++)
             CourseKit.Block(c, "chimney", 0f, 0.4f, 48.4f + i * 3f, 1.2f, 1.2f, Brick, new Color(60, 56, 60), 6f);
         Building(c, "block6", 0f, 0.4f, 59.8f, 6f, 6f, Brick);
-        CourseKit.Finish(c, manager, new Vector3(0f, 0.4f, 60f), 3.6f, new Color(80, 220, 255), new Color(230, 230, 240));
+        CourseKit.Beam(c, "craneBeam", 0f, 0.4f, 65.8f, 0.6f, 6f, Girder, new Color(240, 150, 60));
+        Building(c, "block7", 0f, 0.4f, 72.8f, 4f, 4f, Concrete);
+        Building(c, "block8", 0f, 1f, 79.8f, 6f, 6f, Brick);
+        CourseKit.Finish(c, manager, new Vector3(0f, 1f, 80f), 3.6f, new Color(80, 220, 255), new Color(230, 230, 240));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(255, 170, 40)));
-        CourseKit.DeadZone(c, manager, new Vector3(0f, 0f, 30f), new Vector2(80f, 120f), -6f, new Color(52, 52, 64));
+        CourseKit.DeadZone(c, manager, new Vector3(0f, 0f, 38f), new Vector2(80f, 130f), -6f, new Color(52, 52, 64));
 
         // The street far below and the skyline around.
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 17; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var z = -6f + i * 6f;
@@ -51,7 +54,7 @@ public static class RooftopCourse
                 Scenery.Box(c, "windowRow", new Vector3(x - side * 3.52f, h - 10.5f - w * 2f, z), new Vector3(0.05f, 0.6f, 3.6f), Window, unlit: true);
         }
         for (int i = 0; i < 4; i++)
-            Scenery.Cylinder(c, "waterTank", new Vector3(-12f + i * 8f, 4f, 78f + (i % 2) * 6f), new Vector3(3f, 2f, 3f), new Color(120, 84, 60));
+            Scenery.Cylinder(c, "waterTank", new Vector3(-12f + i * 8f, 4f, 96f + (i % 2) * 6f), new Vector3(3f, 2f, 3f), new Color(120, 84, 60));
         return root;
     }
 
