@@ -30,7 +30,7 @@ public static class ParkourHud
         var back = UiKit.Button(root, "BackToMainMenu", "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
 
-        var fall = UiKit.Panel(root, "fallPanel", 390, 300, 500, 90, UiTheme.Bad.WithAlpha((byte)220));
+        var fall = UiKit.Panel(root, "fallPanel", 390, 130, 500, 90, UiTheme.Bad.WithAlpha((byte)220));
         Localized.Bind(UiKit.Label(fall.Transform, "fallText", "", 0, 0, 500, 90, UiTheme.HeadingSize), "parkour_fell", true);
         fall.GameObject.SetActive(false);
 
