@@ -14,8 +14,8 @@ public static class IdleHud
         var status = canvas.AddComponent<IdleStatus>();
         status.manager = manager;
 
-        var title = UiKit.Panel(root, "idleTitlePanel", 490, 16, 300, 56);
-        Localized.Bind(UiKit.Label(title.Transform, "idleTitle", "", 0, 6, 300, 44, UiTheme.HeadingSize, color: UiTheme.Gold), "idle_title", true);
+        var title = UiKit.Panel(root, "idleTitlePanel", 450, 16, 380, 56);
+        Localized.Bind(UiKit.Label(title.Transform, "idleTitle", "", 0, 6, 380, 44, UiTheme.HeadingSize, color: UiTheme.Gold), "idle_title", true);
 
         var cash = UiKit.Panel(root, "cashPanel", 1004, 16, 260, 74);
         UiKit.Coin(cash.Transform, "cashCoin", 18, 15, 44);
@@ -44,8 +44,9 @@ public static class IdleHud
         time.RaycastTarget = false;
         status.boostTime = time;
 
-        var back = UiKit.Button(root, nameof(AfkManager.BackToMainMenu), "", 20, 132, 200, 52, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
+        var back = UiKit.Button(root, nameof(AfkManager.BackToMainMenu), "", 20, 132, 240, 52, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
+        back.Transform.Find(back.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!.SetRect(48, 0, 184, 52);
         UiKit.Icon(back.Transform, "backIcon", "arrow-left", 12, 12, 28, UiTheme.TextDim);
         Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 400, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "idle_keys");
 

@@ -20,7 +20,8 @@ public sealed class IdleStatus : Component
         var left = manager.SecondsToNextTick;
         var seconds = (int)MathF.Ceiling(left - 1e-3f);
         if (nextTick.IsAlive())
-            nextTick.Text = (LocalizationSystem.GetLocalizedValue("idle_next_pay") ?? "Next pay in") + " " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+            nextTick.Text = (LocalizationSystem.GetLocalizedValue("idle_next_pay") ?? "Next pay in") + " " + seconds.ToString(CultureInfo.InvariantCulture) + " " +
+                (LocalizationSystem.GetLocalizedValue("idle_seconds") ?? "s");
         if (tickBar.IsAlive()) tickBar.Value = 1f - Math.Clamp(left / AfkManager.TickSeconds, 0f, 1f);
 
         var boost = manager.BoostSecondsLeft;
