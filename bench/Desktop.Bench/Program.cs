@@ -9,7 +9,7 @@ namespace Desktop.Bench;
 /// Frame time of the development scene in a 1280×720 window against a bare raylib loop drawing the same
 /// number of primitives and glyphs, in one run; then the time from process start to the first presented frame.
 /// Run in Release with a display: DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench
-/// (add the argument arena for the frame time of a fight instead).
+/// (add the argument arena for the frame time of a fight instead, openworld for the open world's, or wave for the wave round).
 /// </summary>
 public static class Program
 {
@@ -26,6 +26,16 @@ public static class Program
         if (args.Contains("arena"))
         {
             ArenaFightBench.Run();
+            return 0;
+        }
+        if (args.Contains("openworld"))
+        {
+            OpenWorldFightBench.Run();
+            return 0;
+        }
+        if (args.Contains("wave"))
+        {
+            WaveRoundBench.Run();
             return 0;
         }
         var dataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));

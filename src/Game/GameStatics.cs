@@ -11,6 +11,11 @@ public static class GameStatics
     {
         Player.instance = null!;
         PlayManager.instance = null;
+        BossFightManager.instance = null;
+        BossBattleManager.instance = null;
+        CatFightManager.instance = null;
+        EnemySpawner.instance = null;
+        OpenWorldManager.instance = null;
         CameraManager.instance = null;
         GameManager.instance = null;
         ShopManager.instance = null;
@@ -19,6 +24,7 @@ public static class GameStatics
         EventManager.instance = null;
         ChangeScene.instance = null;
         SceneLoader.instance = null;
+        Bank.instance = null;
         IPInfo.instance = null;
 
         YandexMobileAdsInterstitialDemoScript.instance = null;

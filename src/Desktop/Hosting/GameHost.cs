@@ -8,6 +8,8 @@ namespace Desktop.Hosting;
 /// <summary>One run of the program: the runtime, the window (unless headless) and the frame loop.</summary>
 public sealed class GameHost
 {
+    public const int FramesPerSecond = 60;
+
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly ScriptRunner? _script;
@@ -25,7 +27,8 @@ public sealed class GameHost
         DesktopWindow? window = null;
         if (!_options.Headless)
         {
-            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true);
+            // The host paces the frames itself: raylib's own wait adds each sleep's overshoot to every frame.
+            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, targetFps: 0);
             if (window == null) return 1;
         }
         try
@@ -49,6 +52,8 @@ public sealed class GameHost
         int frames = 0;
         bool firstPresented = false;
         var fixedDt = _options.FixedDt ?? _runtime.Options.FixedDeltaTime;
+        // Several counters of the game advance once a frame, so the window keeps a steady 60 frames a second.
+        var pacer = new FramePacer(FramesPerSecond);
         while (true)
         {
             if (window != null && window.CloseRequested) return 0;
@@ -100,6 +105,7 @@ public sealed class GameHost
 
             _runtime.Input.EndFrame();
             if (last) return 0;
+            if (window != null) pacer.Wait();
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Widget> _drawList = new();
+    private readonly List<RectF?> _clips = new();
     private IPointerTarget? _pressed;
     private Button? _hovered;
 
@@ -29,6 +30,16 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The clipping rectangle of the draw list's widget at this index, or null when nothing clips it.</summary>
+    public RectF? ClipOf(int index)
+    {
+        if (_dirty) Rebuild();
+        return _clips[index];
+    }
+
+    /// <summary>Whether the draw list's widget at this index takes the point: inside its rectangle and its clip.</summary>
+    public bool Covers(int index, Vector2 point) => _drawList[index].Rect.Contains(point) && (ClipOf(index) is not { } clip || clip.Contains(point));
+
     private bool _dirty = true;
     internal void Invalidate() => _dirty = true;
 
@@ -36,6 +47,7 @@ public sealed class UiSystem
     {
         _dirty = false;
         _drawList.Clear();
+        _clips.Clear();
         var roots = new List<(int sort, int order, GameObject go)>();
         foreach (var go in _runtime.Objects.All)
         {
@@ -44,17 +56,25 @@ public sealed class UiSystem
             roots.Add((canvas?.SortOrder ?? 0, go.Order, go));
         }
         roots.Sort((a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.order.CompareTo(b.order));
-        foreach (var r in roots) Collect(r.go);
+        foreach (var r in roots) Collect(r.go, null);
     }
 
-    private void Collect(GameObject go)
+    private void Collect(GameObject go, RectF? clip)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Widget w && w.IsVisible) _drawList.Add(w);
+        {
+            if (comps[i] is not Widget w || !w.IsVisible) continue;
+            // Wholly clipped widgets are left out, so a long strip costs only what shows.
+            if (clip is { } c && !w.Rect.Overlaps(c)) continue;
+            _drawList.Add(w);
+            _clips.Add(clip);
+        }
+        var mask = go.GetComponent<RectMask>();
+        if (mask != null && mask.IsActiveAndEnabled && mask.Area is { } area) clip = clip is { } outer ? outer.Intersect(area) : area;
         var kids = go.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject, clip);
     }
 
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
@@ -64,7 +84,7 @@ public sealed class UiSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var w = list[i];
-            if (w.RaycastTarget && w.Rect.Contains(point)) return w;
+            if (w.RaycastTarget && Covers(i, point)) return w;
         }
         return null;
     }
