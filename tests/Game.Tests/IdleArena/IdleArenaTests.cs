@@ -103,4 +103,23 @@ public class IdleArenaTests
         run.Harness.Frames((int)(12f / Step));
         Assert.Equal(cash, run.Cash);
     }
+
+    [Fact]
+    public void Walking_and_jumping_at_the_ring_wall_keeps_the_character_inside()
+    {
+        using var run = Arena("none");
+        run.Harness.Frames(2);
+        var body = Afk(run).player!.Transform;
+        var input = run.Harness.Runtime.Input;
+        input.PressKey(Key.W);
+        for (int i = 0; i < (int)(8f / Step); i++)
+        {
+            if (i % 12 == 0) input.PressKey(Key.Space);
+            run.Harness.Frames(1);
+            input.ReleaseKey(Key.Space);
+        }
+        input.ReleaseKey(Key.W);
+        var p = body.Position;
+        Assert.InRange(MathF.Sqrt(p.X * p.X + p.Z * p.Z), 9f, 11.3f);
+    }
 }

@@ -65,7 +65,10 @@ public static class IdleArenaScene
             var len = 2f * radius * MathF.Sin(MathF.PI / segments) + 0.2f;
             var yaw = a * MathX.Rad2Deg;
             var wall = Scenery.Box(env, "ringWall", at, new Vector3(len, 1.2f, 0.5f), Wall, yaw);
-            wall.AddComponent<BoxCollider>();
+            // Solid well above the wall's top, so a jump cannot step onto it and out into the stands.
+            var fence = wall.AddComponent<BoxCollider>();
+            fence.Size = new Vector3(1f, 2.5f, 1f);
+            fence.Center = new Vector3(0f, 0.5f, 0f);
             Scenery.Box(env, "ringWallTop", at + new Vector3(0f, 0.65f, 0f), new Vector3(len, 0.1f, 0.6f), WallTop, yaw);
             for (int row = 0; row < 3; row++)
             {
