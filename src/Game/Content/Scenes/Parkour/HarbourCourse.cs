@@ -56,15 +56,15 @@ public static class HarbourCourse
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(230, 90, 70)));
         CourseKit.DeadZone(c, manager, new Vector3(1f, 0f, 32f), new Vector2(70f, 120f), -5f, new Color(40, 104, 150));
 
-        // The harbour around: a warehouse, a moored ship, a crane and a lighthouse far off.
-        Scenery.Box(c, "quay", new Vector3(-16f, -2.5f, 26f), new Vector3(14f, 5f, 100f), new Color(150, 146, 140));
-        Scenery.Box(c, "warehouse", new Vector3(-16f, 3f, 20f), new Vector3(9f, 6f, 16f), new Color(196, 176, 150));
-        Scenery.Box(c, "warehouseRoof", new Vector3(-16f, 6.4f, 20f), new Vector3(9.6f, 0.8f, 16.6f), new Color(90, 96, 110));
-        Scenery.Box(c, "hull", new Vector3(20f, -1.5f, 30f), new Vector3(8f, 6f, 40f), new Color(60, 64, 78));
-        Scenery.Box(c, "hullStripe", new Vector3(20f, 1.3f, 30f), new Vector3(8.1f, 0.5f, 40.1f), new Color(200, 60, 50));
-        Scenery.Box(c, "bridgeHouse", new Vector3(20f, 4f, 44f), new Vector3(6f, 5f, 6f), new Color(236, 236, 236));
-        Scenery.Box(c, "craneTower", new Vector3(-12f, 7f, 44f), new Vector3(1.2f, 14f, 1.2f), new Color(236, 180, 40));
-        Scenery.Box(c, "craneJib", new Vector3(-7f, 13.6f, 44f), new Vector3(12f, 0.8f, 0.8f), new Color(236, 180, 40));
+        // The harbour around, out of jumping reach: a warehouse, a moored ship, a crane and a lighthouse far off.
+        Scenery.Box(c, "quay", new Vector3(-21f, -2.5f, 30f), new Vector3(14f, 5f, 110f), new Color(150, 146, 140));
+        Scenery.Box(c, "warehouse", new Vector3(-21f, 3f, 20f), new Vector3(9f, 6f, 16f), new Color(196, 176, 150));
+        Scenery.Box(c, "warehouseRoof", new Vector3(-21f, 6.4f, 20f), new Vector3(9.6f, 0.8f, 16.6f), new Color(90, 96, 110));
+        Scenery.Box(c, "hull", new Vector3(21f, -1.5f, 30f), new Vector3(8f, 6f, 40f), new Color(60, 64, 78));
+        Scenery.Box(c, "hullStripe", new Vector3(21f, 1.3f, 30f), new Vector3(8.1f, 0.5f, 40.1f), new Color(200, 60, 50));
+        Scenery.Box(c, "bridgeHouse", new Vector3(21f, 4f, 44f), new Vector3(6f, 5f, 6f), new Color(236, 236, 236));
+        Scenery.Box(c, "craneTower", new Vector3(-15f, 7f, 44f), new Vector3(1.2f, 14f, 1.2f), new Color(236, 180, 40));
+        Scenery.Box(c, "craneJib", new Vector3(-10f, 13.6f, 44f), new Vector3(12f, 0.8f, 0.8f), new Color(236, 180, 40));
         Scenery.Cylinder(c, "lighthouse", new Vector3(-6f, 5f, 90f), new Vector3(2.4f, 6f, 2.4f), Color.White);
         Scenery.Cylinder(c, "lighthouseBand", new Vector3(-6f, 6f, 90f), new Vector3(2.45f, 0.8f, 2.45f), new Color(200, 50, 50));
         Scenery.Sphere(c, "lighthouseLamp", new Vector3(-6f, 11.6f, 90f), 1.6f, new Color(255, 236, 150), unlit: true);
