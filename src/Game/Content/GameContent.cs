@@ -1,7 +1,9 @@
 using Game.Content.Scenes.Arena;
+using Game.Content.Scenes.IdleArena;
 using Game.Content.Scenes.Menu;
 using Game.Content.Scenes.OpenWorld;
 using Game.Content.Shared;
+using Game.Content.Scenes.Parkour;
 using Game.Content.Templates;
 using Platform;
 
@@ -24,6 +26,8 @@ public static class GameContent
         Register(runtime, SceneTable.BossFight, Scenes.Survival.BossFightScene.Build);
         Register(runtime, SceneTable.BossBattle, Scenes.Survival.BossBattleScene.Build);
         Register(runtime, SceneTable.WaveRound, Scenes.Survival.WaveRoundScene.Build);
+        Register(runtime, IdleArenaScene.Scene, IdleArenaScene.Build);
+        Register(runtime, ParkourScene.Scene, ParkourScene.Build);
         ArenaTemplates.Register(runtime);
     }
 

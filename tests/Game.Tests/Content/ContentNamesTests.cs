@@ -12,7 +12,7 @@ namespace Game.Tests.Content;
 /// </summary>
 public class ContentNamesTests
 {
-    private static readonly string[] PendingScenes = { "IdleArena", "Parkour" };
+    private static readonly string[] PendingScenes = { };
     private static readonly string[] PendingTemplateFolders = { };
 
     private static IEnumerable<string> NamedScenes()
