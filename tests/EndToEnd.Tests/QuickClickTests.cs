@@ -94,7 +94,7 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         Thread.Sleep(700);
         // The promo field takes the keys at once: a wrong code, select all, the right one over it, a caret
         // walk that must change nothing, and Enter.
-        Click(sideX, (int)(MenuSideButtons.Bottom + 14 + 56 + 17), 800); // the tip's button under the column
+        Click(sideX, (int)(MenuSideButtons.Bottom + 14 + 56 + 17), 1500); // the tip's button under the column; the field must hold the focus before the keys come
         Run(xdotool!, display, "type", "--delay", "60", "wrong");
         Run(xdotool!, display, "key", "ctrl+a");
         Run(xdotool!, display, "type", "--delay", "60", "knockout");
@@ -110,6 +110,7 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         Assert.Contains("Quit from the menu.", run.Log);
         var save = new string(File.ReadAllText(Path.Combine(dir, "save.data")).Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
         using var json = System.Text.Json.JsonDocument.Parse(save);
-        Assert.Equal(1000, json.RootElement.GetProperty("playerData").GetProperty("cash").GetInt32());
+        var cash = json.RootElement.GetProperty("playerData").GetProperty("cash").GetInt32();
+        Assert.True(cash == 1000, $"cash {cash}, not the code's 1000; the log:\n" + string.Join('\n', run.Log.Split('\n').TakeLast(40)));
     }
 }
