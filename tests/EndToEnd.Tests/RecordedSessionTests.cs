@@ -20,7 +20,10 @@ public sealed class RecordedSessionTests
         "click PromoPanel", "wait 30", "type promoInput not a code", "wait 5", "click ApplyPromoCode", "wait 10",
         // Text that the type command could not carry: a space before a '#'.
         "click promoInput", "wait 2", "text \\s#x", "wait 2", "click ApplyPromoCode", "wait 10", "click Back", "wait 30",
-        "click UpgradesPanel", "wait 30", "click Back", "wait 30",
+        // A press and release that reach one frame together, as a quick click of a real mouse does; a press taken
+        // off the button before the release; a key tapped within one frame.
+        "press UpgradesPanel 0 0", "mouseup left", "wait 30", "press Back 0 0", "wait 2", "move 5 5", "wait 1", "mouseup left", "wait 5",
+        "keydown Escape", "keyup Escape", "wait 30",
     };
 
     private static readonly string[] Fight = BuildFight();
@@ -49,6 +52,7 @@ public sealed class RecordedSessionTests
         Assert.True(live.Count > 20, what);
         Assert.Equal(live, replay);
         Assert.Contains("click ChangeToEn", recording);
+        Assert.DoesNotContain("click UpgradesPanel", recording);
     }
 
     [Fact]
