@@ -2,7 +2,13 @@ using Platform;
 
 namespace Desktop.Scripting;
 
-public enum ScriptVerb { Wait, Click, Down, Up, Key, Hold, Type, Drag, UntilLog, Screenshot, Quit }
+public enum ScriptVerb
+{
+    Wait, Click, Down, Up, Key, Hold, Type, Drag, UntilLog, Screenshot, Quit,
+    // The input of the next frame, taking no frame of their own: what a recorded session is written in
+    // where the simple commands above cannot say it (keys held across clicks, a press off a widget's centre).
+    KeyDown, KeyUp, Press, MouseDown, MouseUp, Move, Look, Text,
+}
 
 /// <summary>One line of an automation script.</summary>
 public sealed record ScriptCommand(int Line, string Source, ScriptVerb Verb)
@@ -13,4 +19,5 @@ public sealed record ScriptCommand(int Line, string Source, ScriptVerb Verb)
     public int Count { get; init; }
     public float Dx { get; init; }
     public float Dy { get; init; }
+    public MouseButton Button { get; init; }
 }

@@ -71,6 +71,13 @@ public static class ScriptParser
 
         Key KeyOf(string s) => KeyNames.TryParse(s, out var k) ? k : throw Bad($"unknown key '{s}'");
 
+        MouseButton ButtonOf(string s) => s.ToLowerInvariant() switch
+        {
+            "left" => MouseButton.Left,
+            "right" => MouseButton.Right,
+            _ => throw Bad($"unknown mouse button '{s}'"),
+        };
+
         switch (verb.ToLowerInvariant())
         {
             case "wait":
@@ -113,6 +120,30 @@ public static class ScriptParser
             case "screenshot":
                 if (rest.Length == 0) throw Bad("expected 'screenshot FILE'");
                 return new ScriptCommand(n, line, ScriptVerb.Screenshot) { Text = rest };
+            case "keydown":
+                Need(1, "keydown KEY");
+                return new ScriptCommand(n, line, ScriptVerb.KeyDown) { Key = KeyOf(words[0]) };
+            case "keyup":
+                Need(1, "keyup KEY");
+                return new ScriptCommand(n, line, ScriptVerb.KeyUp) { Key = KeyOf(words[0]) };
+            case "press":
+                Need(3, "press NAME DX DY");
+                return new ScriptCommand(n, line, ScriptVerb.Press) { Name = words[0], Dx = Float(words[1]), Dy = Float(words[2]) };
+            case "mousedown":
+                Need(1, "mousedown left|right");
+                return new ScriptCommand(n, line, ScriptVerb.MouseDown) { Button = ButtonOf(words[0]) };
+            case "mouseup":
+                Need(1, "mouseup left|right");
+                return new ScriptCommand(n, line, ScriptVerb.MouseUp) { Button = ButtonOf(words[0]) };
+            case "move":
+                Need(2, "move X Y");
+                return new ScriptCommand(n, line, ScriptVerb.Move) { Dx = Float(words[0]), Dy = Float(words[1]) };
+            case "look":
+                Need(2, "look DX DY");
+                return new ScriptCommand(n, line, ScriptVerb.Look) { Dx = Float(words[0]), Dy = Float(words[1]) };
+            case "text":
+                Need(1, "text TEXT");
+                return new ScriptCommand(n, line, ScriptVerb.Text) { Text = ScriptText.Unescape(words[0]) ?? throw Bad("bad escape in the text") };
             case "quit":
                 Need(0, "quit");
                 return new ScriptCommand(n, line, ScriptVerb.Quit);

@@ -159,6 +159,35 @@ public sealed class ScriptRunner
 
                 case ScriptVerb.Quit:
                     yield break;
+
+                case ScriptVerb.KeyDown:
+                    Input.PressKey(c.Key);
+                    break;
+                case ScriptVerb.KeyUp:
+                    Input.ReleaseKey(c.Key);
+                    break;
+                case ScriptVerb.Press:
+                {
+                    if (!Clickable(c, out var centre)) yield break;
+                    Input.MovePointer(centre + new Vector2(c.Dx, c.Dy));
+                    Input.PressMouse();
+                    break;
+                }
+                case ScriptVerb.MouseDown:
+                    Input.PressMouse(c.Button);
+                    break;
+                case ScriptVerb.MouseUp:
+                    Input.ReleaseMouse(c.Button);
+                    break;
+                case ScriptVerb.Move:
+                    Input.MovePointer(new Vector2(c.Dx, c.Dy));
+                    break;
+                case ScriptVerb.Look:
+                    Input.AddMouseDelta(new Vector2(c.Dx, c.Dy));
+                    break;
+                case ScriptVerb.Text:
+                    Input.TypeText(c.Text);
+                    break;
             }
         }
     }
