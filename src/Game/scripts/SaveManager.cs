@@ -81,8 +81,7 @@ public static class SaveManager
         p.firstInit = true;
         p.maxSleepStat = 1000f;
         p.sleepStat = 1000f;
-        // The sound slider keeps whole percent.
-        p.masterVolume = 100;
+        p.masterVolume = 1;
         p.musicVolume = 0.1f;
         return data;
     }

@@ -40,6 +40,19 @@ public class SoundSettingsTests
         finally { game.Dispose(); }
     }
 
+    /// <summary>Profiles from before the slider all hold the fresh 1, which means full; the slider saves steps of five, never 1.</summary>
+    [Theory]
+    [InlineData(1f, 0, 1, 100)]
+    [InlineData(2.4f, 0, 0, 0)]
+    [InlineData(2.6f, 5, 5, 5)]
+    [InlineData(98f, 100, 100, 100)]
+    [InlineData(float.NaN, 100, 55, 55)]
+    public void The_master_volume_keeps_steps_of_five_and_reads_the_fresh_one_as_full(float slider, int saved, int stored, int heard)
+    {
+        Assert.Equal(saved, GameVolumes.SliderPercent(slider));
+        Assert.Equal(heard, GameVolumes.MasterPercent(stored));
+    }
+
     [Fact]
     public void The_fullscreen_switch_sets_the_window_mode_and_follows_it_when_f11_changes_it()
     {

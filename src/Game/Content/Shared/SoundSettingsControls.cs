@@ -27,8 +27,8 @@ public class SoundSettingsControls : Component
     public void SetMaster(float value)
     {
         var p = Player.instance.data.playerData;
-        var percent = GameVolumes.Percent(value);
-        if (percent == p.masterVolume) return;
+        var percent = GameVolumes.SliderPercent(value);
+        if (percent == GameVolumes.MasterPercent(p.masterVolume)) return;
         p.masterVolume = percent;
         Player.instance.SaveAll();
         GameVolumes.Apply(p);
@@ -52,7 +52,7 @@ public class SoundSettingsControls : Component
     {
         if (!Player.instance.IsAlive()) return;
         var p = Player.instance.data.playerData;
-        var masterPercent = GameVolumes.Percent(p.masterVolume);
+        var masterPercent = GameVolumes.MasterPercent(p.masterVolume);
         var musicPercent = GameVolumes.Percent(GameVolumes.MusicLevel(p.musicVolume) * 100f);
         if (master.IsAlive()) master.Value = masterPercent;
         if (music.IsAlive()) music.Value = GameVolumes.MusicLevel(p.musicVolume);
