@@ -83,8 +83,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var now = runtime.Time.UnscaledTime;
         _transparent.Clear();
-        foreach (var r in runtime.Objects.FindObjectsOfType<MeshRenderer>())
+        var renderers = runtime.Objects.Live<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
             var color = r.Color;
             if (r.FlashUntil > now)
@@ -120,8 +122,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawParticles(Runtime runtime)
     {
-        foreach (var burst in runtime.Objects.FindObjectsOfType<ParticleBurst>())
+        var bursts = runtime.Objects.Live<ParticleBurst>();
+        for (int b = 0; b < bursts.Count; b++)
         {
+            var burst = bursts[b];
             if (!burst.IsActiveAndEnabled) continue;
             foreach (var p in burst.Particles)
             {
@@ -138,8 +142,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static void DrawLines(Runtime runtime, Vector3 eye)
     {
         bool any = false;
-        foreach (var line in runtime.Objects.FindObjectsOfType<LineRenderer>())
+        var lines = runtime.Objects.Live<LineRenderer>();
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (!line.IsActiveAndEnabled || line.Positions.Count < 2 || line.Color.A == 0) continue;
             if (!any)
             {

@@ -315,8 +315,10 @@ public sealed class UiRenderer : IDisposable
         var grid = C(new Platform.Color(255, 255, 255, 22), alpha);
         Raylib.DrawLineEx(new Vector2(r.X, c.Y), new Vector2(r.X + r.Width, c.Y), 1f, grid);
         Raylib.DrawLineEx(new Vector2(c.X, r.Y), new Vector2(c.X, r.Y + r.Height), 1f, grid);
-        foreach (var marker in _runtime.Objects.FindObjectsOfType<MinimapMarker>())
+        var markers = _runtime.Objects.Live<MinimapMarker>();
+        for (int i = 0; i < markers.Count; i++)
         {
+            var marker = markers[i];
             if (!marker.IsActiveAndEnabled || (m.Target != null && marker.Transform == m.Target)) continue;
             var p = m.MapPoint(marker.Transform.Position);
             if (p == null) continue;

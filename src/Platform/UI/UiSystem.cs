@@ -10,6 +10,8 @@ public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Widget> _drawList = new();
+    private readonly List<Widget> _shown = new();
+    private readonly List<(int sort, int order, GameObject go)> _roots = new();
     private IPointerTarget? _pressed;
     private Button? _hovered;
 
@@ -23,28 +25,37 @@ public sealed class UiSystem
     {
         get
         {
-            // The layout pass at the end of each frame marks the list stale, so it is rebuilt once a frame.
-            if (_dirty) Rebuild();
+            // The tree walk reruns only when objects come, go, (de)activate or move in the tree; the layout pass
+            // at the end of each frame asks for a fresh visibility pass over that list (fades, world anchors).
+            if (_builtVersion != _runtime.Objects.StructureVersion)
+            {
+                Rebuild();
+                _visibilityStale = true;
+            }
+            if (_visibilityStale) FilterVisible();
             return _drawList;
         }
     }
 
-    private bool _dirty = true;
-    internal void Invalidate() => _dirty = true;
+    private int _builtVersion = -1;
+    private bool _visibilityStale = true;
 
     private void Rebuild()
     {
-        _dirty = false;
-        _drawList.Clear();
-        var roots = new List<(int sort, int order, GameObject go)>();
-        foreach (var go in _runtime.Objects.All)
+        _builtVersion = _runtime.Objects.StructureVersion;
+        _shown.Clear();
+        _roots.Clear();
+        var all = _runtime.Objects.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var go = all[i];
             if (go.Transform.Parent != null || !go.ActiveInHierarchy) continue;
             var canvas = go.GetComponent<Canvas>();
-            roots.Add((canvas?.SortOrder ?? 0, go.Order, go));
+            _roots.Add((canvas?.SortOrder ?? 0, go.Order, go));
         }
-        roots.Sort((a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.order.CompareTo(b.order));
-        foreach (var r in roots) Collect(r.go);
+        _roots.Sort(static (a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.order.CompareTo(b.order));
+        foreach (var r in _roots) Collect(r.go);
+        _roots.Clear();
     }
 
     private void Collect(GameObject go)
@@ -52,9 +63,17 @@ public sealed class UiSystem
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Widget w && w.IsVisible) _drawList.Add(w);
+            if (comps[i] is Widget w && w.IsActiveAndEnabled) _shown.Add(w);
         var kids = go.Transform.Children;
         for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
+    }
+
+    private void FilterVisible()
+    {
+        _visibilityStale = false;
+        _drawList.Clear();
+        for (int i = 0; i < _shown.Count; i++)
+            if (_shown[i].IsVisible) _drawList.Add(_shown[i]);
     }
 
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
@@ -155,15 +174,19 @@ public sealed class UiSystem
     /// <summary>The layout pass: world anchors follow their targets, layout groups place their children.</summary>
     internal void Layout()
     {
-        var anchors = _runtime.Objects.FindObjectsOfType<WorldAnchor>();
-        // Finding the camera scans every component, so once per pass, not once per anchor.
-        var cam = anchors.Count > 0 ? Camera.Main : null;
-        foreach (var a in anchors)
-            if (a.IsActiveAndEnabled) a.Apply(cam);
+        var anchors = _runtime.Objects.Live<WorldAnchor>();
+        Camera? cam = null;
+        for (int i = 0; i < anchors.Count; i++)
+        {
+            if (!anchors[i].IsActiveAndEnabled) continue;
+            cam ??= Camera.Main;
+            anchors[i].Apply(cam);
+        }
         // Parents first, so nested groups see their final size.
-        foreach (var g in _runtime.Objects.FindObjectsOfType<LayoutGroup>())
-            if (g.IsActiveAndEnabled) g.Arrange();
-        _dirty = true;
+        var groups = _runtime.Objects.Live<LayoutGroup>();
+        for (int i = 0; i < groups.Count; i++)
+            if (groups[i].IsActiveAndEnabled) groups[i].Arrange();
+        _visibilityStale = true;
     }
 
     /// <summary>The front-most visible widget with this object name, or null.</summary>
