@@ -83,9 +83,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(RayColor.From(Scene.Background(runtime)));
-            Scene.Draw(runtime);
-            Ui.Draw(runtime);
+            Gfx.ClearBackground(RayColor.From(Scene.Background(runtime)));
+            var cover = UiRenderer.FullCover(runtime);
+            if (cover < 0) Scene.Draw(runtime);
+            else Scene.Skip();
+            Ui.Draw(runtime, cover);
             beforePresent?.Invoke();
         }
         catch (Exception e)
@@ -93,7 +95,7 @@ public sealed class DesktopWindow : IDisposable
             // One bad object must not take the game down; say it once per kind of fault.
             var key = e.GetType().Name + e.TargetSite?.Name;
             if (_reported.Add(key)) runtime.Log.Error($"Drawing the frame failed: {e}");
-            Rlgl.DrawRenderBatchActive();
+            Gfx.DrawRenderBatchActive();
         }
         finally
         {

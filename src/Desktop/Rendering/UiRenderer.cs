@@ -20,13 +20,19 @@ public sealed class UiRenderer : IDisposable
     }
 
     private readonly RaylibFontService _font;
-    private readonly SpriteAtlas _sprites = new();
+    private readonly SpriteAtlas _sprites;
     private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = new();
     private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
     private Runtime _runtime = null!;
     private ScreenInfo _screen = null!;
 
-    public UiRenderer(RaylibFontService font) { _font = font; }
+    public UiRenderer(RaylibFontService font)
+    {
+        _font = font;
+        _sprites = new SpriteAtlas(font.IsFallback ? null : font.Font.Texture);
+        if (!font.IsFallback) font.UseTexture(_sprites.Texture);
+        Shapes2D.UseAtlas(_sprites.Texture.Id, _sprites.WhiteU, _sprites.WhiteV);
+    }
 
     /// <summary>Glyphs drawn in the last frame, for the benchmark's like-for-like loop.</summary>
     public int LastGlyphCount { get; private set; }
@@ -36,7 +42,29 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Panels, circles and sprites drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>
+    /// The index in the draw list of the front-most opaque panel that covers the whole window, or -1. Nothing
+    /// behind it shows, so neither the 3D view nor the widgets before it need drawing.
+    /// </summary>
+    public static int FullCover(Runtime runtime)
+    {
+        var list = runtime.Ui.DrawList;
+        var screen = runtime.Screen;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is not Panel p || p.GetType() != typeof(Panel)) continue;
+            if (p.Color.A < 255 || p.GradientBottom is { A: < 255 } || p.EffectiveAlpha < 0.999f) continue;
+            var r = p.Rect;
+            var min = screen.CanvasToScreen(r.Min);
+            var max = screen.CanvasToScreen(r.Min + r.Size);
+            // Rounded corners let the picture show unless they lie outside the window.
+            var overhang = Math.Min(Math.Min(-min.X, -min.Y), Math.Min(max.X - screen.Width, max.Y - screen.Height));
+            if (overhang >= 0 && overhang >= p.CornerRadius * screen.Scale) return i;
+        }
+        return -1;
+    }
+
+    public void Draw(Runtime runtime, int from = 0)
     {
         _runtime = runtime;
         _screen = runtime.Screen;
@@ -45,9 +73,9 @@ public sealed class UiRenderer : IDisposable
         LastWidgetCount = 0;
         Shapes2D.Count = 0;
         _sprites.DrawCount = 0;
-        Rlgl.DisableBackfaceCulling();
+        Gfx.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = Math.Max(0, from); i < list.Count; i++)
         {
             var w = list[i];
             var alpha = w.EffectiveAlpha;
@@ -67,8 +95,8 @@ public sealed class UiRenderer : IDisposable
                 case Minimap m: DrawMinimap(m, alpha); break;
             }
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        Gfx.DrawRenderBatchActive();
+        Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
     }
 
@@ -119,7 +147,7 @@ public sealed class UiRenderer : IDisposable
         var tint = C(img.Color, alpha);
         if (string.IsNullOrEmpty(img.Sprite))
         {
-            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
+            Gfx.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
             return;
         }
         var dest = r;
@@ -138,7 +166,7 @@ public sealed class UiRenderer : IDisposable
     {
         if (_sprites.Draw(name, dest, tint, fill)) return;
         if (_warnedSprites.Add(name)) _runtime.Log.Warning($"Unknown sprite '{name}'; drawing a plain shape.");
-        Raylib.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
+        Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
     }
 
     private TextLayout Layout(Label l, string text, RectF rect)
@@ -283,15 +311,15 @@ public sealed class UiRenderer : IDisposable
         if (!empty && textW > innerW) x -= textW - innerW;
         var y = r.Y + (r.Height - px) / 2f;
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
+        Gfx.DrawRenderBatchActive();
+        Gfx.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
         if (text.Length > 0) Text(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
         if (f.IsFocused && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
         {
             var cx = empty ? r.X + pad : x + textW + 2f * Scale;
-            Raylib.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
+            Gfx.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
         }
-        Raylib.EndScissorMode();
+        Gfx.EndScissorMode();
     }
 
     private void DrawJoystick(Joystick j, float alpha)
@@ -299,7 +327,7 @@ public sealed class UiRenderer : IDisposable
         var centre = _screen.CanvasToScreen(j.BaseCenter);
         var radius = j.Radius * Scale;
         Shapes2D.Circle(centre, radius, C(j.BaseColor, alpha));
-        Raylib.DrawRing(centre, radius - 3f * Scale, radius, 0, 360, 48, C(j.HandleColor.WithAlpha((byte)(j.HandleColor.A / 2)), alpha));
+        Gfx.DrawRing(centre, radius - 3f * Scale, radius, 0, 360, 48, C(j.HandleColor.WithAlpha((byte)(j.HandleColor.A / 2)), alpha));
         var handle = _screen.CanvasToScreen(j.HandlePosition);
         Shapes2D.Circle(handle + new Vector2(0, 3 * Scale), j.HandleRadius * Scale, C(new Platform.Color(0, 0, 0, 50), alpha));
         Shapes2D.Circle(handle, j.HandleRadius * Scale, C(j.HandleColor, alpha));
@@ -313,8 +341,8 @@ public sealed class UiRenderer : IDisposable
         Shapes2D.RoundedBorder(r, radius, 2f * Scale, C(new Platform.Color(255, 255, 255, 70), alpha));
         var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var grid = C(new Platform.Color(255, 255, 255, 22), alpha);
-        Raylib.DrawLineEx(new Vector2(r.X, c.Y), new Vector2(r.X + r.Width, c.Y), 1f, grid);
-        Raylib.DrawLineEx(new Vector2(c.X, r.Y), new Vector2(c.X, r.Y + r.Height), 1f, grid);
+        Gfx.DrawLineEx(new Vector2(r.X, c.Y), new Vector2(r.X + r.Width, c.Y), 1f, grid);
+        Gfx.DrawLineEx(new Vector2(c.X, r.Y), new Vector2(c.X, r.Y + r.Height), 1f, grid);
         var markers = _runtime.Objects.Live<MinimapMarker>();
         for (int i = 0; i < markers.Count; i++)
         {
@@ -331,7 +359,7 @@ public sealed class UiRenderer : IDisposable
         var tip = R(0, -s * 1.2f);
         var left = R(-s * 0.8f, s);
         var right = R(s * 0.8f, s);
-        Raylib.DrawTriangle(tip, left, right, C(Platform.Color.White, alpha));
+        Gfx.DrawTriangle(tip, left, right, C(Platform.Color.White, alpha));
     }
 
     private void Text(string text, Vector2 position, float px, RColor color)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.UI;
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Text;
@@ -25,7 +26,8 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
         }
     }
 
-    public Font Font { get; }
+    public Font Font { get; private set; }
+    private bool _inAtlas;
     public string Description { get; }
     public bool IsFallback => !_owned;
 
@@ -65,11 +67,32 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
 
     public void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color color)
     {
-        Raylib.DrawTextEx(Font, text, position, fontSize, Spacing(fontSize), color);
+        Gfx.DrawTextEx(Font, text, position, fontSize, Spacing(fontSize), color);
+    }
+
+    /// <summary>
+    /// Draws from now on from a texture that holds the glyphs at the same texel positions (the widget atlas);
+    /// the font's own texture is released, and the atlas stays its owner's to release.
+    /// </summary>
+    public void UseTexture(Texture2D atlas)
+    {
+        if (!_owned || _inAtlas) return;
+        Raylib.UnloadTexture(Font.Texture);
+        var font = Font;
+        font.Texture = atlas;
+        Font = font;
+        _inAtlas = true;
     }
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (!_owned) return;
+        if (!_inAtlas)
+        {
+            Raylib.UnloadFont(Font);
+            return;
+        }
+        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+        Raylib.MemFree(Font.Recs);
     }
 }

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// Process start to the first presented frame: the game opening on its menu against a bare Raylib-cs window
+/// that clears and presents one frame, the two launched in turn so both meet the same machine load.
+/// </summary>
+public static class StartupBench
+{
+    public const string BareArgument = "bare-window";
+    private const string Marker = "First frame presented";
+
+    public static void Run(int runs)
+    {
+        var game = new FrameStats();
+        var bare = new FrameStats();
+        var phases = new List<string>();
+        var bench = Path.Combine(AppContext.BaseDirectory, "Desktop.Bench.dll");
+        var exe = Path.Combine(AppContext.BaseDirectory, "ArenaAgents.dll");
+        for (int i = 0; i < runs; i++)
+        {
+            bare.Add(Launch(new[] { bench, BareArgument }, null));
+            var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+            game.Add(Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, phases));
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+        Console.WriteLine($"start to first presented frame, menu: median {game.Median:0} ms (min {game.Percentile(0):0}, max {game.Percentile(100):0})");
+        Console.WriteLine($"bare Raylib-cs window:               median {bare.Median:0} ms (min {bare.Percentile(0):0}, max {bare.Percentile(100):0})");
+        Console.WriteLine($"ratio of medians: {game.Median / bare.Median:0.00}x over {runs} runs each");
+        foreach (var p in phases.TakeLast(3)) Console.WriteLine("  " + p);
+    }
+
+    /// <summary>Wall clock from launch to the marker line, in milliseconds.</summary>
+    private static double Launch(string[] args, List<string>? phases)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        var sw = Stopwatch.StartNew();
+        using var p = Process.Start(psi)!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        double at = double.NaN;
+        string? line;
+        while ((line = p.StandardOutput.ReadLine()) != null)
+        {
+            if (line.Contains(Marker) && double.IsNaN(at)) at = sw.Elapsed.TotalMilliseconds;
+            if (line.Contains("Start-up:")) phases?.Add(line[(line.IndexOf("Start-up:", StringComparison.Ordinal))..]);
+        }
+        p.WaitForExit();
+        return at;
+    }
+
+    /// <summary>The baseline: open a window, present one cleared frame, say so, close.</summary>
+    public static int BareWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(18, 20, 28, 255));
+        Raylib.DrawText("bare", 20, 20, 20, new Color(255, 255, 255, 255));
+        Raylib.DrawCircleV(new Vector2(640, 360), 40, new Color(200, 80, 80, 255));
+        Raylib.EndDrawing();
+        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Console.WriteLine($"{Marker} {ms:0} ms after the process started.");
+        Raylib.CloseWindow();
+        return 0;
+    }
+}
