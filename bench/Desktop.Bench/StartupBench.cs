@@ -6,7 +6,8 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// Process start to the first presented frame: the game opening on its menu against a bare Raylib-cs window
-/// that clears and presents one frame, the two launched in turn so both meet the same machine load.
+/// that clears and presents one frame, launched in turn so all meet the same machine load. The game starts twice
+/// in each data folder: a first start, and a returning player's start (with what the first start noted).
 /// </summary>
 public static class StartupBench
 {
@@ -20,16 +21,20 @@ public static class StartupBench
         var phases = new List<string>();
         var bench = Path.Combine(AppContext.BaseDirectory, "Desktop.Bench.dll");
         var exe = Path.Combine(AppContext.BaseDirectory, "ArenaAgents.dll");
+        var first = new FrameStats();
         for (int i = 0; i < runs; i++)
         {
             bare.Add(Launch(new[] { bench, BareArgument }, null));
+            // A first start in a fresh data folder, then the start of a returning player.
             var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+            first.Add(Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, null));
             game.Add(Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, phases));
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-        Console.WriteLine($"start to first presented frame, menu: median {game.Median:0} ms (min {game.Percentile(0):0}, max {game.Percentile(100):0})");
+        Console.WriteLine($"start to first presented frame, menu, first start: median {first.Median:0} ms (min {first.Percentile(0):0}, max {first.Percentile(100):0})");
+        Console.WriteLine($"start to first presented frame, menu, next start:  median {game.Median:0} ms (min {game.Percentile(0):0}, max {game.Percentile(100):0})");
         Console.WriteLine($"bare Raylib-cs window:               median {bare.Median:0} ms (min {bare.Percentile(0):0}, max {bare.Percentile(100):0})");
-        Console.WriteLine($"ratio of medians: {game.Median / bare.Median:0.00}x over {runs} runs each");
+        Console.WriteLine($"ratio of medians: first start {first.Median / bare.Median:0.00}x, next start {game.Median / bare.Median:0.00}x, over {runs} runs each");
         foreach (var p in phases.TakeLast(3)) Console.WriteLine("  " + p);
     }
 

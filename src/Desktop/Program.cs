@@ -2,6 +2,7 @@ using Desktop.Cli;
 using Desktop.Dev;
 using Desktop.Hosting;
 using Desktop.Scripting;
+using Desktop.Text;
 using Game.Content;
 using Platform;
 
@@ -13,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("runtime to Main");
         LaunchOptions options;
         List<ScriptCommand>? script = null;
         string dataDir;
@@ -36,6 +38,14 @@ public static class Program
             return 2;
         }
 
+        // The methods this start compiled are noted in the data folder; the next start compiles them ahead on
+        // spare cores while the window opens.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+
+        // The glyphs rasterise on a worker while the runtime is made and the window opens.
+        var font = options.Headless ? null : FontLoad.Start(RaylibFontService.BaseSize);
+
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         var runtimeOptions = new RuntimeOptions
         {
@@ -47,14 +57,16 @@ public static class Program
             CountryUrl = options.CountryUrl,
         };
         using var runtime = new Runtime(runtimeOptions);
+        StartupTimeline.Mark("runtime made");
         runtime.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
         GameContent.Register(runtime);
+        StartupTimeline.Mark("content registered");
 
         // The development scene exists only in runs that ask for it, so no menu can lead there.
         bool dev = options.Scene != null;
         if (dev) DevScene.Register(runtime);
 
-        var host = new GameHost(options, runtime, script);
+        var host = new GameHost(options, runtime, script, font);
         return host.Run(rt =>
         {
             if (dev) rt.Start(DevScene.Name);

@@ -14,11 +14,14 @@ public sealed class DesktopWindow : IDisposable
     public const int MinWidth = 640;
     public const int MinHeight = 360;
 
-    private DesktopWindow(Runtime runtime)
+    private DesktopWindow(Runtime runtime, FontLoad? font)
     {
-        Font = RaylibFontService.Load(runtime.Log);
+        Font = font == null ? RaylibFontService.Load(runtime.Log) : RaylibFontService.Load(runtime.Log, font);
+        StartupTimeline.Mark("font");
         Scene = new SceneRenderer();
-        Ui = new UiRenderer(Font);
+        StartupTimeline.Mark("meshes and shader");
+        Ui = new UiRenderer(Font, runtime.DataPath);
+        StartupTimeline.Mark("widget atlas");
         runtime.Ui.Fonts = Font;
     }
 
@@ -29,8 +32,11 @@ public sealed class DesktopWindow : IDisposable
     public UiRenderer Ui { get; }
     public RaylibAudioBackend? Audio { get; private set; }
 
-    /// <summary>Opens the window; null (with the reason logged) when no display can be used.</summary>
-    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60)
+    /// <summary>
+    /// Opens the window; null (with the reason logged) when no display can be used. A font load started
+    /// beforehand is finished here, else the font loads now.
+    /// </summary>
+    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60, FontLoad? font = null)
     {
         var problem = DisplayProbe.Problem();
         if (problem != null)
@@ -46,15 +52,17 @@ public sealed class DesktopWindow : IDisposable
             runtime.Log.Error("The window could not be opened (is there a display?). Run with --headless to play without one.");
             return null;
         }
+        StartupTimeline.Mark("window");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
-        var window = new DesktopWindow(runtime);
+        var window = new DesktopWindow(runtime, font);
         if (withAudio)
         {
             window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);
             if (window.Audio != null) runtime.Audio = window.Audio;
+            StartupTimeline.Mark("audio");
         }
         window.SyncScreen(runtime);
         return window;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Cli;
 using Desktop.Scripting;
+using Desktop.Text;
 using Platform;
 
 namespace Desktop.Hosting;
@@ -11,10 +12,12 @@ public sealed class GameHost
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly ScriptRunner? _script;
+    private readonly FontLoad? _font;
 
-    public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script)
+    public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script, FontLoad? font = null)
     {
         _options = options;
+        _font = font;
         _runtime = runtime;
         if (script != null) _script = new ScriptRunner(runtime, script) { CanScreenshot = !options.Headless };
     }
@@ -25,12 +28,16 @@ public sealed class GameHost
         DesktopWindow? window = null;
         if (!_options.Headless)
         {
-            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true);
+            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, font: _font);
             if (window == null) return 1;
         }
         try
         {
-            try { startScene(_runtime); }
+            try
+            {
+                startScene(_runtime);
+                StartupTimeline.Mark("first scene");
+            }
             catch (InvalidOperationException e)
             {
                 _runtime.Log.Error($"The first scene could not be built: {e.Message}");
@@ -67,6 +74,7 @@ public sealed class GameHost
             }
             float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
             _runtime.Frame(Math.Clamp(dt, 0f, 0.1f));
+            if (frames == 0) StartupTimeline.Mark("first frame step");
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
 
@@ -91,8 +99,10 @@ public sealed class GameHost
                 if (!firstPresented)
                 {
                     firstPresented = true;
-                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    StartupTimeline.Mark("first frame drawn and presented");
+                    var ms = StartupTimeline.SinceProcessStart();
                     _runtime.Log.Info($"First frame presented {ms:0} ms after the process started.");
+                    _runtime.Log.Info(StartupTimeline.Describe());
                 }
             }
             else if (last && _options.ScreenshotFile != null)

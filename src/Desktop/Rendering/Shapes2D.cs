@@ -7,29 +7,18 @@ namespace Desktop.Rendering;
 /// <summary>Rounded rectangles with an exact corner radius, a vertical gradient and a border, in screen pixels.</summary>
 public static class Shapes2D
 {
-    // Quads, like raylib's own shapes and text, so a run of widgets stays one draw call.
+    // Quads, like raylib's own shapes: two fan triangles in four vertices, and no draw split between them.
     private const int RlQuads = 0x0007;
-    private static uint _texture;
-    private static float _u, _v;
     private static readonly List<Vector2> Outline = new();
     private static readonly List<Vector2> Inner = new();
 
     /// <summary>Shapes drawn since the last reset, for the benchmark.</summary>
     public static int Count;
 
-    /// <summary>The texture and the texel of plain white the shapes sample: the widget atlas's.</summary>
-    public static void UseAtlas(uint texture, float u, float v)
-    {
-        _texture = texture;
-        _u = u;
-        _v = v;
-    }
-
     private static void BeginShape()
     {
-        Gfx.SetTexture(_texture == 0 ? Rlgl.GetTextureIdDefault() : _texture);
+        Gfx.SetTexture(Rlgl.GetTextureIdDefault());
         Gfx.Begin(RlQuads);
-        Gfx.TexCoord2f(_u, _v);
     }
 
     public static void RoundedRect(Rectangle r, float radius, RColor top, RColor bottom)

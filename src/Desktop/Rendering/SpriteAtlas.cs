@@ -5,9 +5,8 @@ using RColor = Raylib_cs.Color;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The one texture the widget pass draws from: the named sprites, drawn once from shapes, a white cell that the
-/// plain shapes sample, and the font's glyphs, so panels, sprites and text stay in one batch instead of switching
-/// texture at every change of kind. Unknown sprite names fall back to a picture file of that path, if there is one.
+/// The named sprites, drawn once from shapes into one texture so the widget pass stays in a few batches.
+/// Unknown names fall back to a picture file of that path, if there is one.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -20,55 +19,77 @@ public sealed class SpriteAtlas : IDisposable
         "arrow-left", "arrow-right", "globe", "cart", "trophy", "bolt", "circle",
     };
 
-    private readonly RenderTexture2D _atlas;
+    private readonly Texture2D _texture;
+    private readonly RenderTexture2D? _target;
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _files = new(StringComparer.Ordinal);
-    private readonly int _spriteRows;
+    private readonly Task? _saving;
 
-    /// <summary>Builds the atlas; with a font texture, its glyphs are copied in at the same texel positions.</summary>
-    public SpriteAtlas(Texture2D? font = null)
+    /// <summary>
+    /// Draws the sprites into the atlas, or, when <paramref name="cacheFolder"/> holds the picture this build drew
+    /// before, loads it from there: drawing them and making the mipmaps costs a software renderer a good part of
+    /// the start. A freshly drawn atlas is written there for the next start.
+    /// </summary>
+    public unsafe SpriteAtlas(string? cacheFolder = null)
     {
-        // One spare cell holds the white the plain shapes sample.
-        _spriteRows = (Names.Length + 1 + Columns - 1) / Columns;
-        int width = Math.Max(Columns * Cell, font?.Width ?? 0);
-        int height = _spriteRows * Cell + (font?.Height ?? 0);
-        _atlas = Raylib.LoadRenderTexture(width, height);
-        Raylib.BeginTextureMode(_atlas);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        if (font is { } f)
+        for (int i = 0; i < Names.Length; i++) _index[Names[i]] = i;
+        int rows = (Names.Length + Columns - 1) / Columns;
+        int width = Columns * Cell, height = rows * Cell;
+        var cache = cacheFolder is { Length: > 0 } ? Path.Combine(cacheFolder, CacheName) : null;
+        if (cache != null && File.Exists(cache))
         {
-            // Render textures come out upside down, so the glyphs go in flipped and read back upright, at the
-            // top rows of the texture where the font's glyph rectangles point. Copied, not blended.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(f, new Rectangle(0, 0, f.Width, -f.Height), new Rectangle(0, height - f.Height, f.Width, f.Height), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            var image = Raylib.LoadImage(cache);
+            if (image.Width == width && image.Height == height)
+            {
+                Raylib.ImageMipmaps(&image);
+                _texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+                return;
+            }
+            Raylib.UnloadImage(image);
         }
+
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
         for (int i = 0; i < Names.Length; i++)
         {
-            _index[Names[i]] = i;
             var origin = new Vector2(i % Columns * Cell, i / Columns * Cell);
             SpriteShapes.Draw(Names[i], origin, Cell);
         }
-        int white = Names.Length;
-        Raylib.DrawRectangleRec(new Rectangle(white % Columns * Cell, white / Columns * Cell, Cell, Cell), new RColor(255, 255, 255, 255));
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref _atlas.Texture);
-        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
-
-        // The middle of the white cell, in texture space (rows counted from the top of the stored texture).
-        var wx = white % Columns * Cell + Cell / 2f;
-        var wy = _atlas.Texture.Height - (white / Columns * Cell + Cell / 2f);
-        WhiteU = wx / _atlas.Texture.Width;
-        WhiteV = wy / _atlas.Texture.Height;
-        Raylib.SetShapesTexture(_atlas.Texture, new Rectangle(wx - 2, wy - 2, 4, 4));
+        if (cache != null) _saving = Save(Raylib.LoadImageFromTexture(target.Texture), cache);
+        Raylib.GenTextureMipmaps(ref target.Texture);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        _target = target;
+        _texture = target.Texture;
     }
 
-    public Texture2D Texture => _atlas.Texture;
-    /// <summary>Texture coordinates of plain white, for shapes drawn vertex by vertex.</summary>
-    public float WhiteU { get; }
-    public float WhiteV { get; }
+    /// <summary>The cached picture belongs to the build that drew it.</summary>
+    private static string CacheName => $"sprites-{typeof(SpriteAtlas).Assembly.ManifestModule.ModuleVersionId:N}.png";
+
+    private static Task Save(Image image, string path) => Task.Run(() =>
+    {
+        // raylib picks the format by the extension.
+        var part = Path.ChangeExtension(path, ".part.png");
+        try
+        {
+            if (!Raylib.ExportImage(image, part)) return;
+            File.Move(part, path, overwrite: true);
+            // Pictures of earlier builds are of no more use.
+            foreach (var old in Directory.GetFiles(Path.GetDirectoryName(path)!, "sprites-*.png"))
+                if (old != path) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No cache this time; the next start draws the sprites again.
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    });
 
     /// <summary>Sprites drawn since the last reset, for the benchmark.</summary>
     public int DrawCount;
@@ -83,9 +104,9 @@ public sealed class SpriteAtlas : IDisposable
         if (_index.TryGetValue(name, out var i))
         {
             // Render textures are stored upside down.
-            var src = new Rectangle(i % Columns * Cell, _atlas.Texture.Height - (i / Columns + 1) * Cell, Cell * fill, Cell);
+            var src = new Rectangle(i % Columns * Cell, _texture.Height - (i / Columns + 1) * Cell, Cell * fill, Cell);
             var dst = new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height);
-            Gfx.DrawTexturePro(_atlas.Texture, new Rectangle(src.X, src.Y, src.Width, -Cell), dst, tint);
+            Gfx.DrawTexturePro(_texture, new Rectangle(src.X, src.Y, src.Width, -Cell), dst, tint);
             return true;
         }
         var tex = FileTexture(name);
@@ -116,9 +137,9 @@ public sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            new Rectangle(0, 0, 1, 1));
-        Raylib.UnloadRenderTexture(_atlas);
+        _saving?.Wait(TimeSpan.FromSeconds(2));
+        if (_target is { } target) Raylib.UnloadRenderTexture(target);
+        else Raylib.UnloadTexture(_texture);
         foreach (var t in _files.Values)
             if (t is { } tex) Raylib.UnloadTexture(tex);
     }

@@ -26,12 +26,11 @@ public sealed class UiRenderer : IDisposable
     private Runtime _runtime = null!;
     private ScreenInfo _screen = null!;
 
-    public UiRenderer(RaylibFontService font)
+    /// <summary>The renderer; <paramref name="cacheFolder"/> (the data folder) keeps the drawn sprite atlas between starts.</summary>
+    public UiRenderer(RaylibFontService font, string? cacheFolder = null)
     {
         _font = font;
-        _sprites = new SpriteAtlas(font.IsFallback ? null : font.Font.Texture);
-        if (!font.IsFallback) font.UseTexture(_sprites.Texture);
-        Shapes2D.UseAtlas(_sprites.Texture.Id, _sprites.WhiteU, _sprites.WhiteV);
+        _sprites = new SpriteAtlas(cacheFolder);
     }
 
     /// <summary>Glyphs drawn in the last frame, for the benchmark's like-for-like loop.</summary>

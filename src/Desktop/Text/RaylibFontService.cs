@@ -26,28 +26,40 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
         }
     }
 
-    public Font Font { get; private set; }
-    private bool _inAtlas;
+    public Font Font { get; }
     public string Description { get; }
     public bool IsFallback => !_owned;
 
     /// <summary>Loads the TTF that <see cref="FontLocator"/> finds, or raylib's own font with a warning line.</summary>
-    public static RaylibFontService Load(LogSink log)
+    public static RaylibFontService Load(LogSink log) => Load(log, FontLoad.Start(BaseSize));
+
+    /// <summary>Finishes a load started earlier: uploads the glyph atlas once the window is open.</summary>
+    public static RaylibFontService Load(LogSink log, FontLoad load)
     {
-        var warnings = new List<string>();
-        var found = FontLocator.Find(warnings);
-        foreach (var w in warnings) log.Warning(w);
-        if (found is { } f)
+        bool ready = load.Wait();
+        foreach (var w in load.Warnings) log.Warning(w);
+        if (load.Found is { } f)
         {
-            var codepoints = GlyphRanges.All();
-            var font = Raylib.LoadFontEx(f.path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            if (ready)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                var service = new RaylibFontService(font, true, $"{Path.GetFileName(f.path)} ({f.source})");
-                log.Info($"Font: {service.Description}, {service._glyphs.Count} glyphs.");
-                return service;
+                var font = new Font
+                {
+                    BaseSize = load.BaseSize,
+                    GlyphCount = load.GlyphCount,
+                    GlyphPadding = FontLoad.Padding,
+                    Glyphs = load.Glyphs,
+                    Recs = load.Recs,
+                    Texture = Raylib.LoadTextureFromImage(load.Atlas),
+                };
+                Raylib.UnloadImage(load.Atlas);
+                if (Raylib.IsFontValid(font))
+                {
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                    var service = new RaylibFontService(font, true, $"{Path.GetFileName(f.path)} ({f.source})");
+                    log.Info($"Font: {service.Description}, {service._glyphs.Count} glyphs.");
+                    return service;
+                }
+                Raylib.UnloadFont(font);
             }
             log.Warning($"Font '{f.path}' could not be loaded.");
         }
@@ -70,29 +82,8 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
         Gfx.DrawTextEx(Font, text, position, fontSize, Spacing(fontSize), color);
     }
 
-    /// <summary>
-    /// Draws from now on from a texture that holds the glyphs at the same texel positions (the widget atlas);
-    /// the font's own texture is released, and the atlas stays its owner's to release.
-    /// </summary>
-    public void UseTexture(Texture2D atlas)
-    {
-        if (!_owned || _inAtlas) return;
-        Raylib.UnloadTexture(Font.Texture);
-        var font = Font;
-        font.Texture = atlas;
-        Font = font;
-        _inAtlas = true;
-    }
-
     public void Dispose()
     {
-        if (!_owned) return;
-        if (!_inAtlas)
-        {
-            Raylib.UnloadFont(Font);
-            return;
-        }
-        Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
-        Raylib.MemFree(Font.Recs);
+        if (_owned) Raylib.UnloadFont(Font);
     }
 }
