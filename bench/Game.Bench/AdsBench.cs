@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Game.Content;
-using Game.Content.Scenes;
+using Game.Content.Shared;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;

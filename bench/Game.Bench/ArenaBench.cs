@@ -14,7 +14,7 @@ public static class ArenaBench
     public static void Run(int frames)
     {
         frames = Math.Max(frames, 6000);
-        foreach (var scene in new[] { "LevelScene", "Rooftop", "Docks" })
+        foreach (var scene in new[] { SceneTable.LevelScene.Name, SceneTable.Rooftop.Name, SceneTable.Docks.Name })
         {
             var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
             var runtime = new Runtime(new RuntimeOptions { DataDir = dir, EchoLog = false, AdsMode = "none" });

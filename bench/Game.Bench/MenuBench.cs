@@ -40,7 +40,7 @@ public static class MenuBench
             for (int i = 0; i < presses.Length; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
-                UpgradeManager.instance.UpgradeDamage();
+                UpgradeManager.instance!.UpgradeDamage();
                 presses[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             }
 

@@ -53,7 +53,7 @@ public static class ProfileBench
         data.playerData.firstInit = false;
         data.playerData.cash = 48210;
         for (int i = 0; i < 60; i++)
-            data.missionData.Add(new MissionData { mapName = i % 2 == 0 ? "LevelScene" : "Docks", level = i, rewardCash = 100, passed = i < 23 });
+            data.missionData.Add(new MissionData { mapName = i % 2 == 0 ? SceneTable.LevelScene.Name : SceneTable.Docks.Name, level = i, rewardCash = 100, passed = i < 23 });
         foreach (var fighter in FighterCatalogue.Create())
         {
             fighter.isBuy = true;

@@ -7,7 +7,7 @@ namespace Game;
 /// <summary>The menu's cash label; the parts that change cash while the menu is open redraw it.</summary>
 public class BankManager : Component
 {
-    public static BankManager instance = null!;
+    public static BankManager? instance;
 
     public Label? cashText;
 

@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>The half-second transition flash the menu shows at every panel switch.</summary>
 public class ChangeScene : Component
 {
-    public static ChangeScene instance = null!;
+    public static ChangeScene? instance;
 
     public GameObject? changeScenePanel;
     public bool isActive;

@@ -11,7 +11,7 @@ public class GameManager : Component
     /// <summary>Build setting that holds the maker's channel address.</summary>
     public const string ChannelUrlSetting = "channelUrl";
 
-    public static GameManager instance = null!;
+    public static GameManager? instance;
 
     public GameObject? mainPanel;
     public GameObject? shopPanel;
@@ -42,7 +42,7 @@ public class GameManager : Component
         AdGates.ShowInterstitialThen(() => { });
         if (infoPromo.IsAlive()) infoPromo.SetActive(true);
         // Later loads of the menu make a copy of the event object that removes itself; the live one is shown.
-        var events = EventManager.instance.IsAlive() ? EventManager.instance.GameObject : eventManager;
+        var events = EventManager.instance.IsAlive() ? EventManager.instance!.GameObject : eventManager;
         if (events.IsAlive()) events.SetActive(true);
     }
 
@@ -53,7 +53,7 @@ public class GameManager : Component
         if (!spawnPoint.IsAlive()) return;
         var data = Player.instance.data;
         if (data.currentCharacter < 0 || data.currentCharacter >= data.CharacterData.Count) return;
-        var template = Resources.Load("CharactersMenu/" + data.CharacterData[data.currentCharacter].name);
+        var template = Resources.Load(TemplatePaths.CharactersMenu + data.CharacterData[data.currentCharacter].name);
         if (template == null) return;
         var model = Objects.Instantiate(template, spawnPoint.Position, spawnPoint.Rotation);
         model.Transform.SetParent(spawnPoint, true);
@@ -67,7 +67,7 @@ public class GameManager : Component
 
     public void CloseAllPanels()
     {
-        if (ChangeScene.instance.IsAlive()) ChangeScene.instance.ChangeSceneVoid();
+        if (ChangeScene.instance.IsAlive()) ChangeScene.instance!.ChangeSceneVoid();
         Show(shopPanel, false);
         Show(settingsPanel, false);
         Show(agentsPanel, false);
@@ -80,14 +80,14 @@ public class GameManager : Component
     {
         CloseAllPanels();
         Show(mainPanel, false);
-        if (ShopManager.instance.IsAlive()) ShopManager.instance.CheckForOwnPanel();
+        if (ShopManager.instance.IsAlive()) ShopManager.instance!.CheckForOwnPanel();
         Show(agentsPanel, true);
     }
 
     public void ShopPanel()
     {
         CloseAllPanels();
-        if (ShopManager.instance.IsAlive()) ShopManager.instance.CheckForOwnPanel();
+        if (ShopManager.instance.IsAlive()) ShopManager.instance!.CheckForOwnPanel();
         Show(shopPanel, true);
     }
 
@@ -100,7 +100,7 @@ public class GameManager : Component
     public void UpgradesPanel()
     {
         CloseAllPanels();
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.UpdateUI();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.UpdateUI();
         Show(upgradesPanel, true);
     }
 
@@ -136,14 +136,14 @@ public class GameManager : Component
 
     public void OpenEventPanel() => AdGates.ShowInterstitialThen(() =>
     {
-        if (EventManager.instance.IsAlive()) EventManager.instance.OpenEventManager();
+        if (EventManager.instance.IsAlive()) EventManager.instance!.OpenEventManager();
     });
 
     public void IapReward() => AdGates.ShowRewardedThen(() =>
     {
         Player.instance.data.playerData.AddCash(100);
         Player.instance.SaveAll();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
     });
 
     private static bool IsShown(GameObject? panel) => panel.IsAlive() && panel.ActiveSelf;

@@ -10,8 +10,8 @@ namespace Game;
 /// </summary>
 public class LevelManager : Component
 {
-    public const int OpenWorldScene = 5;
-    public const int AfkArenaScene = 8;
+    public static readonly int OpenWorldScene = SceneTable.OpenWorld.BuildIndex;
+    public static readonly int AfkArenaScene = SceneTable.IdleArena.BuildIndex;
 
     public static readonly Color Passed = new(0, 255, 0);
     public static readonly Color Open = Color.White;
@@ -43,16 +43,16 @@ public class LevelManager : Component
         {
             var m = new MissionData { level = i, rewardCash = 100 };
             missions.Add(m);
-            if (i == 0) m.mapName = "LevelScene";
+            if (i == 0) m.mapName = SceneTable.LevelScene.Name;
             else if (i % 10 == 0) m.mapName = Pick(mapNamesBossFight);
             else if (i % 2 == 1) m.mapName = Pick(mapNames);
-            else m.mapName = "LevelScene";
+            else m.mapName = SceneTable.LevelScene.Name;
         }
         Player.instance.SaveAll();
     }
 
     private static string Pick(string[] names) =>
-        names.Length == 0 ? "LevelScene" : names[GameRandom.Range(0, names.Length)];
+        names.Length == 0 ? SceneTable.LevelScene.Name : names[GameRandom.Range(0, names.Length)];
 
     public void LevelUI()
     {
@@ -105,7 +105,7 @@ public class LevelManager : Component
     public void StartLevel()
     {
         if (Player.instance.data.missionData.Count == 0) return;
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.SetDamage();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.SetDamage();
         AdGates.ShowInterstitialThen(() =>
         {
             var p = Player.instance;
@@ -122,7 +122,7 @@ public class LevelManager : Component
     public void StartParkour()
     {
         if (Player.instance.data.parkourData.Count == 0) return;
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.SetDamage();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.SetDamage();
         AdGates.ShowInterstitialThen(() =>
         {
             var p = Player.instance;

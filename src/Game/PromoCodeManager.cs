@@ -48,7 +48,7 @@ public class PromoCodeManager : Component
         if (accepted)
         {
             SetResult(new Color(0, 255, 0), Localized("promo_success", AcceptedText));
-            if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+            if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
             TrySave();
         }
         else SetResult(new Color(255, 0, 0), Localized(IsRedeemed(code) ? "promo_used" : "promo_invalid", RefusedText));

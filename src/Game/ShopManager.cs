@@ -8,7 +8,7 @@ namespace Game;
 /// </summary>
 public class ShopManager : Component
 {
-    public static ShopManager instance = null!;
+    public static ShopManager? instance;
 
     /// <summary>The catalogue; a fighter's position here is its shop index.</summary>
     public List<CharacterData> characters = new();
@@ -62,16 +62,12 @@ public class ShopManager : Component
                 continuation = Bought;
             }
         }
-        else if (!Player.instance.TryToBuy(entry.priceCash)) continuation = NotEnoughMoney;
-        else
-        {
-            Buy(index);
-            continuation = Bought;
-        }
+        else if (!Player.instance.TryToBuy(entry.priceCash, () => Grant(index))) continuation = NotEnoughMoney;
+        else continuation = Bought;
         AdGates.ShowInterstitialThen(continuation);
         CheckForOwnPanel();
         Player.instance.SaveAll();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
     }
 
     private static void Select(CharacterData entry)
@@ -83,23 +79,29 @@ public class ShopManager : Component
 
     private void Buy(int index)
     {
+        Grant(index);
+        Player.instance.SaveAll();
+    }
+
+    /// <summary>Adds the fighter to the owned list and makes it active, in memory only: the caller saves.</summary>
+    private void Grant(int index)
+    {
         Log.Info("Buy!");
         var data = Player.instance.data;
         data.CharacterData.Add(GetCharacter(index));
         data.currentCharacter = data.CharacterData.Count - 1;
         data.CharacterData[data.currentCharacter].isBuy = true;
-        Player.instance.SaveAll();
     }
 
     private void Bought()
     {
         Back();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
     }
 
     private void Owned()
     {
-        if (GameManager.instance.IsAlive()) GameManager.instance.SpawnCharacter();
+        if (GameManager.instance.IsAlive()) GameManager.instance!.SpawnCharacter();
         Log.Info("You has that Agent!");
         Back();
     }
@@ -144,10 +146,10 @@ public class ShopManager : Component
 
     public void Back()
     {
-        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance.UpdateUI();
+        if (UpgradeManager.instance.IsAlive()) UpgradeManager.instance!.UpdateUI();
         if (!GameManager.instance.IsAlive()) return;
-        GameManager.instance.Back();
-        GameManager.instance.SpawnCharacter();
+        GameManager.instance!.Back();
+        GameManager.instance!.SpawnCharacter();
     }
 
     /// <summary>Whether the catalogue entry at this shop index is owned, without touching the last test's flag.</summary>

@@ -13,7 +13,7 @@ public class UpgradeManager : Component
     public const int RowCount = 99;
     public const int Price = 250;
 
-    public static UpgradeManager instance = null!;
+    public static UpgradeManager? instance;
 
     public List<DamageList> damageList = new();
     public List<HealthList> healthList = new();
@@ -63,12 +63,7 @@ public class UpgradeManager : Component
         var p = Player.instance;
         var next = DamageLevel(p.data) + 1;
         // The last row is the cap: a request there buys nothing.
-        if (next < damageList.Count && p.TryToBuy(damageList[next].price))
-        {
-            p.data.playerData.damageUpgrade = next;
-            p.SaveAll();
-            UpdateUI();
-        }
+        if (next < damageList.Count && p.TryToBuy(damageList[next].price, () => p.data.playerData.damageUpgrade = next)) UpdateUI();
         if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
         SetDamage();
     }
@@ -77,12 +72,7 @@ public class UpgradeManager : Component
     {
         var p = Player.instance;
         var next = HealthLevel(p.data) + 1;
-        if (next < healthList.Count && p.TryToBuy(healthList[next].price))
-        {
-            p.data.playerData.healthUpgrade = next;
-            p.SaveAll();
-            UpdateUI();
-        }
+        if (next < healthList.Count && p.TryToBuy(healthList[next].price, () => p.data.playerData.healthUpgrade = next)) UpdateUI();
         if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
         SetDamage();
     }

@@ -17,6 +17,9 @@ public sealed class ScriptRunner
     public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands)
     {
         _runtime = runtime;
+        // The log keeps only its latest lines in memory; the lines a script waits for are remembered from the start.
+        foreach (var c in commands)
+            if (c.Verb == ScriptVerb.UntilLog) runtime.Log.Watch(c.Text);
         _steps = Run(commands).GetEnumerator();
     }
 

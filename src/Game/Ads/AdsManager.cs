@@ -15,13 +15,9 @@ public static class AdsManager
     internal static bool initialized;
     internal static DateTime lastShowTime;
 
-    // Static state lives as long as the process; it belongs to the run that initialised it.
-    private static Runtime? run;
-
     /// <summary>Registered as a start-up hook of the platform; no game code calls it.</summary>
     public static void Init()
     {
-        run = Runtime.Current;
         initialized = false;
         interstitialVideo = new InterstitialVideo();
         rewardedVideo = new RewardedVideo();
@@ -36,7 +32,6 @@ public static class AdsManager
 
     public static void ShowInterstitialVideo(Action? callback)
     {
-        ForgetOtherRun();
         if (CanShowInterstitial() && interstitialVideo != null)
         {
             lastShowTime = DeviceClock.LocalNow.AddSeconds(60);
@@ -47,7 +42,6 @@ public static class AdsManager
 
     public static void ShowRewardedVideo(Action? callback)
     {
-        ForgetOtherRun();
         rewardedVideo?.ShowRewardedAd(callback);
     }
 
@@ -68,11 +62,11 @@ public static class AdsManager
         return true;
     }
 
-    private static void ForgetOtherRun()
+    /// <summary>Forgets the network of an earlier run; part of the game's reset at the start of a run.</summary>
+    internal static void Reset()
     {
-        if (run == null || (Runtime.HasCurrent && ReferenceEquals(run, Runtime.Current))) return;
-        run = null;
         initialized = false;
+        lastShowTime = default;
         interstitialVideo = null;
         rewardedVideo = null;
     }

@@ -1,4 +1,5 @@
-using Game.Content.Scenes;
+using Game.Content.Scenes.Arena;
+using Game.Content.Scenes.Menu;
 using Game.Content.Templates;
 using Platform;
 
@@ -9,12 +10,16 @@ public static class GameContent
 {
     public static void Register(Runtime runtime)
     {
+        GameStatics.Reset();
         runtime.AddStartupHook(AdsManager.Init);
-        runtime.Scenes.Register(MenuScene.Name, MenuScene.BuildIndex, MenuScene.Build);
-        runtime.Scenes.FallbackBuildIndex = MenuScene.BuildIndex;
-        runtime.Scenes.Register(LevelScene.Name, LevelScene.BuildIndex, LevelScene.Build);
-        runtime.Scenes.Register(RooftopScene.Name, RooftopScene.BuildIndex, RooftopScene.Build);
-        runtime.Scenes.Register(DocksScene.Name, DocksScene.BuildIndex, DocksScene.Build);
+        Register(runtime, MenuScene.Scene, MenuScene.Build);
+        runtime.Scenes.FallbackBuildIndex = MenuScene.Scene.BuildIndex;
+        Register(runtime, LevelScene.Scene, LevelScene.Build);
+        Register(runtime, RooftopScene.Scene, RooftopScene.Build);
+        Register(runtime, DocksScene.Scene, DocksScene.Build);
         ArenaTemplates.Register(runtime);
     }
+
+    private static void Register(Runtime runtime, SceneEntry scene, Action build) =>
+        runtime.Scenes.Register(scene.Name, scene.BuildIndex, build);
 }

@@ -12,7 +12,7 @@ public class EventManager : Component
 {
     public const string TvManName = "CM4";
 
-    public static EventManager instance = null!;
+    public static EventManager? instance;
 
     public GameObject? panelCanvas;
 
@@ -129,7 +129,7 @@ public class EventManager : Component
         p.data.playerData.AddCash(reward);
         p.SaveAll();
         Checker();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
     });
 
     public void OpenEventManager()

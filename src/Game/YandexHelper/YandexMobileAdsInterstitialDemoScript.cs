@@ -21,12 +21,7 @@ public class YandexMobileAdsInterstitialDemoScript : Component
 
     protected override void Awake()
     {
-        if (!instance.IsAlive())
-        {
-            instance = this;
-            // The pacing clock is static and so outlives a run; each run's live component starts it afresh.
-            lastShowTime = DateTime.MinValue;
-        }
+        if (!instance.IsAlive()) instance = this;
         SetupLoader();
         RequestInterstitial();
         Objects.DontDestroyOnLoad(GameObject);

@@ -83,7 +83,7 @@ public sealed class BotController : Component
             }
             else
             {
-                animator?.SetTrigger("AttackTrigger");
+                animator?.SetTrigger(BotAnim.AttackTrigger);
             }
         }
         if (inFighting) OnBattleStart?.Invoke();

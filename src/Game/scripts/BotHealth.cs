@@ -29,7 +29,7 @@ public sealed class BotHealth : Component
         if (currentHealth <= 0f) return;
         currentHealth -= damage;
         UpdateUI();
-        if (currentHealth <= 0f) controller?.animator?.Play("Die");
+        if (currentHealth <= 0f) controller?.animator?.Play(BotAnim.Die);
     }
 
     /// <summary>Called by the end of the death clip.</summary>

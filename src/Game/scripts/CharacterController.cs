@@ -33,7 +33,7 @@ public sealed class CharacterController : Component
 
     protected override void OnEnable()
     {
-        if (Scenes.ActiveSceneBuildIndex == 0) return;
+        if (Scenes.ActiveSceneBuildIndex == SceneTable.Menu.BuildIndex) return;
         var bot = BotController.FindLive();
         if (bot != null) bot.target = Transform;
     }
@@ -42,7 +42,7 @@ public sealed class CharacterController : Component
     {
         animator = GetComponent<Animator>();
         playerHealth = GetComponent<PlayerHealth>();
-        if (Scenes.ActiveSceneBuildIndex != 0)
+        if (Scenes.ActiveSceneBuildIndex != SceneTable.Menu.BuildIndex)
         {
             var bot = BotController.FindLive();
             if (bot != null) targetObject = bot.Transform;
@@ -52,7 +52,7 @@ public sealed class CharacterController : Component
 
     public void GetStats()
     {
-        if (Scenes.ActiveSceneBuildIndex >= 1)
+        if (Scenes.ActiveSceneBuildIndex > SceneTable.Menu.BuildIndex)
         {
             foreach (var c in Player.instance!.data.CharacterData)
             {
@@ -78,13 +78,13 @@ public sealed class CharacterController : Component
             // A long frame must not carry the fighter past its stop, onto the far side of the bot.
             var step = MathF.Min(moveSpeed * Time.DeltaTime, a - distance + StopMargin);
             Transform.Translate(dir * step, Space.World);
-            animator?.SetBool("IsRunning", true);
+            animator?.SetBool(FighterAnim.IsRunning, true);
             canAttack = false;
         }
         else
         {
             canAttack = true;
-            animator?.SetBool("IsRunning", false);
+            animator?.SetBool(FighterAnim.IsRunning, false);
             // The finish point is a place to walk to, not an opponent: once there, face the bot and fight it.
             if (targetObject.GameObject.GetComponent<BotHealth>() == null)
             {
@@ -101,9 +101,9 @@ public sealed class CharacterController : Component
         if (blockAttack)
         {
             blockAttack = false;
-            animator?.SetBool("isBlocking", false);
+            animator?.SetBool(FighterAnim.IsBlocking, false);
         }
-        animator?.Play("Attack");
+        animator?.Play(FighterAnim.Attack);
     }
 
     public void Damage()
@@ -122,9 +122,9 @@ public sealed class CharacterController : Component
         if (blockAttack)
         {
             blockAttack = false;
-            animator?.SetBool("isBlocking", false);
+            animator?.SetBool(FighterAnim.IsBlocking, false);
         }
-        animator?.SetTrigger(GameRandom.Range(0, 2) == 0 ? "Attack" : "contunueAttack");
+        animator?.SetTrigger(GameRandom.Range(0, 2) == 0 ? FighterAnim.AttackTrigger : FighterAnim.KickTrigger);
     }
 
     public void ResetCouldown() => coulDown = true;
@@ -139,13 +139,13 @@ public sealed class CharacterController : Component
     public void BlockTrue()
     {
         blockAttack = true;
-        animator?.SetBool("isBlocking", true);
+        animator?.SetBool(FighterAnim.IsBlocking, true);
     }
 
     public void BlockFalse()
     {
         blockAttack = false;
-        animator?.SetBool("isBlocking", false);
+        animator?.SetBool(FighterAnim.IsBlocking, false);
     }
 
     public IEnumerator BlockAttack()

@@ -61,7 +61,7 @@ public class Player : Component
     {
         var live = instance;
         live.FirstInit();
-        ProfileRepair.GrantStarterIfNoneOwned(live);
+        ProfileRepair.MendActiveFighter(live);
         Quality.SetQualityLevel(live.data.playerData.lowQuality ? 0 : 1);
         switch (Prefs.GetInt(LocalizationSystem.LanguageSave))
         {
@@ -90,10 +90,17 @@ public class Player : Component
         SaveAll();
     }
 
-    public bool TryToBuy(int priceCash)
+    public bool TryToBuy(int priceCash) => TryToBuy(priceCash, null);
+
+    /// <summary>
+    /// Pays and hands over the purchase (<paramref name="grant"/>) in memory before the one save that
+    /// writes both, so a run killed at any moment leaves the purchase either not made or made whole.
+    /// </summary>
+    public bool TryToBuy(int priceCash, Action? grant)
     {
         if (data.playerData.cash < priceCash) return false;
         data.playerData.cash -= priceCash;
+        grant?.Invoke();
         SaveAll();
         return true;
     }

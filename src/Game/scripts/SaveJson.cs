@@ -4,50 +4,50 @@ namespace Game;
 
 /// <summary>
 /// Writes and reads the save tree as compact JSON. Absent text, lists and records are written as
-/// empty strings, empty arrays and zero records; a member set to null reads like a missing one.
+/// empty strings, empty arrays and zero records; a member set to null reads like a missing one, and a
+/// member with a bad value reads as its zero value (<see cref="SaveJsonReader"/>).
 /// </summary>
 internal static class SaveJson
 {
     public static string Write(Data data)
     {
-        FillAbsent(data, rejectNullElements: false);
+        FillAbsent(data);
         return JsonSerializer.Serialize(data, SaveJsonContext.Default.Data);
     }
 
     /// <summary>The tree of the text; throws <see cref="JsonException"/> when the text is not a save tree.</summary>
-    public static Data Read(string json)
+    public static Data Read(string json) => Read(json, out _);
+
+    /// <summary>The tree of the text, with the paths of the fields that were read as their zero value.</summary>
+    public static Data Read(string json, out List<string> resets)
     {
-        var data = JsonSerializer.Deserialize(json, SaveJsonContext.Default.Data) ?? throw new JsonException("The text holds no record.");
-        // A list holding null has no sensible meaning for the game, so such a file counts as unreadable.
-        if (!FillAbsent(data, rejectNullElements: true)) throw new JsonException("A list of the save holds null.");
+        var reader = new SaveJsonReader();
+        var data = reader.Read(json);
+        FillAbsent(data);
+        resets = reader.Resets;
         return data;
     }
 
-    private static bool FillAbsent(Data d, bool rejectNullElements)
+    private static void FillAbsent(Data d)
     {
         d.playerData ??= new PlayerData();
         d.missionData ??= new List<MissionData>();
         d.CharacterData ??= new List<CharacterData>();
         d.parkourData ??= new List<ParkourData>();
         d.promoList ??= new List<PromoList>();
-        return FillList(d.missionData, rejectNullElements, m => m.mapName ??= "")
-            && FillList(d.parkourData, rejectNullElements, p => p.mapName ??= "")
-            && FillList(d.promoList, rejectNullElements, p => p.validPromoCode ??= "")
-            && FillList(d.CharacterData, rejectNullElements, FillCharacter);
+        FillList(d.missionData, m => m.mapName ??= "");
+        FillList(d.parkourData, p => p.mapName ??= "");
+        FillList(d.promoList, p => p.validPromoCode ??= "");
+        FillList(d.CharacterData, FillCharacter);
     }
 
-    private static bool FillList<T>(List<T> list, bool rejectNullElements, Action<T> fill) where T : class, new()
+    private static void FillList<T>(List<T> list, Action<T> fill) where T : class, new()
     {
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] == null)
-            {
-                if (rejectNullElements) return false;
-                list[i] = new T();
-            }
+            list[i] ??= new T();
             fill(list[i]);
         }
-        return true;
     }
 
     private static void FillCharacter(CharacterData c)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform;
 
 namespace Game;
@@ -14,10 +15,13 @@ public static class SaveManager
     /// <summary>Anything bigger than this is not a save of ours, and reading it could exhaust memory.</summary>
     private const long MaxFileBytes = 32L * 1024 * 1024;
 
+    private const int NamedResets = 10;
+
+    private static readonly ConditionalWeakTable<Runtime, SaveRunState> States = new();
+
     public static string filePath => Path.Combine(DataFolderOfRun(), "save.data");
 
-    /// <summary>Where an unreadable save is kept, so the player's progress can still be recovered.</summary>
-    public static string badFilePath => filePath + ".bad";
+    private static SaveRunState State => States.GetOrCreateValue(Runtime.Current);
 
     public static Data LoadData()
     {
@@ -33,22 +37,39 @@ public static class SaveManager
         {
             if (new FileInfo(path).Length > MaxFileBytes) throw new InvalidDataException($"The file is larger than {MaxFileBytes} bytes.");
             var text = File.ReadAllText(path);
-            var data = SaveJson.Read(EncryptDecrypt(text));
+            var data = SaveJson.Read(EncryptDecrypt(text), out var resets);
             Log.Info(">>> Loaded Data");
+            if (resets.Count > 0) KeepAside(path, $"Save repaired: {Describe(resets)} read as zero");
             return data;
         }
         catch (Exception e)
         {
             Log.Info(">>> Error loading Data");
-            KeepBadCopy(path, e);
+            KeepAside(path, $"save.data could not be read ({e.Message})");
             return FreshProfile();
         }
     }
 
-    /// <summary>Rewrites the whole file; a failed write is not caught, and the old file stays whole.</summary>
+    /// <summary>
+    /// Rewrites the whole file. It never throws: a failed write is logged once, the old file stays whole, and
+    /// the next save that succeeds writes everything in memory.
+    /// </summary>
     public static void SaveData(Data data)
     {
-        AtomicFile.WriteAllText(filePath, EncryptDecrypt(SaveJson.Write(data)));
+        var state = State;
+        if (state.WriteRefused) return;
+        try
+        {
+            AtomicFile.WriteAllText(filePath, EncryptDecrypt(SaveJson.Write(data)));
+        }
+        catch (Exception e)
+        {
+            if (!state.Failing) Log.Error($"Progress could not be saved ({e.Message}); it is kept and saved with the next save that succeeds.");
+            state.Failing = true;
+            return;
+        }
+        if (state.Failing) Log.Info("Progress is saved again.");
+        state.Failing = false;
         Log.Info(">>> Saved Data");
     }
 
@@ -71,17 +92,22 @@ public static class SaveManager
             for (int i = 0; i < input.Length; i++) output[i] = (char)(input[i] ^ key);
         });
 
-    private static void KeepBadCopy(string path, Exception why)
+    private static string Describe(List<string> resets) =>
+        string.Join(", ", resets.Take(NamedResets)) + (resets.Count > NamedResets ? $" and {resets.Count - NamedResets} more" : "");
+
+    /// <summary>Keeps the file as it is on disk before anything replaces it; when it cannot be kept, nothing replaces it this run.</summary>
+    private static void KeepAside(string path, string what)
     {
-        try
+        var state = State;
+        if (state.WriteRefused) return;
+        var copy = BadCopies.Keep(path, DateTime.UtcNow, out var failure);
+        if (copy != null)
         {
-            File.Copy(path, badFilePath, true);
-            Log.Warning($"save.data could not be read ({why.Message}); a copy is kept as save.data.bad.");
+            Log.Warning($"{what}; the original is kept as {Path.GetFileName(copy)}.");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"save.data could not be read ({why.Message}) nor kept aside ({e.Message}).");
-        }
+        state.WriteRefused = true;
+        Log.Warning($"{what}, and it could not be kept aside ({failure}); it is left as it is and this run's progress is not saved.");
     }
 
     private static string DataFolderOfRun()

@@ -1,15 +1,29 @@
+using System.Text;
+
 namespace Platform;
 
 public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
 
-/// <summary>The run's log: every line goes to standard output and to log.txt in the data folder, with its level.</summary>
+/// <summary>
+/// The run's log: every line goes to standard output and to log.txt in the data folder, with its level.
+/// Only the latest lines stay in memory. Writing a line never throws: a log that cannot be written
+/// (a full disk, a closed output) stops writing there and says so once.
+/// </summary>
 public sealed class LogSink : IDisposable
 {
-    private readonly List<LogLine> _lines = new();
+    /// <summary>How many of the latest lines are kept in memory.</summary>
+    public const int KeptLines = 2000;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+
+    private readonly Queue<LogLine> _lines = new();
+    private readonly List<string> _watched = new();
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly object _gate = new();
-    private StreamWriter? _file;
+    private Stream? _file;
+    private bool _consoleFailed;
     private readonly Func<int> _frame;
 
     public LogSink(Func<int> frame) { _frame = frame; }
@@ -22,18 +36,46 @@ public sealed class LogSink : IDisposable
     /// <summary>Starts writing to log.txt in the folder; the previous run's log is kept as log.prev.txt.</summary>
     public void OpenFile(string folder)
     {
-        try
+        string? failure = null;
+        lock (_gate)
         {
-            var path = System.IO.Path.Combine(folder, "log.txt");
-            if (File.Exists(path)) File.Copy(path, System.IO.Path.Combine(folder, "log.prev.txt"), true);
-            _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            lock (_gate)
-                foreach (var l in _lines) _file.WriteLine(Format(l));
+            try
+            {
+                var path = System.IO.Path.Combine(folder, "log.txt");
+                if (File.Exists(path)) File.Copy(path, System.IO.Path.Combine(folder, "log.prev.txt"), true);
+                // Unbuffered: a write that fails leaves no bytes waiting to fail again when the file closes.
+                AttachLocked(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0));
+            }
+            catch (Exception e)
+            {
+                CloseFile();
+                failure = e.Message;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (failure != null) Warning($"Log file not writable: {failure}");
+    }
+
+    /// <summary>Writes the log to this stream from now on, starting with the lines in memory (test seam for a full disk).</summary>
+    internal void Attach(Stream stream)
+    {
+        string? failure = null;
+        lock (_gate)
         {
-            Warning($"Log file not writable: {e.Message}");
+            try { AttachLocked(stream); }
+            catch (Exception e)
+            {
+                CloseFile();
+                failure = e.Message;
+            }
         }
+        if (failure != null) Warning($"log.txt can no longer be written ({failure}); the log goes on without it.");
+    }
+
+    private void AttachLocked(Stream stream)
+    {
+        CloseFile();
+        _file = stream;
+        foreach (var l in _lines) WriteToFile(Format(l));
     }
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -43,14 +85,43 @@ public sealed class LogSink : IDisposable
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text, _frame());
+        var formatted = Format(line);
+        string? fileFailure = null;
         lock (_gate)
         {
-            _lines.Add(line);
-            var formatted = Format(line);
-            if (EchoToConsole) Console.Out.WriteLine(formatted);
-            try { _file?.WriteLine(formatted); } catch (IOException) { }
+            _lines.Enqueue(line);
+            if (_lines.Count > KeptLines) _lines.Dequeue();
+            foreach (var watched in _watched)
+                if (!_seen.Contains(watched) && text.Contains(watched, StringComparison.Ordinal)) _seen.Add(watched);
+            WriteToConsole(formatted);
+            if (_file != null)
+            {
+                try { WriteToFile(formatted); }
+                catch (Exception e)
+                {
+                    CloseFile();
+                    fileFailure = e.Message;
+                }
+            }
         }
         LineWritten?.Invoke(line);
+        if (fileFailure != null) Warning($"log.txt can no longer be written ({fileFailure}); the log goes on without it.");
+    }
+
+    private void WriteToConsole(string formatted)
+    {
+        if (!EchoToConsole || _consoleFailed) return;
+        try { Console.Out.WriteLine(formatted); }
+        catch (Exception) { _consoleFailed = true; }
+    }
+
+    private void WriteToFile(string formatted) => _file!.Write(Utf8NoBom.GetBytes(formatted + "\n"));
+
+    private void CloseFile()
+    {
+        try { _file?.Dispose(); }
+        catch (Exception) { }
+        _file = null;
     }
 
     public static string Format(LogLine l) => l.Level switch
@@ -60,23 +131,36 @@ public sealed class LogSink : IDisposable
         _ => "[info] " + l.Text,
     };
 
+    /// <summary>The latest lines, at most <see cref="KeptLines"/>.</summary>
     public IReadOnlyList<LogLine> Lines
     {
         get { lock (_gate) return _lines.ToArray(); }
     }
 
+    /// <summary>
+    /// Remembers, for the rest of the run, whether a line containing the text was written, also after that
+    /// line has left memory. Lines still in memory count too.
+    /// </summary>
+    public void Watch(string text)
+    {
+        lock (_gate)
+        {
+            if (_watched.Contains(text)) return;
+            _watched.Add(text);
+            if (_lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal))) _seen.Add(text);
+        }
+    }
+
+    /// <summary>Whether a line containing the text is in memory, or was ever written for a watched text.</summary>
     public bool Contains(string text)
     {
-        lock (_gate) return _lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
+        lock (_gate)
+            return _seen.Contains(text) || _lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal));
     }
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (_gate) CloseFile();
     }
 }
 

@@ -175,12 +175,7 @@ public sealed class HumanoidRig : Component
 
     private MeshRenderer Part(string name, Transform parent, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
     {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = local;
-        go.Transform.LocalScale = scale;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
+        var r = Primitive.Part(parent, name, shape, local, scale, color);
         _renderers.Add(r);
         return r;
     }

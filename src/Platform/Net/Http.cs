@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace Platform;
 
@@ -8,6 +10,8 @@ public sealed record HttpResult(bool Success, string Text, string Error, int Sta
 /// HTTP GET that hands its result to the main loop. https is checked as usual; plain http is
 /// allowed only to loopback addresses, so tests can run a real local server. Redirects are not
 /// followed (one could lead a loopback request out over plain http), and answers are capped in size.
+/// Each GET is one attempt on one connection: the client's own retry after a connection that ended
+/// without an answer is refused, so a server never sees a request twice.
 /// </summary>
 public sealed class HttpService
 {
@@ -19,8 +23,29 @@ public sealed class HttpService
     public HttpService(MainLoopQueue queue, TimeSpan timeout)
     {
         _queue = queue;
-        var handler = new SocketsHttpHandler { AllowAutoRedirect = false };
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false, ConnectCallback = ConnectOnce };
         _client = new HttpClient(handler) { Timeout = timeout, MaxResponseContentBufferSize = MaxResponseBytes };
+    }
+
+    private static readonly HttpRequestOptionsKey<StrongBox<bool>> Connected = new("arena.connected");
+
+    private static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken token)
+    {
+        if (!context.InitialRequestMessage.Options.TryGetValue(Connected, out var connected))
+            throw new InvalidOperationException("A request was sent without its attempt marker.");
+        if (connected.Value) throw new HttpRequestException("The connection ended before an answer arrived.");
+        connected.Value = true;
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, token).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     public static bool IsAllowed(Uri uri, out string reason)
@@ -50,7 +75,9 @@ public sealed class HttpService
             HttpResult result;
             try
             {
-                using var response = await _client.GetAsync(uri).ConfigureAwait(false);
+                using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+                request.Options.Set(Connected, new StrongBox<bool>());
+                using var response = await _client.SendAsync(request).ConfigureAwait(false);
                 var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
                 result = response.IsSuccessStatusCode
                     ? new HttpResult(true, body, "", (int)response.StatusCode)

@@ -12,11 +12,21 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    /// <summary>
+    /// The temporary file of a target: one name per target, so a write killed half-way leaves at most one
+    /// file behind, and the next write of that target reuses it.
+    /// </summary>
+    public static string TemporaryPathOf(string path)
     {
         var full = System.IO.Path.GetFullPath(path);
         var dir = System.IO.Path.GetDirectoryName(full) ?? ".";
-        var tmp = System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(full) + "." + Environment.ProcessId + ".tmp");
+        return System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(full) + ".tmp");
+    }
+
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var tmp = TemporaryPathOf(full);
         try
         {
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -29,8 +39,32 @@ public static class AtomicFile
         }
         catch
         {
-            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (IOException) { }
+            try { if (File.Exists(tmp)) File.Delete(tmp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+    }
+
+    /// <summary>
+    /// Removes the temporary files a killed write left in the folder (".name.tmp", and ".name.N.tmp" of older
+    /// builds, which named them by process). Only files of that shape are touched.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                try
+                {
+                    File.Delete(file);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
     }
 }

@@ -3,28 +3,34 @@ namespace Platform;
 /// <summary>The persistent data folder: the one given on the command line, else the user's data folder under the game's name.</summary>
 public static class DataFolder
 {
-    public static string DefaultFor(string gameName)
+    /// <summary>
+    /// The user's data folder under the game's name, always absolute: XDG_DATA_HOME when it is absolute,
+    /// else HOME/.local/share (made when the game first saves). Throws when neither gives an absolute path,
+    /// since a folder relative to wherever the game happens to be started would show a fresh profile elsewhere.
+    /// </summary>
+    public static string DefaultFor(string gameName) =>
+        DefaultFor(gameName, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME")
+            ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify));
+
+    public static string DefaultFor(string gameName, string? xdgDataHome, string? home)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root;
-        if (!string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)) root = xdg;
-        else
-        {
-            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-            root = string.IsNullOrEmpty(local)
-                ? System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-                : local;
-        }
-        return System.IO.Path.Combine(root, gameName);
+        if (!string.IsNullOrWhiteSpace(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
+            return System.IO.Path.Combine(xdgDataHome, gameName);
+        if (!string.IsNullOrWhiteSpace(home) && System.IO.Path.IsPathRooted(home))
+            return System.IO.Path.Combine(home, ".local", "share", gameName);
+        throw new IOException("No data folder: neither XDG_DATA_HOME nor HOME is an absolute path; give one with --data-dir DIR.");
     }
 
-    /// <summary>Creates the folder if needed and checks it can be written; throws with a clear message otherwise.</summary>
+    /// <summary>
+    /// Makes the folder absolute, creates it if needed and checks it can be written; throws with a clear
+    /// message otherwise. Temporary files left by a write that was killed are removed.
+    /// </summary>
     public static string Prepare(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("The data folder is empty.");
         string full;
         try { full = System.IO.Path.GetFullPath(path); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException or UnauthorizedAccessException)
         {
             throw new IOException($"The data folder '{path}' is not a valid path: {e.Message}");
         }
@@ -40,6 +46,7 @@ public static class DataFolder
         {
             throw new IOException($"The data folder '{full}' cannot be written: {e.Message}");
         }
+        AtomicFile.RemoveStaleTemporaryFiles(full);
         return full;
     }
 }

@@ -4,13 +4,19 @@ namespace Platform;
 
 /// <summary>
 /// Integer preferences kept in prefs.json in the data folder and written through at every change.
-/// A file that cannot be read is kept aside as prefs.json.bad and the defaults are used.
+/// A key whose value is not an integer is dropped with a warning naming it; a file that is not a JSON
+/// object at all gives the defaults. Either way the original is first kept aside (see <see cref="BadCopies"/>),
+/// and when it cannot be, the file is left alone and this run's changes are not written.
 /// </summary>
 public sealed class Preferences
 {
+    /// <summary>Far more than the game stores; a larger file is not ours.</summary>
+    private const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly LogSink _log;
+    private bool _writeRefused;
 
     public Preferences(string? folder, LogSink log)
     {
@@ -23,20 +29,46 @@ public sealed class Preferences
     private void Load()
     {
         if (_path == null || !File.Exists(_path)) return;
+        List<string> dropped;
         try
         {
-            var text = File.ReadAllText(_path);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
-            if (parsed == null) throw new JsonException("no object");
-            foreach (var kv in parsed) _values[kv.Key] = kv.Value;
+            if (new FileInfo(_path).Length > MaxFileBytes) throw new InvalidDataException($"the file is larger than {MaxFileBytes} bytes");
+            dropped = Read(File.ReadAllText(_path), _values);
+            if (dropped.Count == 0) return;
+            _log.Warning($"Preferences repaired: {string.Join(", ", dropped.Take(10))}{(dropped.Count > 10 ? $" and {dropped.Count - 10} more" : "")} not an integer, read as unset.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            _log.Warning($"Preferences could not be read ({e.Message}); kept as prefs.json.bad, using defaults.");
             _values.Clear();
-            try { File.Move(_path, _path + ".bad", true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { _log.Warning($"Could not keep bad preferences aside: {moveError.Message}"); }
+            _log.Warning($"Preferences could not be read ({e.Message}); using defaults.");
         }
+        var copy = BadCopies.Keep(_path, DateTime.UtcNow, out var failure);
+        if (copy == null)
+        {
+            _writeRefused = true;
+            _log.Warning($"prefs.json could not be kept aside ({failure}); it is left as it is and this run's settings are not written.");
+            return;
+        }
+        _log.Warning($"The original preferences are kept as {System.IO.Path.GetFileName(copy)}.");
+        Save();
+    }
+
+    /// <summary>Reads the integer members of a JSON object; returns the names of the members that were not integers.</summary>
+    internal static List<string> Read(string text, Dictionary<string, int> into)
+    {
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+        var dropped = new List<string>();
+        foreach (var member in doc.RootElement.EnumerateObject())
+        {
+            if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var v)) into[member.Name] = v;
+            else
+            {
+                into.Remove(member.Name);
+                dropped.Add(member.Name);
+            }
+        }
+        return dropped;
     }
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -56,7 +88,7 @@ public sealed class Preferences
 
     private void Save()
     {
-        if (_path == null) return;
+        if (_path == null || _writeRefused) return;
         try { AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Error($"Preferences not saved: {e.Message}"); }
     }

@@ -1,3 +1,4 @@
+using Game.Content.Shared;
 using Platform.Ads;
 
 namespace Game.Tests.Ads;
@@ -16,7 +17,7 @@ public class CountryLookupTests
     [InlineData(true, null, false)]
     public void The_secondary_network_serves_exactly_RU_BY_or_everybody_when_forced(bool forced, string? answer, bool primary)
     {
-        using var run = new AdRun();
+        using var run = GameRun.Ads();
         var info = IPInfo.instance!;
         info.alwaysShowYandex = forced;
         info.countryCode = answer == null ? null : IPInfo.CountryLetters(answer);
@@ -36,11 +37,11 @@ public class CountryLookupTests
     public void A_slow_RU_answer_switches_later_gates_to_the_secondary_network_after_exactly_one_request()
     {
         using var server = LoopbackCountryServer.Answering("RU\n", delayMs: 1500);
-        using var run = new AdRun(countryUrl: server.BaseUrl);
+        using var run = GameRun.Ads(countryUrl: server.BaseUrl);
         run.PrimaryReady();
         var before = 0;
         AdGates.ShowInterstitialThen(() => before++);
-        run.H.Frames();
+        run.Harness.Frames();
         Assert.Null(IPInfo.instance!.countryCode);
         Assert.Equal(AdNetworks.Primary, run.Showing);
         run.CloseAd();
@@ -50,7 +51,7 @@ public class CountryLookupTests
         Assert.Equal("RU", IPInfo.instance.countryCode);
         run.SecondaryReady();
         AdGates.ShowInterstitialThen(() => { });
-        run.H.Frames();
+        run.Harness.Frames();
         Assert.Equal(AdNetworks.Secondary, run.Showing);
         Assert.Equal(new[] { "GET /country?token HTTP/1.1" }, server.Requests);
     }
@@ -61,11 +62,11 @@ public class CountryLookupTests
     public void An_error_status_or_a_garbage_answer_leaves_the_primary_network_serving(int status, string body, string? errorLine)
     {
         using var server = LoopbackCountryServer.Answering(body, status);
-        using var run = new AdRun(countryUrl: server.BaseUrl + "/country?token");
-        run.WaitReal(() => server.Requests.Count == 1 && (IPInfo.instance!.countryCode != null || run.LinesStartingWith("Error fetching IP info: ") > 0), "the lookup to end");
+        using var run = GameRun.Ads(countryUrl: server.BaseUrl + "/country?token");
+        run.WaitReal(() => server.Requests.Count == 1 && (IPInfo.instance!.countryCode != null || run.CountStartingWith("Error fetching IP info: ") > 0), "the lookup to end");
         if (errorLine != null)
         {
-            Assert.Equal(1, run.Lines(errorLine));
+            Assert.Equal(1, run.Count(errorLine));
             Assert.Null(IPInfo.instance!.countryCode);
         }
         else Assert.Equal("htmlРосhtml", IPInfo.instance!.countryCode);
@@ -77,17 +78,17 @@ public class CountryLookupTests
     public void A_server_that_never_answers_holds_nothing_up_and_its_end_is_logged_as_a_failure()
     {
         using var server = LoopbackCountryServer.Silent();
-        using var run = new AdRun(countryUrl: server.BaseUrl);
+        using var run = GameRun.Ads(countryUrl: server.BaseUrl);
         run.WaitReal(() => server.Requests.Count == 1, "the request to arrive");
         run.PrimaryReady();
         var calls = 0;
         AdGates.ShowInterstitialThen(() => calls++);
         run.CloseAd();
         Assert.Equal(1, calls);
-        Assert.Equal(0, run.LinesStartingWith("Error fetching IP info: "));
+        Assert.Equal(0, run.CountStartingWith("Error fetching IP info: "));
 
         server.Stop();
-        run.WaitReal(() => run.LinesStartingWith("Error fetching IP info: ") == 1, "the failure line");
+        run.WaitReal(() => run.CountStartingWith("Error fetching IP info: ") == 1, "the failure line");
         Assert.Null(IPInfo.instance!.countryCode);
         Assert.True(IPInfo.instance.CanShowGoogle);
     }
@@ -95,10 +96,10 @@ public class CountryLookupTests
     [Fact]
     public void Without_a_lookup_service_no_request_is_made_and_the_failure_is_logged()
     {
-        using var run = new AdRun();
-        run.H.Frames(2);
-        Assert.Single(run.H.LogLines, l => l.Level == Platform.LogLevel.Error && l.Text.StartsWith("Error fetching IP info: "));
-        Assert.Equal(0, run.H.Runtime.Queue.Pending);
+        using var run = GameRun.Ads();
+        run.Harness.Frames(2);
+        Assert.Single(run.Harness.LogLines, l => l.Level == Platform.LogLevel.Error && l.Text.StartsWith("Error fetching IP info: "));
+        Assert.Equal(0, run.Harness.Runtime.Queue.Pending);
         Assert.True(IPInfo.instance!.CanShowGoogle);
     }
 
@@ -106,13 +107,13 @@ public class CountryLookupTests
     public void Building_the_ad_objects_again_makes_no_second_copy_and_they_outlive_their_scene()
     {
         using var server = LoopbackCountryServer.Answering("BY");
-        using var run = new AdRun(countryUrl: server.BaseUrl);
+        using var run = GameRun.Ads(countryUrl: server.BaseUrl);
         var info = IPInfo.instance;
-        run.H.Runtime.Scenes.Register("AgainA", 91, Game.Content.Scenes.AdObjects.Build);
+        run.Harness.Runtime.Scenes.Register("AgainA", 91, Game.Content.Shared.AdObjects.Build);
         Platform.Scenes.LoadScene("AgainA");
-        run.H.Frames(2);
+        run.Harness.Frames(2);
         Platform.Scenes.LoadScene("AdTest");
-        run.H.Frames(2);
+        run.Harness.Frames(2);
         run.WaitReal(() => IPInfo.instance!.countryCode != null, "the country answer");
         Assert.Same(info, IPInfo.instance);
         Assert.Single(Platform.Objects.FindObjectsOfType<IPInfo>());

@@ -9,7 +9,7 @@ public class MenuAdTests
 {
     private static Harness Menu(string mode)
     {
-        var h = new Harness(GameContent.Register, new RuntimeOptions { FixedDeltaTime = AdRun.Step, AdsMode = mode });
+        var h = new Harness(GameContent.Register, new RuntimeOptions { FixedDeltaTime = GameRun.AdStep, AdsMode = mode });
         h.Start(0);
         return h;
     }
@@ -23,7 +23,7 @@ public class MenuAdTests
         Assert.True(YandexMobileAdsRewardedAdDemoScript.instance.IsAlive());
         h.FramesUntil(() => AdsManager.interstitialVideo?.LoadedAd?.CanShowAd() == true, 64, "an interstitial");
         // The menu's start made the first attempt; the next one is allowed a minute later.
-        h.Frames((int)(61f / AdRun.Step));
+        h.Frames((int)(61f / GameRun.AdStep));
         var cash = Player.instance.data.playerData.cash;
         Time.TimeScale = 0f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Content.Designer;
+using Game.Content.Scenes.Arena;
 using Game.Content.Templates.Enemys;
 using Platform;
 
@@ -14,7 +15,7 @@ public class ArenaScenesTests
     [InlineData("Docks", 3, 2)]
     public void Each_arena_is_built_with_its_index_and_sends_its_bots_from_its_spawn_point(string scene, int index, int spawnIndex)
     {
-        using var run = new ArenaRun().WithMissions(scene, scene);
+        using var run = GameRun.Arena().WithMissions(scene, scene);
         run.Enter(scene);
         Assert.Equal(index, run.Harness.Runtime.Scenes.ActiveSceneBuildIndex);
         Assert.Equal(spawnIndex, run.Play.spawnPointIndex);
@@ -27,7 +28,7 @@ public class ArenaScenesTests
     [Fact]
     public void In_the_docks_the_fighter_walks_to_the_finish_point_then_takes_on_the_second_bot_and_wins()
     {
-        using var run = new ArenaRun().WithMissions("Docks", "LevelScene");
+        using var run = GameRun.Arena().WithMissions("Docks", "LevelScene");
         run.Enter("Docks");
         run.AttackUntil(() => run.Play.killedBots == 1, 1500, "first kill");
         Assert.Same(run.Play.finishPoint, run.Fighter.targetObject);
@@ -41,7 +42,7 @@ public class ArenaScenesTests
     [Fact]
     public void Every_catalogue_fighter_has_an_arena_and_a_menu_model_and_every_bot_kind_a_template()
     {
-        using var run = new ArenaRun();
+        using var run = GameRun.Arena();
         var templates = run.Harness.Runtime.Templates;
         foreach (var fighter in FighterCatalogue.Create())
         {
@@ -61,13 +62,9 @@ public class ArenaScenesTests
     [InlineData(LocalizationSystem.Language.Russian, "УРОВЕНЬ 1")]
     public void The_fights_level_title_is_in_the_players_language(LocalizationSystem.Language language, string title)
     {
-        try
-        {
-            using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop").Passed(1);
-            LocalizationSystem.LanguageDefault = language;
-            run.Enter("Rooftop");
-            Assert.Equal(title, GameObject.Find("missionTitle")!.GetComponent<Platform.UI.Label>()!.Text);
-        }
-        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+        using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop").Passed(1);
+        LocalizationSystem.LanguageDefault = language;
+        run.Enter("Rooftop");
+        Assert.Equal(title, GameObject.Find("missionTitle")!.GetComponent<Platform.UI.Label>()!.Text);
     }
 }

@@ -14,7 +14,7 @@ public class BotTests
     public void On_mission_four_a_bot_hits_for_its_base_plus_seven_and_has_fourteen_health_for_both_bots(string kind)
     {
         var chain = Enumerable.Repeat("LevelScene", 6).ToArray();
-        using var run = new ArenaRun().WithMissions(chain).Passed(4);
+        using var run = GameRun.Arena().WithMissions(chain).Passed(4);
         run.Enter("LevelScene");
         run.Play.enemyNames = new[] { kind };
         var baseDamage = BotKinds.All.Single(k => k.Name == kind).DamageAmount;
@@ -34,7 +34,7 @@ public class BotTests
     [Fact]
     public void A_hit_knocks_the_bot_upward_and_it_lands_again()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "LevelScene").Passed(1);
+        using var run = GameRun.Arena().WithMissions("LevelScene", "LevelScene").Passed(1);
         run.Enter("LevelScene");
         run.WaitUntil(() => run.Fighter.canAttack, 600, "striking distance");
         var bot = run.Bot!;
@@ -57,7 +57,7 @@ public class BotTests
     [Fact]
     public void A_bot_neither_moves_nor_cools_down_while_the_fighter_walks_up()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene");
         run.Enter("LevelScene");
         var bot = run.Bot!;
         var start = bot.Transform.Position;
@@ -71,7 +71,7 @@ public class BotTests
     [Fact]
     public void A_killing_hit_plays_Die_and_the_kill_counts_only_when_the_clip_ends()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "LevelScene");
         run.Enter("LevelScene");
         var bot = run.Bot!;
         var health = bot.GetComponent<BotHealth>()!;
@@ -94,7 +94,7 @@ public class BotTests
     [Fact]
     public void The_first_blow_moves_the_camera_rig_to_the_battle_marker_and_the_death_moves_it_back()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "LevelScene");
         run.Enter("LevelScene");
         var fighter = run.Fighter;
         run.WaitUntil(() => run.Harness.LogTexts.Contains("AttackBot"), 900, "the bot's first blow");

@@ -9,7 +9,7 @@ public class FightTests
     [Fact]
     public void A_new_player_who_only_attacks_wins_the_first_mission_and_next_loads_the_following_one()
     {
-        using var run = new ArenaRun().FromMenu();
+        using var run = GameRun.Arena().FromMenu();
         Assert.Equal(run.Data.missionData[0].mapName, run.Scene);
         Assert.Equal(1, run.Data.playerData.cash);
         var spawn1 = run.Play.spawnPoint1!.Position;
@@ -28,7 +28,7 @@ public class FightTests
         Assert.True(run.Data.missionData[0].passed);
         Assert.False(run.Data.missionData[1].passed);
         Assert.Contains("You win!", run.Harness.LogTexts);
-        var saved = run.SavedData();
+        var saved = run.Saved();
         Assert.True(saved.missionData[0].passed);
         Assert.Equal(2, saved.playerData.killedEnemys);
         Assert.Equal(101, saved.playerData.cash);
@@ -44,7 +44,7 @@ public class FightTests
     {
         // Far down the chain the bots hit hard, so a fighter that never strikes falls quickly.
         var chain = Enumerable.Range(0, 60).Select(i => i % 2 == 0 ? "LevelScene" : "Rooftop").ToArray();
-        using var run = new ArenaRun().WithMissions(chain).Passed(50);
+        using var run = GameRun.Arena().WithMissions(chain).Passed(50);
         var cashBefore = run.Data.playerData.cash;
         run.Enter("LevelScene");
 
@@ -54,7 +54,7 @@ public class FightTests
         Assert.Equal(cashBefore + 25, run.Data.playerData.cash);
         Assert.False(run.Data.missionData[50].passed);
         Assert.Contains("You death!", run.Harness.LogTexts);
-        Assert.Equal(cashBefore + 25, run.SavedData().playerData.cash);
+        Assert.Equal(cashBefore + 25, run.Saved().playerData.cash);
 
         run.Harness.Click("ShowAdRestart");
         run.Harness.Frames(2);
@@ -66,7 +66,7 @@ public class FightTests
     [Fact]
     public void A_held_block_takes_the_bots_blow_for_nothing()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop");
         run.Enter("LevelScene");
         run.WaitUntil(() => run.Fighter.canAttack, 600, "the fighter in striking distance");
         run.Harness.Down("BlockTrue");
@@ -87,7 +87,7 @@ public class FightTests
     [Fact]
     public void Key_U_wins_at_any_time_and_every_press_pays_and_passes_the_next_mission()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop");
         var cashBefore = run.Data.playerData.cash;
         run.Enter("LevelScene");
 
@@ -100,7 +100,7 @@ public class FightTests
         run.Harness.Key(Key.U);
         Assert.Equal(cashBefore + 300, run.Data.playerData.cash);
         Assert.Equal(3, run.Harness.LogTexts.Count(t => t == "You win!"));
-        Assert.Equal(cashBefore + 300, run.SavedData().playerData.cash);
+        Assert.Equal(cashBefore + 300, run.Saved().playerData.cash);
 
         run.Harness.Click("ShowAdNext");
         run.Harness.Frames(2);
@@ -110,13 +110,13 @@ public class FightTests
     [Fact]
     public void A_win_on_top_of_a_huge_balance_stops_at_the_largest_cash()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop");
         run.Data.playerData.cash = int.MaxValue - 40;
         run.Enter("LevelScene");
 
         run.Harness.Key(Key.U);
         Assert.Equal(int.MaxValue, run.Data.playerData.cash);
-        Assert.Equal(int.MaxValue, run.SavedData().playerData.cash);
+        Assert.Equal(int.MaxValue, run.Saved().playerData.cash);
     }
 
     [Theory]
@@ -124,7 +124,7 @@ public class FightTests
     [InlineData(Key.Enter, true, "Rooftop")]
     public void The_keyboard_leaves_a_fight_or_an_end_panel(Key key, bool winFirst, string scene)
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "Rooftop");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop");
         var cashBefore = run.Data.playerData.cash;
         run.Enter("LevelScene");
         if (winFirst) run.Harness.Key(Key.U);

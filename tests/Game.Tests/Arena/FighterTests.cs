@@ -12,7 +12,7 @@ public class FighterTests
     [InlineData(0.36f, false)]
     public void The_fighter_stands_and_can_strike_at_the_stop_distance_and_walks_beyond_it(float gap, bool inRange)
     {
-        using var run = new ArenaRun().WithMissions("LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene");
         run.Enter("LevelScene");
         var bot = run.Bot!.Transform;
         bot.Position = new Vector3(0f, 0f, gap);
@@ -22,13 +22,13 @@ public class FighterTests
         Assert.Equal(inRange, run.Fighter.canAttack);
         Assert.Equal(inRange, run.Play.canAttack);
         Assert.Equal(inRange, run.Fighter.Transform.Position == Vector3.Zero);
-        Assert.Equal(!inRange, run.Fighter.GetComponent<Animator>()!.GetBool("IsRunning"));
+        Assert.Equal(!inRange, run.Fighter.GetComponent<Animator>()!.GetBool(FighterAnim.IsRunning));
     }
 
     [Fact]
     public void Long_frames_never_carry_the_fighter_or_the_bot_past_each_other()
     {
-        using var run = new ArenaRun(options: o => o.FixedDeltaTime = 0.1f).WithMissions("LevelScene");
+        using var run = GameRun.Arena(options: o => o.FixedDeltaTime = 0.1f).WithMissions("LevelScene");
         run.Enter("LevelScene");
         var bot = run.Bot!;
         run.WaitUntil(() => run.Harness.LogTexts.Contains("AttackBot"), 300, "the bout");
@@ -41,18 +41,18 @@ public class FighterTests
     [Fact]
     public void Attack_needs_striking_distance_and_readiness_and_ends_a_block()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene");
         run.Enter("LevelScene");
         var fighter = run.Fighter;
         var animator = fighter.GetComponent<Animator>()!;
 
         run.Harness.Click("Attack");
-        Assert.NotEqual("Attack", animator.CurrentStateName);
+        Assert.NotEqual(FighterAnim.Attack, animator.CurrentStateName);
 
         run.WaitUntil(() => fighter.canAttack, 600, "striking distance");
         fighter.coulDown = false;
         run.Harness.Key(Key.Space);
-        Assert.NotEqual("Attack", animator.CurrentStateName);
+        Assert.NotEqual(FighterAnim.Attack, animator.CurrentStateName);
 
         fighter.coulDown = true;
         run.Harness.Runtime.Input.PressKey(Key.Shift);
@@ -60,8 +60,8 @@ public class FighterTests
         Assert.True(fighter.blockAttack);
         run.Harness.Key(Key.Space);
         Assert.False(fighter.blockAttack);
-        Assert.False(animator.GetBool("isBlocking"));
-        Assert.Equal("Attack", animator.CurrentStateName);
+        Assert.False(animator.GetBool(FighterAnim.IsBlocking));
+        Assert.Equal(FighterAnim.Attack, animator.CurrentStateName);
         // The clip locks the attack as it starts and makes it ready again once its cooldown is over.
         Assert.False(fighter.coulDown);
         run.Harness.Frames(40);
@@ -71,7 +71,7 @@ public class FighterTests
     [Fact]
     public void Statistics_add_the_record_and_its_skin_bonuses_to_the_template_base()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene");
         var record = run.Data.CharacterData[run.Data.currentCharacter];
         record.damage = 10f;
         record.damageFromSkin = 20f;
@@ -93,7 +93,7 @@ public class FighterTests
     [Fact]
     public void In_the_menu_the_statistics_are_not_applied()
     {
-        using var run = new ArenaRun();
+        using var run = GameRun.Arena();
         var go = Resources.Load("Characters/" + run.Data.CharacterData[0].name)!.Instantiate(Vector3.Zero, Quaternion.Identity);
         var fighter = go.GetComponent<CharacterController>()!;
         var before = fighter.damage;
@@ -105,7 +105,7 @@ public class FighterTests
     [Fact]
     public void The_last_blow_shows_a_negative_number_and_later_blows_change_nothing()
     {
-        using var run = new ArenaRun().WithMissions("LevelScene", "LevelScene");
+        using var run = GameRun.Arena().WithMissions("LevelScene", "LevelScene");
         run.Enter("LevelScene");
         var health = run.Fighter.GetComponent<PlayerHealth>()!;
         health.TakeDamage(health.CurrentHealth - 3f);

@@ -9,17 +9,16 @@ public sealed class LocalizationTests : IDisposable
 {
     public void Dispose()
     {
-        // The tables and the language are per run of the game; put back the shipped ones.
-        LocalizationSystem.IsInit = false;
-        LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English;
+        // Some runs here are not the game's own, which resets its statics: put back the shipped tables.
+        GameStatics.Reset();
     }
 
-    private static string TitleText(MenuRun run) => ((Label)run.Harness.Widget("menuTitle")!).Text;
+    private static string TitleText(GameRun run) => ((Label)run.Harness.Widget("menuTitle")!).Text;
 
     [Fact]
     public void The_language_buttons_switch_every_label_store_the_choice_and_close_the_screen()
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         Assert.Equal("Arena Agents", TitleText(run));
         Assert.Equal("Choose your language", ((Label)run.Harness.Widget("languageTitle")!).Text);
 
@@ -39,7 +38,7 @@ public sealed class LocalizationTests : IDisposable
     [Fact]
     public void Esc_closes_the_language_screen_and_keeps_the_language()
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         Assert.NotNull(run.Harness.Widget("languageCanvas"));
 
         run.Harness.Key(Key.Escape);

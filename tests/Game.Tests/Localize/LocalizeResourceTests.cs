@@ -34,7 +34,7 @@ public class LocalizeResourceTests
         var loader = Shipped();
         var en = loader.GetDictionaryValues("en");
         var ru = loader.GetDictionaryValues("ru");
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         var keys = run.Harness.Runtime.Objects.FindObjectsOfType<TextLocalizedUI>(true).Select(u => u.LocalizedString.key)
             .Concat(FighterCatalogue.Create().Select(c => c.visualName)).ToList();
 

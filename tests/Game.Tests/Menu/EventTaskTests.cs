@@ -1,5 +1,5 @@
 using Game.Content.Designer;
-using Game.Content.Scenes;
+using Game.Content.Scenes.Menu;
 using Platform;
 
 namespace Game.Tests.Menu;
@@ -24,14 +24,14 @@ public class EventTaskTests
     [MemberData(nameof(Thresholds))]
     public void A_claim_button_appears_exactly_at_its_goal(string claim, Action<Data> below, Action<Data> at)
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.Harness.Click("OpenEventPanel");
         below(game.Data);
-        EventManager.instance.UpdateUI();
+        EventManager.instance!.UpdateUI();
         game.Harness.Frames(1);
         Assert.False(game.Shown(claim));
         at(game.Data);
-        EventManager.instance.UpdateUI();
+        EventManager.instance!.UpdateUI();
         game.Harness.Frames(1);
         Assert.True(game.Shown(claim));
     }
@@ -41,17 +41,17 @@ public class EventTaskTests
     [InlineData(1200f, "20", true)]
     public void The_minutes_task_counts_game_time_since_the_launch(float seconds, string minutes, bool claimable)
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.PlayerData.sessionStartTime = Time.GameTime - seconds;
-        EventManager.instance.UpdateUI();
-        Assert.Equal(minutes, EventManager.instance.currentValueMinutes!.Text);
-        Assert.Equal(claimable, EventManager.instance.claim20minutes!.ActiveSelf);
+        EventManager.instance!.UpdateUI();
+        Assert.Equal(minutes, EventManager.instance!.currentValueMinutes!.Text);
+        Assert.Equal(claimable, EventManager.instance!.claim20minutes!.ActiveSelf);
     }
 
     [Fact]
     public void Claiming_pays_once_saves_and_hides_the_row_for_good()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.parkourData = ParkourChain.Create();
             d.parkourData[0].passed = true;
@@ -66,8 +66,8 @@ public class EventTaskTests
         Assert.True(game.PlayerData.completed4);
         Assert.True(game.Saved().playerData.completed4);
         Assert.False(game.Shown("panel4"));
-        EventManager.instance.UpdateUI();
-        EventManager.instance.Click1Parkour();
+        EventManager.instance!.UpdateUI();
+        EventManager.instance!.Click1Parkour();
         game.Harness.Frames(1);
         Assert.False(game.Shown("panel4"));
         Assert.Equal(500, game.Cash);
@@ -79,8 +79,8 @@ public class EventTaskTests
     [Fact]
     public void The_event_object_outlives_the_menu_and_the_next_menu_shows_the_same_one()
     {
-        using var game = new MenuGame(_ => { });
-        var live = EventManager.instance;
+        using var game = GameRun.Menu(_ => { });
+        var live = EventManager.instance!;
         Scenes.LoadScene("Menu");
         game.Harness.Frames(3);
         Assert.Same(live, EventManager.instance);
@@ -94,7 +94,7 @@ public class EventTaskTests
     [Fact]
     public void Claimed_rows_close_up_and_a_note_stands_in_once_every_task_is_done()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.playerData.killedEnemys = 20;
             d.playerData.completed1 = d.playerData.completed3 = d.playerData.completed4 = true;
@@ -110,7 +110,7 @@ public class EventTaskTests
         Assert.False(game.Shown("eventAllDone"));
 
         game.Data.playerData.completed5 = true;
-        EventManager.instance.UpdateUI();
+        EventManager.instance!.UpdateUI();
         game.Harness.Frames(1);
         Assert.True(game.Shown("eventAllDone"));
     }

@@ -16,51 +16,51 @@ public class MenuPanelTests
     [InlineData("AgentsPanel", "agentsPanelWindow", false)]
     public void A_panel_opens_over_the_main_panel_or_instead_of_it_and_back_shows_only_the_main_panel(string button, string window, bool mainStays)
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.Click(button);
         Assert.True(game.Shown(window));
-        Assert.Equal(mainStays, GameManager.instance.mainPanel!.ActiveSelf);
+        Assert.Equal(mainStays, GameManager.instance!.mainPanel!.ActiveSelf);
 
         game.Click("Back");
         Assert.False(game.Shown(window));
         Assert.True(game.Shown("missionCard"));
-        Assert.False(GameManager.instance.AnyPanelOpen);
+        Assert.False(GameManager.instance!.AnyPanelOpen);
     }
 
     [Fact]
     public void The_menu_starts_with_the_tip_and_the_event_object_shown_and_one_model_on_the_stand()
     {
-        using var game = new MenuGame();
-        Assert.True(GameManager.instance.infoPromo!.ActiveSelf);
-        Assert.True(EventManager.instance.GameObject.ActiveSelf);
+        using var game = GameRun.Menu();
+        Assert.True(GameManager.instance!.infoPromo!.ActiveSelf);
+        Assert.True(EventManager.instance!.GameObject.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
 
-        GameManager.instance.SpawnCharacter();
-        GameManager.instance.SpawnCharacter();
+        GameManager.instance!.SpawnCharacter();
+        GameManager.instance!.SpawnCharacter();
         game.Harness.Frames(1);
-        var stand = GameManager.instance.spawnPoint!;
+        var stand = GameManager.instance!.spawnPoint!;
         var model = Assert.Single(stand.Children, c => c.GameObject.SourceTemplate != null);
         Assert.Equal("CharactersMenu/Sprocket", model.GameObject.SourceTemplate!.Path);
         Assert.Equal(System.Numerics.Vector3.One, model.LocalScale);
-        Assert.Same(model.GameObject, GameManager.instance.selectedCharacter);
+        Assert.Same(model.GameObject, GameManager.instance!.selectedCharacter);
     }
 
     [Fact]
-    public void A_fighter_without_a_menu_model_leaves_the_stand_empty()
+    public void A_fighter_without_a_model_gives_the_stand_to_the_starter_granted_in_its_place()
     {
-        using var game = new MenuGame(d => d.CharacterData[0].name = "Nobody");
-        Assert.Null(GameManager.instance.selectedCharacter);
-        Assert.DoesNotContain(GameManager.instance.spawnPoint!.Children, c => c.GameObject.SourceTemplate != null);
+        using var game = GameRun.Menu(d => d.CharacterData[0].name = "Nobody");
+        Assert.Equal(1, game.Data.currentCharacter);
+        Assert.Equal(TemplatePaths.CharactersMenu + game.Data.CharacterData[1].name, GameManager.instance!.selectedCharacter!.SourceTemplate!.Path);
     }
 
     [Fact]
     public void Escape_closes_the_open_panel()
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.Click("ShopPanel");
         game.Harness.Key(Key.Escape);
-        game.Harness.Frames(MenuGame.FlashFrames);
-        Assert.False(GameManager.instance.AnyPanelOpen);
+        game.Harness.Frames(GameRun.FlashFrames);
+        Assert.False(GameManager.instance!.AnyPanelOpen);
 
         game.Click("OpenEventPanel");
         Assert.True(game.Shown("eventWindow"));
@@ -71,8 +71,8 @@ public class MenuPanelTests
     [Fact]
     public void The_flash_shows_for_half_a_second_and_a_second_call_while_shown_hides_it()
     {
-        using var game = new MenuGame(_ => { });
-        var flash = ChangeScene.instance;
+        using var game = GameRun.Menu(_ => { });
+        var flash = ChangeScene.instance!;
         var step = game.Harness.Step;
         int Frames(float seconds) => (int)MathF.Round(seconds / step);
 
@@ -97,7 +97,7 @@ public class MenuPanelTests
     [Fact]
     public void Presses_faster_than_the_flash_hit_the_flash_and_the_menu_settles()
     {
-        using var game = new MenuGame(d => d.playerData.cash = 5000);
+        using var game = GameRun.Menu(d => d.playerData.cash = 5000);
         game.Harness.Click("ShopPanel");
         Assert.Contains("changeScenePanel", game.Harness.Runtime.Ui.WhyNotClickable("Back", out _));
         // Press where each button stands while the flash is still up.
@@ -110,8 +110,8 @@ public class MenuPanelTests
             input.ReleaseMouse();
             game.Harness.Frames(1);
         }
-        game.Harness.Frames(MenuGame.FlashFrames * 3);
-        Assert.False(ChangeScene.instance.isActive);
+        game.Harness.Frames(GameRun.FlashFrames * 3);
+        Assert.False(ChangeScene.instance!.isActive);
         Assert.Equal(5000, game.Cash);
         Assert.Equal("Menu", Scenes.ActiveSceneName);
         Assert.True(game.Harness.CanClick("BuyCar:1"));
@@ -120,7 +120,7 @@ public class MenuPanelTests
     [Fact]
     public void The_quality_switch_flips_the_setting_and_the_level_and_saves_each_time()
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         game.Click("SettingsPanel");
         var saves = game.SaveCount;
         game.Click("LowQualityMode");
@@ -135,26 +135,22 @@ public class MenuPanelTests
     [Fact]
     public void The_language_buttons_switch_every_menu_text()
     {
-        using var game = new MenuGame(_ => { });
-        try
-        {
-            game.Click("SettingsPanel");
-            game.Click("ChangeToRu");
-            Assert.Equal("Агенты арены", game.Text("menuTitle"));
-            Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
-            Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
-            // The mission title is a fixed text of the missions screen, the same in both languages.
-            Assert.Equal("LEVEL 0", game.Text("levelTitle"));
-            game.Click("ChangeToEn");
-            Assert.Equal("Arena Agents", game.Text("menuTitle"));
-        }
-        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+        using var game = GameRun.Menu(_ => { });
+        game.Click("SettingsPanel");
+        game.Click("ChangeToRu");
+        Assert.Equal("Агенты арены", game.Text("menuTitle"));
+        Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
+        Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
+        // The mission title is a fixed text of the missions screen, the same in both languages.
+        Assert.Equal("LEVEL 0", game.Text("levelTitle"));
+        game.Click("ChangeToEn");
+        Assert.Equal("Arena Agents", game.Text("menuTitle"));
     }
 
     [Fact]
     public void The_channel_button_opens_the_setting_or_the_default_address()
     {
-        using (var game = new MenuGame(_ => { }))
+        using (var game = GameRun.Menu(_ => { }))
         {
             game.Click("SettingsPanel");
             game.Click("OpenTelegram");
@@ -162,7 +158,7 @@ public class MenuPanelTests
         }
         var options = new RuntimeOptions();
         options.Settings[GameManager.ChannelUrlSetting] = "https://channel.example/ours";
-        using var set = new MenuGame(_ => { }, options);
+        using var set = GameRun.Menu(_ => { }, options);
         set.Click("SettingsPanel");
         set.Click("OpenTelegram");
         Assert.Equal(new[] { "https://channel.example/ours" }, set.Harness.Urls.Opened);
@@ -173,7 +169,7 @@ public class MenuPanelTests
     [InlineData("none", 0)]
     public void The_free_cash_button_pays_100_only_for_a_watched_rewarded_ad(string ads, int paid)
     {
-        using var game = new MenuGame(_ => { }, new RuntimeOptions { AdsMode = ads });
+        using var game = GameRun.Menu(_ => { }, new RuntimeOptions { AdsMode = ads });
         game.Harness.Frames(10);
         game.Click("IapReward");
         game.Harness.Frames(10);
@@ -184,14 +180,14 @@ public class MenuPanelTests
     [Fact]
     public void While_an_ad_is_up_no_menu_button_can_be_pressed_and_the_purchase_is_already_saved()
     {
-        using var game = new MenuGame(d => d.playerData.cash = 600, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
+        using var game = GameRun.Menu(d => d.playerData.cash = 600, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
         // The menu's own start used the first attempt; the next interstitial may come a minute later.
         game.Harness.Frames(62 * 15);
         game.Click("ShopPanel");
         game.Harness.Click("BuyCar:1");
         game.Harness.FramesUntil(() => Platform.Ads.AdSimulator.For(game.Harness.Runtime).IsShowing, 60, "the ad");
         Assert.Contains(game.Saved().CharacterData, c => c.name == "Bramble");
-        game.Harness.Frames(MenuGame.FlashFrames);
+        game.Harness.Frames(GameRun.FlashFrames);
         var everyButton = game.Harness.Runtime.Objects.FindObjectsOfType<Button>()
             .Where(b => !b.GameObject.Name.StartsWith("Ad", StringComparison.Ordinal) && b.IsVisible).Select(b => b.GameObject.Name).ToList();
         Assert.NotEmpty(everyButton);
@@ -199,20 +195,20 @@ public class MenuPanelTests
 
         game.Harness.FramesUntil(() => game.Harness.CanClick("AdClose"), 600, "the close button");
         game.Harness.Click("AdClose");
-        game.Harness.Frames(MenuGame.FlashFrames);
-        Assert.False(GameManager.instance.AnyPanelOpen);
+        game.Harness.Frames(GameRun.FlashFrames);
+        Assert.False(GameManager.instance!.AnyPanelOpen);
         Assert.Equal(0, game.Cash);
     }
 
     [Fact]
     public void The_secondary_interstitial_is_shown_directly_whatever_the_country()
     {
-        using var game = new MenuGame(_ => { }, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
+        using var game = GameRun.Menu(_ => { }, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
         YandexMobileAdsInterstitialDemoScript.lastShowTime = DateTime.MinValue;
         var ads = Platform.Ads.AdSimulator.For(game.Harness.Runtime);
         game.Harness.Frames(15 * 10);
         Assert.False(ads.IsShowing);
-        GameManager.instance.ShowYandexInterstitial();
+        GameManager.instance!.ShowYandexInterstitial();
         game.Harness.Frames(2);
         Assert.Equal(Platform.Ads.AdNetworks.Secondary, ads.Overlay?.Network);
     }
@@ -220,7 +216,7 @@ public class MenuPanelTests
     [Fact]
     public void Every_text_of_the_menu_has_both_languages()
     {
-        using var game = new MenuGame();
+        using var game = GameRun.Menu();
         var keys = game.Harness.Runtime.Objects.FindObjectsOfType<TextLocalizedUI>(true).Select(t => t.LocalizedString.key).Distinct().ToList();
         Assert.NotEmpty(keys);
         foreach (var language in new[] { LocalizationSystem.Language.Russian, LocalizationSystem.Language.English })
@@ -233,7 +229,7 @@ public class MenuPanelTests
     [Fact]
     public void A_new_player_can_pick_a_language_redeem_codes_buy_a_fighter_and_upgrade()
     {
-        using var game = new MenuGame();
+        using var game = GameRun.Menu();
         game.Click("ChangeToEn");
         game.Click("PromoTip");
         game.Harness.Type("promoInput", "KNOCKOUT");
@@ -255,20 +251,20 @@ public class MenuPanelTests
     [InlineData(2560, 1080)]
     public void Panels_the_flash_and_ads_dim_a_window_of_any_shape_to_its_corners(int width, int height)
     {
-        using var game = new MenuGame(_ => { }, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
+        using var game = GameRun.Menu(_ => { }, new RuntimeOptions { AdsMode = "normal", FixedDeltaTime = 1f / 15f });
         var runtime = game.Harness.Runtime;
         runtime.Screen.Resize(width, height);
         var corners = new[] { new Vector2(1, 1), new Vector2(width - 1, height - 1) }.Select(runtime.Screen.ScreenToCanvas).ToArray();
         string FrontAt(Vector2 p) => runtime.Ui.HitTest(p)?.GameObject.Name ?? "nothing";
 
-        GameManager.instance.ShopPanel();
+        GameManager.instance!.ShopPanel();
         game.Harness.Frames(1);
         Assert.All(corners, c => Assert.Equal("changeScenePanel", FrontAt(c)));
-        game.Harness.Frames(MenuGame.FlashFrames);
+        game.Harness.Frames(GameRun.FlashFrames);
         Assert.All(corners, c => Assert.Equal("shopPanelBackdrop", FrontAt(c)));
 
         game.Harness.Frames(15 * 10);
-        GameManager.instance.IapReward();
+        GameManager.instance!.IapReward();
         game.Harness.Frames(2);
         Assert.All(corners, c => Assert.Equal("AdOverlay", FrontAt(c)));
     }

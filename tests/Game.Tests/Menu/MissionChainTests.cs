@@ -16,7 +16,7 @@ public class MissionChainTests
     [InlineData(60)]
     public void A_generated_chain_follows_the_scene_rules_and_is_saved_once(int count)
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         var levels = game.Harness.Find<LevelManager>()!;
         levels.lvlCount = count;
         game.Data.missionData.Clear();
@@ -41,10 +41,10 @@ public class MissionChainTests
     [Fact]
     public void A_new_profile_gets_sixty_missions_and_a_stored_chain_of_that_length_is_kept()
     {
-        using (var fresh = new MenuGame())
+        using (var fresh = GameRun.Menu())
             Assert.Equal(60, fresh.Data.missionData.Count);
 
-        using var game = new MenuGame(d => d.missionData = Chain(60, 7, i => i == 3 ? "Docks" : "LevelScene"));
+        using var game = GameRun.Menu(d => d.missionData = Chain(60, 7, i => i == 3 ? "Docks" : "LevelScene"));
         Assert.Equal(7, Player.instance.LastAvailableMission);
         Assert.Equal("Docks", game.Data.missionData[3].mapName);
         Assert.Equal("LevelScene", game.Data.missionData[1].mapName);
@@ -53,7 +53,7 @@ public class MissionChainTests
     [Fact]
     public void A_stored_chain_of_another_length_is_replaced_with_its_progress()
     {
-        using var game = new MenuGame(d => d.missionData = Chain(12, 12));
+        using var game = GameRun.Menu(d => d.missionData = Chain(12, 12));
         Assert.Equal(60, game.Data.missionData.Count);
         Assert.Equal(0, Player.instance.LastAvailableMission);
     }
@@ -64,7 +64,7 @@ public class MissionChainTests
     [InlineData(60, "LEVEL 60", 10, 50)]
     public void The_title_and_the_icons_show_the_current_block(int passed, string title, int green, int firstNumber)
     {
-        using var game = new MenuGame(d => d.missionData = Chain(60, passed));
+        using var game = GameRun.Menu(d => d.missionData = Chain(60, passed));
         Assert.Equal(title, game.Text("levelTitle"));
         var icons = game.Harness.Find<LevelManager>()!.levelIcons;
         for (int k = 0; k < 10; k++)
@@ -77,7 +77,7 @@ public class MissionChainTests
     [Fact]
     public void A_mission_launch_applies_the_upgrades_first_then_pays_one_cash_and_loads_the_current_mission()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.missionData = Chain(60, 1, i => i == 1 ? "Rooftop" : "LevelScene");
             d.playerData.damageUpgrade = 4;
@@ -99,7 +99,7 @@ public class MissionChainTests
     {
         foreach (var button in new[] { "StartOpenWorld", "StartAFKArena" })
         {
-            using var game = new MenuGame(_ => { });
+            using var game = GameRun.Menu(_ => { });
             game.Data.CharacterData[0].damage = 77f;
             var cash = game.Cash;
             game.Harness.Click(button);
@@ -111,7 +111,7 @@ public class MissionChainTests
     [Fact]
     public void A_scene_that_is_not_built_logs_an_error_and_the_menu_comes_back()
     {
-        using var game = new MenuGame(d => d.missionData = Chain(60, 0, i => "NoSuchArena"));
+        using var game = GameRun.Menu(d => d.missionData = Chain(60, 0, i => "NoSuchArena"));
         game.Harness.Click("StartLevel");
         game.Harness.Frames(3);
         Assert.Contains(game.Errors, e => e.Contains("NoSuchArena", StringComparison.Ordinal));
@@ -122,7 +122,7 @@ public class MissionChainTests
     [Fact]
     public void Once_every_mission_is_passed_the_mission_button_replays_the_last_one()
     {
-        using var game = new MenuGame(d =>
+        using var game = GameRun.Menu(d =>
         {
             d.missionData = Chain(60, 60, i => i == 59 ? "Docks" : "LevelScene");
             d.parkourData = Game.Content.Designer.ParkourChain.Create();
@@ -140,7 +140,7 @@ public class MissionChainTests
     [Fact]
     public void Before_the_end_of_the_chain_the_current_mission_is_no_replay()
     {
-        using var game = new MenuGame(d => d.missionData = Chain(60, 59));
+        using var game = GameRun.Menu(d => d.missionData = Chain(60, 59));
         Assert.False(ChainEnd.IsReplay());
         Assert.Equal(59, ChainEnd.CurrentMissionIndex());
     }

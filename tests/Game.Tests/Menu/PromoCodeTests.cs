@@ -6,14 +6,14 @@ namespace Game.Tests.Menu;
 
 public class PromoCodeTests
 {
-    private static MenuGame InPromo(Action<Data>? seed = null)
+    private static GameRun InPromo(Action<Data>? seed = null)
     {
-        var game = new MenuGame(seed ?? (_ => { }));
+        var game = GameRun.Menu(seed ?? (_ => { }));
         game.Click("PromoPanel");
         return game;
     }
 
-    private static void Apply(MenuGame game, string code)
+    private static void Apply(GameRun game, string code)
     {
         ((InputField)game.Harness.Widget("promoInput")!).Text = "";
         game.Harness.Type("promoInput", code);
@@ -77,14 +77,10 @@ public class PromoCodeTests
         Assert.Equal("This code is not valid", result.Text);
 
         LocalizationSystem.LanguageDefault = LocalizationSystem.Language.Russian;
-        try
-        {
-            Apply(game, "KNOCKOUT");
-            Assert.Equal("Код принят!", result.Text);
-            Apply(game, "knockout");
-            Assert.Equal("Этот код уже использован", result.Text);
-        }
-        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+        Apply(game, "KNOCKOUT");
+        Assert.Equal("Код принят!", result.Text);
+        Apply(game, "knockout");
+        Assert.Equal("Этот код уже использован", result.Text);
     }
 
     [Fact]
@@ -142,7 +138,7 @@ public class PromoCodeTests
     [Fact]
     public void A_new_profile_gets_the_designer_list_and_the_saved_list_is_the_live_one()
     {
-        using var game = new MenuGame();
+        using var game = GameRun.Menu();
         var promo = game.Harness.Find<PromoCodeManager>()!;
         Assert.Same(promo.validPromoCodes, game.Data.promoList);
         Assert.Equal(PromoCodes.Create().Select(p => p.validPromoCode), game.Saved().promoList.Select(p => p.validPromoCode));
@@ -158,13 +154,13 @@ public class PromoCodeTests
             new PromoList { validPromoCode = "ARENA500", amount = 500, isActive = true },
         };
 
-        using (var kept = new MenuGame(d => d.promoList = Saved(PromoCodes.MarkerCode)))
+        using (var kept = GameRun.Menu(d => d.promoList = Saved(PromoCodes.MarkerCode)))
         {
             Assert.Equal(2, kept.Data.promoList.Count);
             Assert.False(kept.Harness.Find<PromoCodeManager>()!.IsValidPromoCode("ARENA500"));
         }
 
-        using var replaced = new MenuGame(d => d.promoList = Saved("OLDLIST"));
+        using var replaced = GameRun.Menu(d => d.promoList = Saved("OLDLIST"));
         Assert.Equal(PromoCodes.Create().Count, replaced.Data.promoList.Count);
         Assert.All(replaced.Saved().promoList, p => Assert.False(p.isActive));
         Assert.True(replaced.Harness.Find<PromoCodeManager>()!.IsValidPromoCode("ARENA500"));

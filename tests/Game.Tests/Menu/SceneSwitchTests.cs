@@ -8,7 +8,7 @@ public class SceneSwitchTests
     [Fact]
     public void A_scene_button_carries_its_handler_once_however_often_it_is_enabled()
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         var go = new GameObject("SwitchButton");
         var button = go.AddComponent<Button>();
         var change = go.AddComponent<ChangeSceneButton>();
@@ -30,7 +30,7 @@ public class SceneSwitchTests
     [Fact]
     public void The_scene_loader_is_made_once_on_first_use_and_survives_scene_changes()
     {
-        using var game = new MenuGame(_ => { });
+        using var game = GameRun.Menu(_ => { });
         var loader = SceneLoader.Instance;
         Assert.Same(loader, SceneLoader.Instance);
         loader.LoadScene("Menu");
@@ -42,7 +42,7 @@ public class SceneSwitchTests
     [Fact]
     public void Back_in_the_menu_the_new_cash_label_follows_a_purchase()
     {
-        using var game = new MenuGame(d => d.playerData.cash = 1000);
+        using var game = GameRun.Menu(d => d.playerData.cash = 1000);
         var first = BankManager.instance;
         Scenes.LoadScene("Menu");
         game.Harness.Frames(3);

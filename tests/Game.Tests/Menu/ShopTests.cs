@@ -4,9 +4,9 @@ namespace Game.Tests.Menu;
 
 public class ShopTests
 {
-    private static MenuGame InShop(int cash, int passed, Action<Data>? more = null)
+    private static GameRun InShop(int cash, int passed, Action<Data>? more = null)
     {
-        var game = new MenuGame(d =>
+        var game = GameRun.Menu(d =>
         {
             d.playerData.cash = cash;
             d.missionData = Enumerable.Range(0, 60).Select(i => new MissionData { level = i, mapName = "LevelScene", passed = i < passed }).ToList();
@@ -24,7 +24,7 @@ public class ShopTests
     public void A_press_buys_for_exactly_enough_cash_or_progress_and_refuses_one_short(int cash, int passed, int index, bool bought, int cashAfter, string line)
     {
         using var game = InShop(cash, passed);
-        var shop = ShopManager.instance;
+        var shop = ShopManager.instance!;
         var name = shop.characters[index].name;
 
         game.Click("BuyCar:" + index);
@@ -78,7 +78,7 @@ public class ShopTests
     public void A_progress_price_of_zero_is_granted_on_the_first_press()
     {
         using var game = InShop(0, 0);
-        ShopManager.instance.characters[4].level_price = 0;
+        ShopManager.instance!.characters[4].level_price = 0;
         game.Click("BuyCar:4");
         Assert.Equal("Tidecaller", game.Data.CharacterData[^1].name);
     }
@@ -102,9 +102,9 @@ public class ShopTests
     }
 
     /// <summary>The name of the fighter model standing on the menu's stand.</summary>
-    private static string? Model(MenuGame game)
+    private static string? Model(GameRun game)
     {
-        var stand = GameManager.instance.spawnPoint!;
+        var stand = GameManager.instance!.spawnPoint!;
         var models = stand.Children.Where(c => c.GameObject.IsAlive() && c.GameObject.SourceTemplate != null).ToList();
         Assert.Single(models);
         Assert.Equal(System.Numerics.Vector3.One, models[0].LocalScale);

@@ -7,7 +7,7 @@ public class PlayerTests
     [Fact]
     public void A_first_start_grants_the_starter_shows_the_language_screen_and_remembers_the_launch_time()
     {
-        using var run = new MenuRun();
+        using var run = GameRun.InOwnFolder();
         run.Harness.Start(0);
         // Before the first frame the designer chains are in place and the launch is counted.
         var data = run.Profile.data;
@@ -22,7 +22,7 @@ public class PlayerTests
         Assert.False(data.playerData.firstInit);
         var owned = Assert.Single(data.CharacterData);
         Assert.Equal(("Sprocket", true, 0), (owned.name, owned.isBuy, data.currentCharacter));
-        Assert.False(ShopManager.instance.characters[0].isBuy);
+        Assert.False(ShopManager.instance!.characters[0].isBuy);
         Assert.NotNull(run.Harness.Widget("languageCanvas"));
         Assert.Contains(run.Harness.LogTexts, t => t == "POKUPAY");
     }
@@ -33,7 +33,7 @@ public class PlayerTests
     [InlineData(500, 0, true, 500)]
     public void Buying_takes_the_price_and_saves_only_when_the_cash_suffices(int cash, int price, bool bought, int left)
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         run.Profile.data.playerData.cash = cash;
         var saves = run.SaveLines.Count;
 
@@ -47,7 +47,7 @@ public class PlayerTests
     [Fact]
     public void The_ad_operations_pay_after_the_interstitial_restore_the_time_scale_and_save()
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         var p = run.Profile;
         Time.TimeScale = 0f;
         p.ShowRewarded();
@@ -63,7 +63,7 @@ public class PlayerTests
     [Fact]
     public void Loading_the_menu_again_keeps_the_live_profile_and_its_data()
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         var live = run.Profile;
         var data = live.data;
         data.playerData.cash = 40;
@@ -87,7 +87,7 @@ public class PlayerTests
     [InlineData(1, "Агенты арены")]
     public void The_stored_language_is_broadcast_at_start(int? stored, string title)
     {
-        var run = new MenuRun();
+        var run = GameRun.InOwnFolder();
         try
         {
             if (stored != null)
@@ -99,17 +99,13 @@ public class PlayerTests
             Assert.Equal(title, ((Platform.UI.Label)run.Harness.Widget("menuTitle")!).Text);
             Assert.Equal(stored ?? 0, run.Harness.Runtime.Prefs.GetInt("LanguageSave", -1));
         }
-        finally
-        {
-            run.Dispose();
-            LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English;
-        }
+        finally { run.Dispose(); }
     }
 
     [Fact]
     public void An_unknown_stored_language_is_not_broadcast()
     {
-        var run = new MenuRun();
+        var run = GameRun.InOwnFolder();
         try
         {
             run.Harness.Runtime.Prefs.SetInt("LanguageSave", 7);

@@ -8,7 +8,7 @@ public class SaveFileTests
     [Fact]
     public void A_first_start_creates_the_profile_and_a_second_start_loads_and_counts_it()
     {
-        var run = new MenuRun().Start();
+        var run = GameRun.InOwnFolder().Start();
         try
         {
             // Loading, counting the launch, the first-start setup; the menu's own saves follow.
@@ -35,7 +35,7 @@ public class SaveFileTests
     [Fact]
     public void The_file_is_the_scrambled_json_code_unit_for_code_unit_in_utf8_without_a_mark()
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         run.Profile.data.promoList.Add(new PromoList { validPromoCode = "Щедрый-😀" });
         run.Profile.SaveAll();
 
@@ -45,13 +45,13 @@ public class SaveFileTests
         Assert.False(bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF);
         Assert.Equal(json.Length, text.Length);
         Assert.NotEqual(json, text);
-        Assert.Equal(json, MenuRun.Unscramble(text));
-        Assert.Equal("Щедрый-😀", SaveJson.Read(MenuRun.Unscramble(text)).promoList[^1].validPromoCode);
+        Assert.Equal(json, GameRun.Unscramble(text));
+        Assert.Equal("Щедрый-😀", SaveJson.Read(GameRun.Unscramble(text)).promoList[^1].validPromoCode);
     }
 
     private static byte[] UnreadableContent(string what)
     {
-        byte[] Scrambled(string json) => Encoding.UTF8.GetBytes(MenuRun.Scramble(json));
+        byte[] Scrambled(string json) => Encoding.UTF8.GetBytes(GameRun.Scramble(json));
         var valid = SaveJson.Write(SaveManager.FreshProfile());
         switch (what)
         {
@@ -62,9 +62,6 @@ public class SaveFileTests
                 return random;
             case "truncated json": return Scrambled(valid[..(valid.Length / 2)]);
             case "json null": return Scrambled("null");
-            case "wrong types": return Scrambled("{\"playerData\":{\"cash\":\"lots\"}}");
-            case "a list that is an object": return Scrambled("{\"CharacterData\":{\"name\":\"CM4\"}}");
-            case "a null fighter": return Scrambled("{\"CharacterData\":[null]}");
             case "unscrambled json": return Encoding.UTF8.GetBytes(valid);
             case "a very large file":
                 var huge = new byte[40 * 1024 * 1024];
@@ -79,9 +76,6 @@ public class SaveFileTests
     [InlineData("random bytes")]
     [InlineData("truncated json")]
     [InlineData("json null")]
-    [InlineData("wrong types")]
-    [InlineData("a list that is an object")]
-    [InlineData("a null fighter")]
     [InlineData("unscrambled json")]
     [InlineData("a very large file")]
     public void An_unreadable_save_is_kept_aside_and_a_fresh_profile_takes_its_place(string what)
@@ -91,12 +85,14 @@ public class SaveFileTests
         Directory.CreateDirectory(dir);
         File.WriteAllBytes(Path.Combine(dir, "save.data"), content);
         File.WriteAllText(Path.Combine(dir, "save.data.bad"), "an older bad copy");
-        using var run = new MenuRun(dir).Start();
+        using var run = GameRun.InOwnFolder(dir).Start();
 
         Assert.True(run.SaveLines.Count > 1, what);
         Assert.Equal(">>> Error loading Data", run.SaveLines[0]);
-        Assert.Contains(run.Lines(""), l => l.Contains("save.data.bad", StringComparison.Ordinal));
-        Assert.Equal(content, File.ReadAllBytes(Path.Combine(dir, "save.data.bad")));
+        var copy = Assert.Single(BadCopies.Of(run.SavePath));
+        Assert.Contains(run.Harness.LogTexts, l => l.Contains(Path.GetFileName(copy), StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(copy));
+        Assert.Equal("an older bad copy", File.ReadAllText(Path.Combine(dir, "save.data.bad")));
         var fresh = SaveJson.Read(run.SavedJson());
         Assert.Equal(1, fresh.gameOpenCounter);
         Assert.False(fresh.playerData.firstInit);
@@ -105,22 +101,25 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_fails_loudly_and_leaves_the_old_file_whole()
+    public void A_save_that_cannot_be_written_is_logged_once_and_the_next_save_that_succeeds_writes_all()
     {
-        using var run = new MenuRun().Start();
+        using var run = GameRun.InOwnFolder().Start();
         var before = File.ReadAllBytes(run.SavePath);
         // Something in the way of the temporary file makes the write fail before the rename.
-        var blocker = Path.Combine(run.DataDir, ".save.data." + Environment.ProcessId + ".tmp");
+        var blocker = AtomicFile.TemporaryPathOf(run.SavePath);
         Directory.CreateDirectory(blocker);
         run.Profile.data.playerData.cash = 999;
 
-        Assert.ThrowsAny<Exception>(() => run.Profile.SaveAll());
+        run.Profile.SaveAll();
+        run.Profile.SaveAll();
 
         Assert.Equal(before, File.ReadAllBytes(run.SavePath));
         Assert.Equal(999, run.Profile.data.playerData.cash);
+        Assert.Single(run.Harness.LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal));
         Directory.Delete(blocker);
+        run.Profile.SaveAll();
         Assert.Empty(Directory.GetFiles(run.DataDir, "*.tmp"));
-        Assert.Equal(0, SaveJson.Read(run.SavedJson()).playerData.cash);
+        Assert.Equal(999, SaveJson.Read(run.SavedJson()).playerData.cash);
     }
 
     [Fact]
@@ -133,8 +132,8 @@ public class SaveFileTests
         outOfRange.CharacterData.Add(new CharacterData { name = "Sprocket", isBuy = true });
         outOfRange.CharacterData.Add(new CharacterData { name = "CM4", isBuy = true });
         outOfRange.currentCharacter = 7;
-        File.WriteAllText(Path.Combine(dir, "save.data"), MenuRun.Scramble(SaveJson.Write(outOfRange)));
-        var run = new MenuRun(dir).Start();
+        File.WriteAllText(Path.Combine(dir, "save.data"), GameRun.Scramble(SaveJson.Write(outOfRange)));
+        var run = GameRun.InOwnFolder(dir).Start();
         try
         {
             Assert.Equal(1, run.Profile.data.currentCharacter);
@@ -144,8 +143,8 @@ public class SaveFileTests
             noneOwned.playerData.firstInit = false;
             noneOwned.currentCharacter = -2;
             run.Harness.Dispose();
-            File.WriteAllText(Path.Combine(dir, "save.data"), MenuRun.Scramble(SaveJson.Write(noneOwned)));
-            run = new MenuRun(dir).Start();
+            File.WriteAllText(Path.Combine(dir, "save.data"), GameRun.Scramble(SaveJson.Write(noneOwned)));
+            run = GameRun.InOwnFolder(dir).Start();
 
             var data = SaveJson.Read(run.SavedJson());
             Assert.Equal(0, data.currentCharacter);

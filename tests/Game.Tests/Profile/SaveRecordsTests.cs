@@ -2,12 +2,7 @@ namespace Game.Tests.Profile;
 
 public class SaveRecordsTests
 {
-    private const string FreshJson =
-        "{\"currentCharacter\":0,\"currentMission\":0,\"playerData\":{\"cash\":0,\"lookedAds\":0,\"firstInit\":true,\"isRated\":false," +
-        "\"maxSleepStat\":1000,\"sleepStat\":1000,\"lowQuality\":false,\"masterVolume\":1,\"musicVolume\":0.1,\"damageUpgrade\":0," +
-        "\"healthUpgrade\":0,\"sessionStartTime\":0,\"killedEnemys\":0,\"completed\":false,\"completed1\":false,\"completed3\":false," +
-        "\"completed4\":false,\"completed5\":false},\"missionData\":[],\"CharacterData\":[],\"parkourData\":[],\"promoList\":[]," +
-        "\"gameOpenCounter\":0}";
+    private const string FreshJson = SaveGoldenTests.FreshJson;
 
     [Fact]
     public void The_fresh_profile_is_written_in_the_compact_form_with_every_member_in_order()

@@ -24,7 +24,7 @@ public class OpenWorldFighterTests
                     var floor = new GameObject("floor");
                     floor.Transform.Position = new Vector3(0, -0.5f, 0);
                     floor.AddComponent<BoxCollider>().Size = new Vector3(60, 1, 60);
-                    var go = Objects.Instantiate(Resources.Load("CharactersOpenWorld/" + entry.name)!, Vector3.Zero, MathX.Euler(0f, 90f, 0f));
+                    var go = Objects.Instantiate(Resources.Load(TemplatePaths.CharactersOpenWorld + entry.name)!, Vector3.Zero, MathX.Euler(0f, 90f, 0f));
                     hero = go.GetComponent<ThirdPersonController>();
                 });
             }, new RuntimeOptions { AdsMode = "none" }, withDataDir: false);

@@ -43,8 +43,9 @@ public class StorageTests : IDisposable
         var prefs = new Preferences(_dir, log);
         Assert.Equal(7, prefs.GetInt("volume", 7));
         Assert.False(prefs.HasKey("volume"));
-        Assert.Equal(contents, File.ReadAllText(Path.Combine(_dir, "prefs.json.bad")));
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("prefs.json.bad"));
+        var copy = Assert.Single(BadCopies.Of(Path.Combine(_dir, "prefs.json")));
+        Assert.Equal(contents, File.ReadAllText(copy));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(Path.GetFileName(copy)));
 
         prefs.SetInt("volume", 3);
         Assert.Equal(3, new Preferences(_dir, log).GetInt("volume"));

@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The one scene loader of the run, created on first use and kept across scene changes.</summary>
 public class SceneLoader : Component
 {
-    private static SceneLoader? instance;
+    internal static SceneLoader? instance;
 
     public static SceneLoader Instance
     {

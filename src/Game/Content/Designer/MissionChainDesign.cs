@@ -6,8 +6,8 @@ public static class MissionChainDesign
     public const int lvlCount = 60;
 
     /// <summary>Scenes of the missions at odd indices.</summary>
-    public static string[] MapNames() => new[] { "Rooftop", "Docks" };
+    public static string[] MapNames() => new[] { SceneTable.Rooftop.Name, SceneTable.Docks.Name };
 
     /// <summary>Scenes of the missions at 10, 20, 30…</summary>
-    public static string[] MapNamesBossFight() => new[] { "BossFight", "BossBattle", "WaveRound" };
+    public static string[] MapNamesBossFight() => new[] { SceneTable.BossFight.Name, SceneTable.BossBattle.Name, SceneTable.WaveRound.Name };
 }

@@ -3,7 +3,7 @@ namespace Game.Content.Designer;
 /// <summary>The parkour levels in play order; each one is a course of the "Parkour" scene.</summary>
 public static class ParkourChain
 {
-    public const string SceneName = "Parkour";
+    public static readonly string SceneName = SceneTable.Parkour.Name;
     private static readonly int[] Rewards = { 150, 200, 250, 300, 400 };
 
     public static List<ParkourData> Create()

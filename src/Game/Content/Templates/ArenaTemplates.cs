@@ -6,7 +6,7 @@ using Platform;
 
 namespace Game.Content.Templates;
 
-/// <summary>Registers the arena's templates: both models of every catalogue fighter, the bots and the death burst.</summary>
+/// <summary>Registers the arena's templates: the three models of every catalogue fighter, the bots and the death burst.</summary>
 public static class ArenaTemplates
 {
     public static void Register(Runtime runtime)
@@ -14,12 +14,12 @@ public static class ArenaTemplates
         foreach (var entry in FighterCatalogue.Create())
         {
             var look = FighterLooks.For(entry.name);
-            runtime.Templates.Register("Characters/" + entry.name, () => FighterTemplate.Build(entry, look));
-            runtime.Templates.Register("CharactersMenu/" + entry.name, () => FighterMenuTemplate.Build(entry, look));
-            runtime.Templates.Register(OpenWorldFighterTemplate.Folder + entry.name, () => OpenWorldFighterTemplate.Build(entry, look));
+            runtime.Templates.Register(TemplatePaths.Characters + entry.name, () => FighterTemplate.Build(entry, look));
+            runtime.Templates.Register(TemplatePaths.CharactersMenu + entry.name, () => FighterMenuTemplate.Build(entry, look));
+            runtime.Templates.Register(TemplatePaths.CharactersOpenWorld + entry.name, () => OpenWorldFighterTemplate.Build(entry, look));
         }
         foreach (var kind in BotKinds.All)
-            runtime.Templates.Register("Enemys/" + kind.Name, () => BotTemplate.Build(kind));
+            runtime.Templates.Register(TemplatePaths.Enemys + kind.Name, () => BotTemplate.Build(kind));
         runtime.Templates.Register(DeathBurstTemplate.Path, DeathBurstTemplate.Build);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Content.Shared;
 using Platform;
 
 namespace Game.Content.Scenes.Arena;

@@ -1,4 +1,4 @@
-using Game.Content.Ui;
+using Game.Content.Shared;
 using Platform;
 using Platform.UI;
 
@@ -7,7 +7,7 @@ namespace Game.Content.Scenes.Arena;
 /// <summary>The fight's on-screen controls and status: attack, hold-to-block, the level and the kill count.</summary>
 public static class ArenaHud
 {
-    public static GameObject Build(PlayManager play, string placeKey)
+    public static GameObject Build(IRoundController play, string placeKey)
     {
         var canvas = UiKit.Canvas("fightHud", 10);
         var root = canvas.Transform;
@@ -27,13 +27,13 @@ public static class ArenaHud
         counter.GameObject.AddComponent<KillCounterLabel>();
 
         // Block (hold) and attack, bottom right, where the thumbs rest.
-        var block = UiKit.Button(root, "BlockTrue", "", 930, 552, 136, 136, style: UiTheme.Secondary);
+        var block = UiKit.Button(root, nameof(IRoundController.BlockTrue), "", 930, 552, 136, 136, style: UiTheme.Secondary);
         block.CornerRadius = 68f;
         block.OnDown.AddListener(play.BlockTrue);
         block.OnUp.AddListener(play.BlockFalse);
         Decorate(block, "shield", "arena_block", "SHIFT");
 
-        var attack = UiKit.Button(root, "Attack", "", 1086, 512, 176, 176, style: UiTheme.Primary);
+        var attack = UiKit.Button(root, nameof(IRoundController.Attack), "", 1086, 512, 176, 176, style: UiTheme.Primary);
         attack.CornerRadius = 88f;
         attack.OnDown.AddListener(play.Attack);
         Decorate(attack, "sword", "arena_attack", "SPACE");
@@ -41,7 +41,7 @@ public static class ArenaHud
         // A reminder of the keys, bottom left.
         Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint");
 
-        canvas.AddComponent<ArenaKeyboard>().play = play;
+        canvas.AddComponent<RoundKeyboard>().play = play;
         return canvas;
     }
 

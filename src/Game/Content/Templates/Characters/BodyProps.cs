@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game.Content.Scenes.Arena;
+using Game.Content.Shared;
 using Platform;
 
 namespace Game.Content.Templates.Characters;

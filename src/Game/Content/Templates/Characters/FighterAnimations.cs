@@ -17,28 +17,28 @@ public static class FighterAnimations
     private static AnimatorController Create()
     {
         var c = new AnimatorController()
-            .AddState("Idle", 1.6f, loop: true)
-            .AddState("Run", 0.62f, loop: true)
-            .AddState("Attack", AttackLength)
-            .AddState("Kick", KickLength)
-            .AddState("Block", 1f, loop: true)
-            .AddBool("IsRunning")
-            .AddBool("isBlocking")
-            .AddTrigger("Attack")
-            .AddTrigger("contunueAttack");
-        c.AddTransition("Idle", "Run", null, AnimatorController.When("IsRunning"));
-        c.AddTransition("Run", "Idle", null, AnimatorController.When("IsRunning", false));
-        c.AddTransition("Idle", "Block", null, AnimatorController.When("isBlocking"));
-        c.AddTransition("Run", "Block", null, AnimatorController.When("isBlocking"));
-        c.AddTransition("Block", "Idle", null, AnimatorController.When("isBlocking", false));
-        foreach (var from in new[] { "Idle", "Block" })
+            .AddState(FighterAnim.Idle, 1.6f, loop: true)
+            .AddState(FighterAnim.Run, 0.62f, loop: true)
+            .AddState(FighterAnim.Attack, AttackLength)
+            .AddState(FighterAnim.Kick, KickLength)
+            .AddState(FighterAnim.Block, 1f, loop: true)
+            .AddBool(FighterAnim.IsRunning)
+            .AddBool(FighterAnim.IsBlocking)
+            .AddTrigger(FighterAnim.AttackTrigger)
+            .AddTrigger(FighterAnim.KickTrigger);
+        c.AddTransition(FighterAnim.Idle, FighterAnim.Run, null, AnimatorController.When(FighterAnim.IsRunning));
+        c.AddTransition(FighterAnim.Run, FighterAnim.Idle, null, AnimatorController.When(FighterAnim.IsRunning, false));
+        c.AddTransition(FighterAnim.Idle, FighterAnim.Block, null, AnimatorController.When(FighterAnim.IsBlocking));
+        c.AddTransition(FighterAnim.Run, FighterAnim.Block, null, AnimatorController.When(FighterAnim.IsBlocking));
+        c.AddTransition(FighterAnim.Block, FighterAnim.Idle, null, AnimatorController.When(FighterAnim.IsBlocking, false));
+        foreach (var from in new[] { FighterAnim.Idle, FighterAnim.Block })
         {
-            c.AddTransition(from, "Attack", null, AnimatorController.When("Attack"));
-            c.AddTransition(from, "Kick", null, AnimatorController.When("contunueAttack"));
+            c.AddTransition(from, FighterAnim.Attack, null, AnimatorController.When(FighterAnim.AttackTrigger));
+            c.AddTransition(from, FighterAnim.Kick, null, AnimatorController.When(FighterAnim.KickTrigger));
         }
-        c.AddExit("Attack", "Idle");
-        c.AddExit("Kick", "Idle");
-        c.DefaultState = "Idle";
+        c.AddExit(FighterAnim.Attack, FighterAnim.Idle);
+        c.AddExit(FighterAnim.Kick, FighterAnim.Idle);
+        c.DefaultState = FighterAnim.Idle;
         return c;
     }
 
@@ -49,7 +49,7 @@ public static class FighterAnimations
     public static void Bind(Animator animator, CharacterController fighter)
     {
         animator.Controller = Controller;
-        foreach (var (state, blow) in new[] { ("Attack", AttackBlow), ("Kick", KickBlow) })
+        foreach (var (state, blow) in new[] { (FighterAnim.Attack, AttackBlow), (FighterAnim.Kick, KickBlow) })
         {
             animator.AddEvent(state, 0f, () => fighter.StartCoroutine(fighter.AttackCoulDown()));
             animator.AddEvent(state, blow, fighter.Damage);

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Game.Content.Designer;
-using Game.Content.Scenes.Arena;
+using Game.Content.Shared;
 using Game.Content.Templates.Effects;
-using Game.Content.Ui;
 using Platform;
 using Platform.UI;
 

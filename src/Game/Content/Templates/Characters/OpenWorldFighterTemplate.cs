@@ -1,8 +1,7 @@
 using System.Numerics;
 using Game.Content.Designer;
-using Game.Content.Scenes.Arena;
 using Game.Content.Templates.Effects;
-using Game.Content.Ui;
+using Game.Content.Shared;
 using Platform;
 using Platform.ThirdPerson;
 using Platform.UI;
@@ -15,8 +14,6 @@ namespace Game.Content.Templates.Characters;
 /// </summary>
 public static class OpenWorldFighterTemplate
 {
-    public const string Folder = "CharactersOpenWorld/";
-
     public static GameObject Build(CharacterData entry, FighterLook look)
     {
         var root = new GameObject(entry.name) { Tag = "Player" };

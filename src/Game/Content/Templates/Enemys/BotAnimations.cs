@@ -16,13 +16,13 @@ public static class BotAnimations
     private static AnimatorController Create()
     {
         var c = new AnimatorController()
-            .AddState("Idle", 1.4f, loop: true)
-            .AddState("Attack", AttackLength)
-            .AddState("Die", DieLength)
-            .AddTrigger("AttackTrigger");
-        c.AddTransition("Idle", "Attack", null, AnimatorController.When("AttackTrigger"));
-        c.AddExit("Attack", "Idle");
-        c.DefaultState = "Idle";
+            .AddState(BotAnim.Idle, 1.4f, loop: true)
+            .AddState(BotAnim.Attack, AttackLength)
+            .AddState(BotAnim.Die, DieLength)
+            .AddTrigger(BotAnim.AttackTrigger);
+        c.AddTransition(BotAnim.Idle, BotAnim.Attack, null, AnimatorController.When(BotAnim.AttackTrigger));
+        c.AddExit(BotAnim.Attack, BotAnim.Idle);
+        c.DefaultState = BotAnim.Idle;
         return c;
     }
 
@@ -30,11 +30,11 @@ public static class BotAnimations
     {
         animator.Controller = Controller;
         // The bot asks for its strike every frame until the blow; the blow uses the request up.
-        animator.AddEvent("Attack", AttackBlow, () =>
+        animator.AddEvent(BotAnim.Attack, AttackBlow, () =>
         {
-            animator.ResetTrigger("AttackTrigger");
+            animator.ResetTrigger(BotAnim.AttackTrigger);
             bot.Attack();
         });
-        animator.AddEvent("Die", DieLength, health.Death);
+        animator.AddEvent(BotAnim.Die, DieLength, health.Death);
     }
 }

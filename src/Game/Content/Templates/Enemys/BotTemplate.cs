@@ -1,7 +1,7 @@
 using System.Numerics;
+using Game.Content.Shared;
 using Game.Content.Templates.Characters;
 using Game.Content.Templates.Effects;
-using Game.Content.Ui;
 using Platform;
 
 namespace Game.Content.Templates.Enemys;

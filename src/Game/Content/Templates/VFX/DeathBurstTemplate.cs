@@ -6,7 +6,7 @@ namespace Game.Content.Templates.VFX;
 /// <summary>"VFX/Dead/S1": the burst where a beaten bot stood, hot sparks over a puff of dark smoke and scrap.</summary>
 public static class DeathBurstTemplate
 {
-    public const string Path = "VFX/Dead/S1";
+    public const string Path = TemplatePaths.DeathBurst;
 
     public static GameObject Build()
     {

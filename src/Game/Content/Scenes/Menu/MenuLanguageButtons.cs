@@ -1,0 +1,26 @@
+using Game.Content.Shared;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Scenes.Menu;
+
+/// <summary>Marks the language in use among the settings' two language buttons.</summary>
+public class MenuLanguageButtons : Component
+{
+    public Button? english;
+    public Button? russian;
+
+    protected override void LateUpdate()
+    {
+        var ru = LocalizationSystem.LanguageDefault == LocalizationSystem.Language.Russian;
+        Paint(english, !ru);
+        Paint(russian, ru);
+    }
+
+    private static void Paint(Button? button, bool current)
+    {
+        if (!button.IsAlive()) return;
+        var style = current ? UiTheme.Primary : UiTheme.Quiet;
+        (button.NormalColor, button.HoverColor, button.PressedColor) = style;
+    }
+}

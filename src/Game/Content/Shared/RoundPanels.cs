@@ -1,0 +1,58 @@
+using System.Globalization;
+using Platform;
+using Platform.UI;
+
+namespace Game.Content.Shared;
+
+/// <summary>The win and death panels of a round: the reward, and the ways on (next, again, menu), each behind one ad.</summary>
+public static class RoundPanels
+{
+    public static GameObject BuildWin(IRoundController play, int cash = RoundFlow.ArenaWinCash) =>
+        Build("winPanel", "trophy", "arena_win_title", "arena_win_text", Reward(cash), UiTheme.Gold,
+            (nameof(IRoundController.ShowAdNext), "arena_next", UiTheme.Success, (Action)play.ShowAdNext),
+            (nameof(IRoundController.ShowAdRestart), "arena_replay", UiTheme.Secondary, play.ShowAdRestart),
+            (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
+
+    public static GameObject BuildDeath(IRoundController play, int cash = RoundFlow.ArenaDeathCash) =>
+        Build("deathPanel", "heart", "arena_death_title", "arena_death_text", Reward(cash), UiTheme.Bad,
+            (nameof(IRoundController.ShowAdRestart), "arena_try_again", UiTheme.Primary, (Action)play.ShowAdRestart),
+            (nameof(IRoundController.ShowAdNext), "arena_continue", UiTheme.Secondary, play.ShowAdNext),
+            (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
+
+    private static string Reward(int cash) => "+" + cash.ToString(CultureInfo.InvariantCulture);
+
+    private static GameObject Build(string name, string icon, string titleKey, string textKey, string reward, Color accent,
+        params (string name, string key, (Color, Color, Color) style, Action action)[] buttons)
+    {
+        var canvas = UiKit.Canvas(name, 30);
+        var root = canvas.Transform;
+        UiKit.Backdrop(root, name + "Backdrop");
+
+        var card = UiKit.Panel(root, name + "Card", 390, 96, 500, 528);
+        card.BorderColor = accent.WithAlpha((byte)200);
+        card.BorderWidth = 3f;
+        var c = card.Transform;
+        UiKit.Icon(c, name + "Icon", icon, 210, 26, 80, accent);
+        var title = Localized.Bind(UiKit.Label(c, name + "Title", "", 20, 112, 460, 56, UiTheme.TitleSize), titleKey, true);
+        title.Color = accent;
+        Localized.Bind(UiKit.Label(c, name + "Text", "", 30, 168, 440, 30, UiTheme.BodySize, color: UiTheme.TextDim), textKey);
+
+        var rewardRow = UiKit.Panel(c, name + "Reward", 150, 210, 200, 56, UiTheme.CardFill, border: false);
+        UiKit.Icon(rewardRow.Transform, name + "Coin", "coin", 24, 10, 36);
+        UiKit.Label(rewardRow.Transform, name + "Cash", reward, 68, 4, 120, 48, UiTheme.HeadingSize, TextAlign.Left, UiTheme.Gold);
+
+        var y = 290f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (buttonName, key, style, action) = buttons[i];
+            var primary = i == 0;
+            var h = primary ? 70f : 56f;
+            var b = UiKit.Button(c, buttonName, "", 60, y, 380, h, action, style, primary ? UiTheme.HeadingSize : UiTheme.BodySize);
+            Localized.BindCaption(b, key);
+            y += h + 12f;
+        }
+
+        canvas.SetActive(false);
+        return canvas;
+    }
+}

@@ -1,0 +1,92 @@
+namespace Platform.Tests.Storage;
+
+public class FolderFaultTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "platform-folders-" + Guid.NewGuid().ToString("N"));
+
+    public FolderFaultTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        AtomicFile.BeforeRename = null;
+        Directory.Delete(_dir, true);
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/u", "/xdg/Game")]
+    [InlineData("relative/xdg", "/home/u", "/home/u/.local/share/Game")]
+    [InlineData(null, "/no/such/home", "/no/such/home/.local/share/Game")]
+    [InlineData("", "/home/u", "/home/u/.local/share/Game")]
+    [InlineData(null, "relative-home", null)]
+    [InlineData(null, "", null)]
+    [InlineData("relative/xdg", null, null)]
+    public void The_user_data_folder_is_absolute_or_refused_with_one_clear_line(string? xdg, string? home, string? expected)
+    {
+        if (expected != null)
+        {
+            Assert.Equal(expected, DataFolder.DefaultFor("Game", xdg, home));
+            return;
+        }
+        var e = Assert.Throws<IOException>(() => DataFolder.DefaultFor("Game", xdg, home));
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.Contains("--data-dir", e.Message);
+    }
+
+    [Fact]
+    public void A_relative_data_folder_is_made_absolute_and_temporary_files_of_killed_writes_are_removed()
+    {
+        foreach (var stale in new[] { ".save.data.tmp", ".save.data.4242.tmp", ".prefs.json.17.tmp" }) File.WriteAllText(Path.Combine(_dir, stale), "half");
+        File.WriteAllText(Path.Combine(_dir, "notes.tmp"), "the player's own");
+        Directory.CreateDirectory(Path.Combine(_dir, ".folder.tmp"));
+
+        var relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), _dir);
+        var full = DataFolder.Prepare(relative);
+
+        Assert.True(Path.IsPathRooted(full));
+        Assert.Equal(Path.GetFullPath(_dir), full);
+        Assert.Equal(new[] { "notes.tmp" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+        Assert.True(Directory.Exists(Path.Combine(_dir, ".folder.tmp")));
+    }
+
+    [Theory]
+    [InlineData("io")]
+    [InlineData("other")]
+    public void A_write_that_fails_in_any_way_leaves_no_temporary_file_and_one_name_serves_each_target(string how)
+    {
+        var path = Path.Combine(_dir, "save.data");
+        AtomicFile.WriteAllText(path, "old");
+        var temporaries = new List<string>();
+        AtomicFile.BeforeRename = tmp =>
+        {
+            temporaries.Add(tmp);
+            throw how == "io" ? new IOException("disk gone") : new InvalidOperationException("something else");
+        };
+        Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "new"));
+        Assert.ThrowsAny<Exception>(() => AtomicFile.WriteAllText(path, "newer"));
+
+        Assert.Equal(new[] { "save.data" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+        Assert.Equal("old", File.ReadAllText(path));
+        Assert.Single(temporaries.Distinct());
+        Assert.Equal(AtomicFile.TemporaryPathOf(path), temporaries[0]);
+    }
+
+    [Fact]
+    public void Bad_copies_take_a_free_name_and_only_the_latest_few_are_kept()
+    {
+        var path = Path.Combine(_dir, "save.data");
+        var t = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        Directory.CreateDirectory(path + ".20260301-120000-000.bad"); // a name in the way
+        var copies = new List<string>();
+        for (int i = 0; i < BadCopies.Kept + 2; i++)
+        {
+            File.WriteAllText(path, "bad " + i);
+            copies.Add(BadCopies.Keep(path, t.AddSeconds(i), out _)!);
+        }
+
+        Assert.EndsWith("save.data.20260301-120000-000-1.bad", copies[0]);
+        Assert.Equal(copies.TakeLast(BadCopies.Kept), BadCopies.Of(path));
+        Assert.Equal("bad " + (BadCopies.Kept + 1), File.ReadAllText(BadCopies.Of(path)[^1]));
+        Assert.Null(BadCopies.Keep(Path.Combine(_dir, "missing"), t, out var failure));
+        Assert.NotEmpty(failure);
+    }
+}
