@@ -94,8 +94,9 @@ public sealed class UiSystem
         var hit = HitTest(point);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IPointerTarget pt && c.IsActiveAndEnabled) return pt;
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IPointerTarget pt && comps[i].IsActiveAndEnabled) return pt;
         }
         return null;
     }
@@ -121,7 +122,8 @@ public sealed class UiSystem
             if (target is { Interactable: true })
             {
                 _pressed = target;
-                Guard(() => target.PointerDown(pos));
+                try { target.PointerDown(pos); }
+                catch (Exception e) { InputFailed(e); }
             }
             var field = target as InputField;
             SetFocus(field is { Interactable: true } ? field : null);
@@ -129,7 +131,8 @@ public sealed class UiSystem
         else if (input.GetMouseButton(MouseButton.Left) && _pressed != null)
         {
             var p = _pressed;
-            Guard(() => p.PointerDrag(pos));
+            try { p.PointerDrag(pos); }
+            catch (Exception e) { InputFailed(e); }
         }
 
         if (input.GetMouseButtonUp(MouseButton.Left) && _pressed != null)
@@ -137,14 +140,20 @@ public sealed class UiSystem
             var p = _pressed;
             _pressed = null;
             var inside = TargetAt(pos) == p;
-            Guard(() => p.PointerUp(pos, inside));
+            try { p.PointerUp(pos, inside); }
+            catch (Exception e) { InputFailed(e); }
         }
 
         if (Focused != null && !Focused.IsActiveAndEnabled) SetFocus(null);
         if (Focused != null)
         {
             var f = Focused;
-            if (input.TypedText.Length > 0) Guard(() => f.Type(input.TypedText));
+            var typed = input.TypedText;
+            if (typed.Length > 0)
+            {
+                try { f.Type(typed); }
+                catch (Exception e) { InputFailed(e); }
+            }
             if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
             if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
             if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
@@ -168,8 +177,11 @@ public sealed class UiSystem
     private void Guard(Action a)
     {
         try { a(); }
-        catch (Exception e) { _runtime.Log.Error($"Widget input: {e}"); }
+        catch (Exception e) { InputFailed(e); }
     }
+
+    // Pointer events call their handlers in plain try blocks: a lambda over the frame's pointer would allocate every frame.
+    private void InputFailed(Exception e) => _runtime.Log.Error($"Widget input: {e}");
 
     /// <summary>The layout pass: world anchors follow their targets, layout groups place their children.</summary>
     internal void Layout()
