@@ -56,15 +56,21 @@ public static class Program
             AdsMode = options.AdsMode,
             CountryUrl = options.CountryUrl,
         };
-        using var runtime = new Runtime(runtimeOptions);
-        StartupTimeline.Mark("runtime made");
-        runtime.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
-        GameContent.Register(runtime);
-        StartupTimeline.Mark("content registered");
-
         // The development scene exists only in runs that ask for it, so no menu can lead there.
         bool dev = options.Scene != null;
-        if (dev) DevScene.Register(runtime);
+        // The runtime is made and the content registered on a worker while this thread opens the window (which
+        // must be this thread's); nothing of either needs the other until the window's renderers are set up.
+        var making = Task.Run(() =>
+        {
+            var rt = new Runtime(runtimeOptions);
+            rt.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            GameContent.Register(rt);
+            if (dev) DevScene.Register(rt);
+            return rt;
+        });
+        if (!options.Headless) DesktopWindow.OpenNative(runtimeOptions.GameName);
+        using var runtime = making.GetAwaiter().GetResult();
+        StartupTimeline.Mark("runtime made, content registered");
 
         var host = new GameHost(options, runtime, script, font);
         return host.Run(rt =>

@@ -32,27 +32,44 @@ public sealed class DesktopWindow : IDisposable
     public UiRenderer Ui { get; }
     public RaylibAudioBackend? Audio { get; private set; }
 
+    private static string? _nativeProblem;
+    private static bool _nativeTried;
+
     /// <summary>
-    /// Opens the window; null (with the reason logged) when no display can be used. A font load started
-    /// beforehand is finished here, else the font loads now.
+    /// Opens the native window alone, before there is a runtime to log to; <see cref="Open"/> then takes it
+    /// (or reports why there is none).
     /// </summary>
-    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60, FontLoad? font = null)
+    public static void OpenNative(string title)
     {
-        var problem = DisplayProbe.Problem();
-        if (problem != null)
+        if (_nativeTried) return;
+        _nativeTried = true;
+        _nativeProblem = DisplayProbe.Problem();
+        if (_nativeProblem != null)
         {
-            runtime.Log.Error($"The window could not be opened: {problem}. Run with --headless to play without one.");
-            return null;
+            _nativeProblem = $"The window could not be opened: {_nativeProblem}. Run with --headless to play without one.";
+            return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady())
+            _nativeProblem = "The window could not be opened (is there a display?). Run with --headless to play without one.";
+        StartupTimeline.Mark("window");
+    }
+
+    /// <summary>
+    /// Opens the window (unless <see cref="OpenNative"/> already did); null (with the reason logged) when no
+    /// display can be used. A font load started beforehand is finished here, else the font loads now.
+    /// </summary>
+    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60, FontLoad? font = null)
+    {
+        OpenNative(title);
+        _nativeTried = false;
+        if (_nativeProblem != null)
         {
-            runtime.Log.Error("The window could not be opened (is there a display?). Run with --headless to play without one.");
+            runtime.Log.Error(_nativeProblem);
             return null;
         }
-        StartupTimeline.Mark("window");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);

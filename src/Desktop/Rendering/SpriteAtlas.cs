@@ -20,15 +20,14 @@ public sealed class SpriteAtlas : IDisposable
     };
 
     private readonly Texture2D _texture;
-    private readonly RenderTexture2D? _target;
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _files = new(StringComparer.Ordinal);
     private readonly Task? _saving;
 
     /// <summary>
     /// Draws the sprites into the atlas, or, when <paramref name="cacheFolder"/> holds the picture this build drew
-    /// before, loads it from there: drawing them and making the mipmaps costs a software renderer a good part of
-    /// the start. A freshly drawn atlas is written there for the next start.
+    /// before, loads it from there. A freshly drawn atlas is written there for the next start. The mipmaps are
+    /// made on the CPU: llvmpipe takes some 50 ms for them, the CPU a few.
     /// </summary>
     public unsafe SpriteAtlas(string? cacheFolder = null)
     {
@@ -36,34 +35,28 @@ public sealed class SpriteAtlas : IDisposable
         int rows = (Names.Length + Columns - 1) / Columns;
         int width = Columns * Cell, height = rows * Cell;
         var cache = cacheFolder is { Length: > 0 } ? Path.Combine(cacheFolder, CacheName) : null;
-        if (cache != null && File.Exists(cache))
+        var image = cache != null && File.Exists(cache) ? Raylib.LoadImage(cache) : default;
+        if (image.Width != width || image.Height != height)
         {
-            var image = Raylib.LoadImage(cache);
-            if (image.Width == width && image.Height == height)
+            if (image.Width > 0) Raylib.UnloadImage(image);
+            var target = Raylib.LoadRenderTexture(width, height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            for (int i = 0; i < Names.Length; i++)
             {
-                Raylib.ImageMipmaps(&image);
-                _texture = Raylib.LoadTextureFromImage(image);
-                Raylib.UnloadImage(image);
-                Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
-                return;
+                var origin = new Vector2(i % Columns * Cell, i / Columns * Cell);
+                SpriteShapes.Draw(Names[i], origin, Cell);
             }
-            Raylib.UnloadImage(image);
+            Raylib.EndTextureMode();
+            // Read back as stored, upside down, so the cached picture and the drawn one are used alike.
+            image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+            if (cache != null) _saving = Save(Raylib.ImageCopy(image), cache);
         }
-
-        var target = Raylib.LoadRenderTexture(width, height);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        for (int i = 0; i < Names.Length; i++)
-        {
-            var origin = new Vector2(i % Columns * Cell, i / Columns * Cell);
-            SpriteShapes.Draw(Names[i], origin, Cell);
-        }
-        Raylib.EndTextureMode();
-        if (cache != null) _saving = Save(Raylib.LoadImageFromTexture(target.Texture), cache);
-        Raylib.GenTextureMipmaps(ref target.Texture);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        _target = target;
-        _texture = target.Texture;
+        Raylib.ImageMipmaps(&image);
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
     }
 
     /// <summary>The cached picture belongs to the build that drew it.</summary>
@@ -138,8 +131,7 @@ public sealed class SpriteAtlas : IDisposable
     public void Dispose()
     {
         _saving?.Wait(TimeSpan.FromSeconds(2));
-        if (_target is { } target) Raylib.UnloadRenderTexture(target);
-        else Raylib.UnloadTexture(_texture);
+        Raylib.UnloadTexture(_texture);
         foreach (var t in _files.Values)
             if (t is { } tex) Raylib.UnloadTexture(tex);
     }
