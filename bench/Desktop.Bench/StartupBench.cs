@@ -13,6 +13,7 @@ public static class StartupBench
 {
     public const string BareArgument = "bare-window";
     private const string Marker = "First frame presented";
+    private static int _failed;
 
     public static void Run(int runs)
     {
@@ -34,6 +35,7 @@ public static class StartupBench
         Console.WriteLine($"start to first presented frame, menu, first start: median {first.Median:0} ms (min {first.Percentile(0):0}, max {first.Percentile(100):0})");
         Console.WriteLine($"start to first presented frame, menu, next start:  median {game.Median:0} ms (min {game.Percentile(0):0}, max {game.Percentile(100):0})");
         Console.WriteLine($"bare Raylib-cs window:               median {bare.Median:0} ms (min {bare.Percentile(0):0}, max {bare.Percentile(100):0})");
+        if (_failed > 0) Console.WriteLine($"{_failed} launches did not present a frame (the display refused the connection) and are left out");
         Console.WriteLine($"ratio of medians: first start {first.Median / bare.Median:0.00}x, next start {game.Median / bare.Median:0.00}x, over {runs} runs each");
         foreach (var p in phases.TakeLast(3)) Console.WriteLine("  " + p);
     }
@@ -55,6 +57,7 @@ public static class StartupBench
             if (line.Contains("Start-up:")) phases?.Add(line[(line.IndexOf("Start-up:", StringComparison.Ordinal))..]);
         }
         p.WaitForExit();
+        if (double.IsNaN(at)) _failed++;
         return at;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.UI;
 
@@ -68,6 +69,7 @@ public sealed class UiSystem
         for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FilterVisible()
     {
         _visibilityStale = false;
@@ -77,6 +79,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Widget? HitTest(Vector2 point)
     {
         var list = DrawList;
@@ -89,6 +92,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The widget that would handle a press at this point: the hit widget or its nearest handling ancestor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IPointerTarget? TargetAt(Vector2 point)
     {
         var hit = HitTest(point);
@@ -102,6 +106,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Feeds the frame's pointer and keyboard state to the widgets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ProcessInput(InputState input)
     {
         var pos = input.PointerPosition;
@@ -184,6 +189,7 @@ public sealed class UiSystem
     private void InputFailed(Exception e) => _runtime.Log.Error($"Widget input: {e}");
 
     /// <summary>The layout pass: world anchors follow their targets, layout groups place their children.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Layout()
     {
         var anchors = _runtime.Objects.Live<WorldAnchor>();
