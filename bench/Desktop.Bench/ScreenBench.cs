@@ -44,7 +44,7 @@ public static class ScreenBench
             foreach (var (name, index) in runtime.Scenes.All.ToList())
                 if (index != 0 && name != DevScene.Name) queue.Enqueue(new Screen(name, rt => rt.Scenes.LoadNow(name), Array.Empty<string>()));
             HashSet<string>? menuButtons = null;
-            Console.WriteLine("screen | draws (meshes, 2D shapes, texts) | game vs replay, median | p99 | game frame median ms | replay median ms | paced p99 ms | bytes a frame");
+            Console.WriteLine("screen | draws (meshes, 2D shapes, texts) | game vs replay, median | p99 | game frame median ms | replay median ms | paced p99 ms | bytes allocated a frame (frame step + render)");
             while (queue.Count > 0)
             {
                 var screen = queue.Dequeue();
@@ -116,7 +116,7 @@ public static class ScreenBench
     {
         var game = new FrameStats();
         var replay = new FrameStats();
-        long bytes = 0;
+        long stepBytes = 0, renderBytes = 0;
         bool fight = runtime.Scenes.ActiveSceneBuildIndex != 0 && runtime.Scenes.ActiveSceneName != DevScene.Name;
         for (int f = 0; f < Pairs; f++)
         {
@@ -125,9 +125,14 @@ public static class ScreenBench
             Gfx.Recording = rec;
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
-            Step(window, runtime);
+            window.SyncScreen(runtime);
+            runtime.Frame(1f / 60f);
+            var b1 = GC.GetAllocatedBytesForCurrentThread();
+            window.Render(runtime);
+            runtime.Input.EndFrame();
             game.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            stepBytes += b1 - b0;
+            renderBytes += GC.GetAllocatedBytesForCurrentThread() - b1;
             Gfx.Recording = null;
 
             t0 = Stopwatch.GetTimestamp();
@@ -152,7 +157,7 @@ public static class ScreenBench
             if (wait > 0) Thread.Sleep(TimeSpan.FromMilliseconds(wait));
             else next = clock.Elapsed.TotalMilliseconds;
         }
-        Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | {bytes / Pairs}");
+        Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | {stepBytes / Pairs} + {renderBytes / Pairs}");
     }
 
     private static void Strike(Runtime runtime, bool fight, int f)

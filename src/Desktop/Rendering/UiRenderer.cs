@@ -13,6 +13,13 @@ public sealed class UiRenderer : IDisposable
 {
     private sealed class CachedLayout
     {
+        // What the label showed last: its text, upper-cased or parsed into runs, so a frame makes no new strings.
+        public string? Source;
+        public bool SourceUpper;
+        public string Display = "";
+        public Platform.Color RunsColor;
+        public float RunsSize;
+        public List<TextRun>? Runs;
         public string Text = "";
         public float FontSize, Width, Height;
         public bool Wrap, Shrink;
@@ -168,6 +175,34 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
     }
 
+    private static string DisplayText(Label l, CachedLayout cache)
+    {
+        if (!l.UpperCase) return l.Text;
+        if (!ReferenceEquals(cache.Source, l.Text) || !cache.SourceUpper)
+        {
+            cache.Source = l.Text;
+            cache.SourceUpper = true;
+            cache.Display = l.DisplayText;
+        }
+        return cache.Display;
+    }
+
+    private List<TextRun> Runs(RichLabel l)
+    {
+        var cache = _layouts.GetOrCreateValue(l);
+        var text = l.Text;
+        if (cache.Runs == null || !ReferenceEquals(cache.Source, text) || cache.SourceUpper != l.UpperCase ||
+            cache.RunsColor != l.Color || cache.RunsSize != l.FontSize)
+        {
+            cache.Source = text;
+            cache.SourceUpper = l.UpperCase;
+            cache.RunsColor = l.Color;
+            cache.RunsSize = l.FontSize;
+            cache.Runs = l.Runs();
+        }
+        return cache.Runs;
+    }
+
     private TextLayout Layout(Label l, string text, RectF rect)
     {
         var cache = _layouts.GetOrCreateValue(l);
@@ -187,7 +222,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawLabel(Label l, float alpha)
     {
-        var text = l.DisplayText;
+        var text = DisplayText(l, _layouts.GetOrCreateValue(l));
         if (text.Length == 0 || l.Color.A == 0) return;
         var rect = l.Rect;
         var layout = Layout(l, text, rect);
@@ -218,7 +253,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawRichLabel(RichLabel l, float alpha)
     {
-        var runs = l.Runs();
+        var runs = Runs(l);
         if (runs.Count == 0) return;
         var rect = l.Rect;
         float width = 0f, height = 0f;
