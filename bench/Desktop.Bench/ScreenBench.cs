@@ -76,32 +76,41 @@ public static class ScreenBench
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
     }
 
+    /// <summary>The buttons on screen that can be pressed, covered for now (by a fade, an ad) or not.</summary>
     private static HashSet<string> Clickable(Runtime runtime) =>
         runtime.Ui.DrawList.OfType<Button>()
-            .Where(b => runtime.Ui.WhyNotClickable(b.GameObject.Name, out _) == null)
+            .Where(b => b.Interactable && b.RaycastTarget)
             .Select(b => b.GameObject.Name).ToHashSet(StringComparer.Ordinal);
 
-    /// <summary>The menu afresh, with whatever pops up on entry closed, then the clicks of the path.</summary>
+    /// <summary>The menu afresh, then the clicks of the path, each once its button can be reached.</summary>
     private static void EnterMenu(DesktopWindow window, Runtime runtime, string menu, string[] path)
     {
         runtime.Scenes.LoadNow(menu);
         Steps(window, runtime, 5);
-        // An interstitial may come up on the way back from a fight: sit it out and close it, as a player would.
-        for (int i = 0; i < 120 && path.Length > 0 && runtime.Ui.WhyNotClickable(path[0], out _) != null; i++)
+        for (int k = 0; k < path.Length; k++)
         {
-            if (runtime.Ui.WhyNotClickable("AdClose", out _) == null) Click(window, runtime, "AdClose");
-            else
+            WaitFor(window, runtime, path[k], closePanels: k == 0);
+            Click(window, runtime, path[k]);
+            Steps(window, runtime, 20);
+        }
+    }
+
+    /// <summary>
+    /// Plays on until the named button can be clicked: fades end, an interstitial is sat out and closed as a
+    /// player would, and (before the first click only) whatever popped up on entry is closed with Escape.
+    /// </summary>
+    private static void WaitFor(DesktopWindow window, Runtime runtime, string name, bool closePanels)
+    {
+        for (int i = 0; i < 200 && runtime.Ui.WhyNotClickable(name, out _) != null; i++)
+        {
+            if (name != "AdClose" && runtime.Ui.WhyNotClickable("AdClose", out _) == null) Click(window, runtime, "AdClose");
+            else if (closePanels && i % 10 == 9)
             {
                 runtime.Input.PressKey(Key.Escape);
                 Step(window, runtime);
                 runtime.Input.ReleaseKey(Key.Escape);
             }
-            Steps(window, runtime, 5);
-        }
-        foreach (var name in path)
-        {
-            Click(window, runtime, name);
-            Steps(window, runtime, 20);
+            Steps(window, runtime, 3);
         }
     }
 
