@@ -19,6 +19,8 @@ public class GameManager : Component
     public GameObject? agentsPanel;
     public GameObject? upgradesPanel;
     public GameObject? promoPanel;
+    public GameObject? casesPanel;
+    public GameObject? inventoryPanel;
     public GameObject? selectedCharacter;
     public Transform? spawnPoint;
     public GameObject? infoPromo;
@@ -63,7 +65,8 @@ public class GameManager : Component
 
     /// <summary>True while a panel other than the main one is open.</summary>
     public bool AnyPanelOpen =>
-        IsShown(shopPanel) || IsShown(settingsPanel) || IsShown(agentsPanel) || IsShown(upgradesPanel) || IsShown(promoPanel);
+        IsShown(shopPanel) || IsShown(settingsPanel) || IsShown(agentsPanel) || IsShown(upgradesPanel) || IsShown(promoPanel) ||
+        IsShown(casesPanel) || IsShown(inventoryPanel);
 
     public void CloseAllPanels()
     {
@@ -73,6 +76,8 @@ public class GameManager : Component
         Show(agentsPanel, false);
         Show(upgradesPanel, false);
         Show(promoPanel, false);
+        Show(casesPanel, false);
+        Show(inventoryPanel, false);
         Show(mainPanel, true);
     }
 
@@ -108,6 +113,18 @@ public class GameManager : Component
     {
         CloseAllPanels();
         Show(promoPanel, true);
+    }
+
+    public void CasesPanel()
+    {
+        CloseAllPanels();
+        Show(casesPanel, true);
+    }
+
+    public void InventoryPanel()
+    {
+        CloseAllPanels();
+        Show(inventoryPanel, true);
     }
 
     public void Back()

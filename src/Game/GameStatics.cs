@@ -19,6 +19,7 @@ public static class GameStatics
         EventManager.instance = null;
         ChangeScene.instance = null;
         SceneLoader.instance = null;
+        Bank.instance = null;
         IPInfo.instance = null;
 
         YandexMobileAdsInterstitialDemoScript.instance = null;

@@ -14,6 +14,7 @@ public static class ClipSynth
             "laser" => Render(0.35f, (t, _) => Square(t, 1400f * MathF.Exp(-t * 5f) + 220f) * 0.35f * Env(t, 0.35f, 0.005f)),
             "coin" => Render(0.28f, (t, _) => Sine(t, t < 0.07f ? 988f : 1319f) * 0.5f * Env(t, 0.28f, 0.003f)),
             "swing" => Render(0.18f, (t, n) => Noise(n) * 0.28f * Env(t, 0.18f, 0.05f) + Sine(t, 300f - 600f * t) * 0.12f * Env(t, 0.15f, 0.03f)),
+            "tick" => Render(0.04f, (t, n) => (Sine(t, 2600f) * 0.35f + Noise(n) * 0.25f) * Env(t, 0.04f, 0.0008f)),
             "click" => Render(0.05f, (t, n) => (Sine(t, 1800f) * 0.5f + Noise(n) * 0.2f) * Env(t, 0.05f, 0.001f)),
             _ => Render(0.12f, (t, _) => Sine(t, 660f) * 0.35f * Env(t, 0.12f, 0.004f)),
         };

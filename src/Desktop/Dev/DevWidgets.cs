@@ -105,8 +105,9 @@ public static class DevWidgets
         gridPanel.Color = new Color(0, 0, 0, 60);
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.SetRect(20, 508, 300, 164);
-        layout.CellSize = new Vector2(40, 40);
-        layout.Spacing = 5;
+        // Small enough cells that every sprite, the case screen's included, fits the panel.
+        layout.CellSize = new Vector2(26, 26);
+        layout.Spacing = 4;
         layout.PaddingLeft = layout.PaddingTop = 8;
         foreach (var name in SpriteAtlas.Names)
         {

@@ -17,6 +17,9 @@ public sealed class SpriteAtlas : IDisposable
     {
         "coin", "lock", "star", "check", "play", "gear", "gift", "heart", "sword", "shield",
         "arrow-left", "arrow-right", "globe", "cart", "trophy", "bolt", "circle",
+        "token", "marker", "marker-up", "case-bronze", "case-silver", "case-gold",
+        "item-ration", "item-flare", "item-gloves", "item-compass", "item-radio", "item-visor",
+        "item-drone", "item-keycard", "item-boots", "item-blade", "item-crown", "item-core",
     };
 
     private readonly Texture2D _texture;

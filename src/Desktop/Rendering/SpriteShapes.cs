@@ -122,10 +122,13 @@ public static class SpriteShapes
             case "circle":
                 Raylib.DrawCircleV(P(64, 64), 60 * s, White);
                 break;
+            default:
+                CaseSprites.Draw(name, o, size);
+                break;
         }
     }
 
-    private static void Star(Vector2 c, float outer, float inner, RColor color)
+    internal static void Star(Vector2 c, float outer, float inner, RColor color)
     {
         var pts = new Vector2[10];
         for (int i = 0; i < 10; i++)
@@ -138,7 +141,7 @@ public static class SpriteShapes
     }
 
     /// <summary>Fills a star-shaped polygon from its centre (or the given hub), both windings accepted.</summary>
-    private static void Fan(RColor c, Vector2[] pts, Vector2? hub = null)
+    internal static void Fan(RColor c, Vector2[] pts, Vector2? hub = null)
     {
         var centre = hub ?? pts.Aggregate(Vector2.Zero, (a, b) => a + b) / pts.Length;
         for (int i = 0; i < pts.Length; i++)

@@ -81,11 +81,13 @@ public sealed class UiRenderer : IDisposable
         _sprites.DrawCount = 0;
         Gfx.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
+        _clip = null;
         for (int i = Math.Max(0, from); i < list.Count; i++)
         {
             var w = list[i];
             var alpha = w.EffectiveAlpha;
             if (alpha <= 0.001f) continue;
+            SetClip(runtime.Ui.ClipOf(i));
             LastWidgetCount++;
             switch (w)
             {
@@ -96,17 +98,37 @@ public sealed class UiRenderer : IDisposable
                 case Platform.UI.Image img: DrawImage(img, alpha); break;
                 case Slider s: DrawSlider(s, alpha); break;
                 case Toggle t: DrawToggle(t, alpha); break;
-                case InputField f: DrawInput(f, alpha); break;
+                case InputField f:
+                    DrawInput(f, alpha);
+                    // The field scissors its own text and ends with the scissor off.
+                    if (_clip is { } c) BeginScissor(ToScreen(c));
+                    break;
                 case Joystick j: DrawJoystick(j, alpha); break;
                 case Minimap m: DrawMinimap(m, alpha); break;
             }
         }
+        SetClip(null);
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
     }
 
     private float Scale => _screen.Scale;
+
+    private RectF? _clip;
+
+    // Masked widgets draw through a scissor; the batch is flushed only where the clip changes.
+    private void SetClip(RectF? clip)
+    {
+        if (clip == _clip) return;
+        Gfx.DrawRenderBatchActive();
+        if (_clip != null) Gfx.EndScissorMode();
+        _clip = clip;
+        if (clip is { } c) BeginScissor(ToScreen(c));
+    }
+
+    private static void BeginScissor(Rectangle r) =>
+        Gfx.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private Rectangle ToScreen(RectF r)
     {

@@ -8,11 +8,12 @@ public static class Physics2D
     /// <summary>The front-most 2D collider whose widget covers the canvas point, or null. Only drawn widgets count.</summary>
     public static Collider2D? OverlapPoint(Vector2 canvasPoint)
     {
-        var list = Runtime.Current.Ui.DrawList;
+        var ui = Runtime.Current.Ui;
+        var list = ui.DrawList;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var w = list[i];
-            if (!w.Rect.Contains(canvasPoint)) continue;
+            if (!ui.Covers(i, canvasPoint)) continue;
             var c = w.GameObject.GetComponent<Collider2D>();
             if (c != null && c.IsActiveAndEnabled) return c;
         }

@@ -11,7 +11,12 @@ public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<Widget> _drawList = new();
-    private readonly List<Widget> _shown = new();
+    private readonly List<RectF?> _clips = new();
+    // The tree walk's result: every active widget back to front, with the mask (an index into _masks) above it.
+    private readonly List<(Widget widget, int mask)> _shown = new();
+    // The masks met on the walk, each with the mask above it (-1 for none), outer ones first.
+    private readonly List<(RectMask mask, int outer)> _masks = new();
+    private RectF?[] _maskClips = Array.Empty<RectF?>();
     private readonly List<(int sort, int order, GameObject go)> _roots = new();
     private IPointerTarget? _pressed;
     private Button? _hovered;
@@ -26,25 +31,41 @@ public sealed class UiSystem
     {
         get
         {
-            // The tree walk reruns only when objects come, go, (de)activate or move in the tree; the layout pass
-            // at the end of each frame asks for a fresh visibility pass over that list (fades, world anchors).
-            if (_builtVersion != _runtime.Objects.StructureVersion)
-            {
-                Rebuild();
-                _visibilityStale = true;
-            }
-            if (_visibilityStale) FilterVisible();
+            Refresh();
             return _drawList;
         }
     }
 
+    /// <summary>The clipping rectangle of the draw list's widget at this index, or null when nothing clips it.</summary>
+    public RectF? ClipOf(int index)
+    {
+        Refresh();
+        return _clips[index];
+    }
+
+    /// <summary>Whether the draw list's widget at this index takes the point: inside its rectangle and its clip.</summary>
+    public bool Covers(int index, Vector2 point) => _drawList[index].Rect.Contains(point) && (ClipOf(index) is not { } clip || clip.Contains(point));
+
     private int _builtVersion = -1;
     private bool _visibilityStale = true;
+
+    // The tree walk reruns only when objects come, go, (de)activate or move in the tree; the layout pass at the
+    // end of each frame asks for a fresh pass over its result (fades, world anchors, masks that moved).
+    private void Refresh()
+    {
+        if (_builtVersion != _runtime.Objects.StructureVersion)
+        {
+            Rebuild();
+            _visibilityStale = true;
+        }
+        if (_visibilityStale) FilterVisible();
+    }
 
     private void Rebuild()
     {
         _builtVersion = _runtime.Objects.StructureVersion;
         _shown.Clear();
+        _masks.Clear();
         _roots.Clear();
         var all = _runtime.Objects.All;
         for (int i = 0; i < all.Count; i++)
@@ -55,27 +76,51 @@ public sealed class UiSystem
             _roots.Add((canvas?.SortOrder ?? 0, go.Order, go));
         }
         _roots.Sort(static (a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.order.CompareTo(b.order));
-        foreach (var r in _roots) Collect(r.go);
+        foreach (var r in _roots) Collect(r.go, -1);
         _roots.Clear();
     }
 
-    private void Collect(GameObject go)
+    private void Collect(GameObject go, int mask)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Widget w && w.IsActiveAndEnabled) _shown.Add(w);
+            if (comps[i] is Widget w && w.IsActiveAndEnabled) _shown.Add((w, mask));
+        // A mask clips what lies below its object, not the object's own widgets.
+        var own = go.GetComponent<RectMask>();
+        if (own != null)
+        {
+            _masks.Add((own, mask));
+            mask = _masks.Count - 1;
+        }
         var kids = go.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject);
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject, mask);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FilterVisible()
     {
         _visibilityStale = false;
+        if (_maskClips.Length < _masks.Count) _maskClips = new RectF?[_masks.Count];
+        for (int k = 0; k < _masks.Count; k++)
+        {
+            var (m, outer) = _masks[k];
+            RectF? clip = outer < 0 ? null : _maskClips[outer];
+            if (m.IsActiveAndEnabled && m.Area is { } area) clip = clip is { } o ? o.Intersect(area) : area;
+            _maskClips[k] = clip;
+        }
         _drawList.Clear();
+        _clips.Clear();
         for (int i = 0; i < _shown.Count; i++)
-            if (_shown[i].IsVisible) _drawList.Add(_shown[i]);
+        {
+            var (w, mask) = _shown[i];
+            if (!w.IsVisible) continue;
+            var clip = mask < 0 ? null : _maskClips[mask];
+            // Wholly clipped widgets are left out, so a long strip costs only what shows.
+            if (clip is { } c && !w.Rect.Overlaps(c)) continue;
+            _drawList.Add(w);
+            _clips.Add(clip);
+        }
     }
 
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
@@ -86,7 +131,7 @@ public sealed class UiSystem
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var w = list[i];
-            if (w.RaycastTarget && w.Rect.Contains(point)) return w;
+            if (w.RaycastTarget && Covers(i, point)) return w;
         }
         return null;
     }

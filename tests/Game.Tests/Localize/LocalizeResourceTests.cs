@@ -36,7 +36,10 @@ public class LocalizeResourceTests
         var ru = loader.GetDictionaryValues("ru");
         using var run = GameRun.InOwnFolder().Start();
         var keys = run.Harness.Runtime.Objects.FindObjectsOfType<TextLocalizedUI>(true).Select(u => u.LocalizedString.key)
-            .Concat(FighterCatalogue.Create().Select(c => c.visualName)).ToList();
+            .Concat(FighterCatalogue.Create().Select(c => c.visualName))
+            .Concat(CaseCatalogue.Create().Select(c => c.ChestName))
+            .Concat(CaseCatalogue.Items().Select(i => i.itemName))
+            .Concat(ItemRarity.All.Select(r => r.key)).ToList();
 
         Assert.NotEmpty(keys);
         Assert.All(keys, k => Assert.True(en.ContainsKey(k) && ru.ContainsKey(k), k));

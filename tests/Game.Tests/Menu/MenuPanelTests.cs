@@ -14,6 +14,8 @@ public class MenuPanelTests
     [InlineData("UpgradesPanel", "upgradesPanelWindow", true)]
     [InlineData("PromoPanel", "promoPanelWindow", true)]
     [InlineData("AgentsPanel", "agentsPanelWindow", false)]
+    [InlineData("CasesPanel", "casesPanelWindow", true)]
+    [InlineData("InventoryPanel", "inventoryPanelWindow", true)]
     public void A_panel_opens_over_the_main_panel_or_instead_of_it_and_back_shows_only_the_main_panel(string button, string window, bool mainStays)
     {
         using var game = GameRun.Menu(_ => { });

@@ -9,7 +9,7 @@ public static class MenuInfoPromo
 {
     public static GameObject Build(Transform parent, GameManager menu)
     {
-        var top = MenuSideButtons.Top + 6 * (MenuSideButtons.Height + MenuSideButtons.Gap) + 6;
+        var top = MenuSideButtons.Bottom + 14;
         var tip = UiKit.Panel(parent, "infoPromo", MenuSideButtons.X, top, MenuSideButtons.Width, 100, UiTheme.TipFill);
         tip.CornerRadius = 14f;
         tip.BorderColor = UiTheme.Gold.WithAlpha(0.6f);

@@ -25,6 +25,8 @@ public static class MenuScene
         menu.upgradesPanel = MenuUpgradesPanel.Build(menu, c.Upgrades);
         menu.settingsPanel = MenuSettingsPanel.Build(menu);
         menu.promoPanel = MenuPromoPanel.Build(menu, c.Promo);
+        menu.casesPanel = MenuCasesPanel.Build(menu, menu.GetComponent<MenuEscapeKey>()!);
+        menu.inventoryPanel = MenuInventoryPanel.Build(menu);
         menu.eventManager = MenuEventPanel.Build().GameObject;
         MenuTransition.Build();
     }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Game.Content;
+using Platform;
+
+namespace Game.Bench;
+
+/// <summary>Timings of the case screen: a headless frame while the roulette turns, and filling its strip of 50 cells; run in Release.</summary>
+public static class CasesBench
+{
+    public static void Run(int spins)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "cases-bench-" + Guid.NewGuid().ToString("N"));
+        var runtime = new Runtime(new RuntimeOptions { DataDir = dir, EchoLog = false, AdsMode = "instant" });
+        try
+        {
+            GameContent.Register(runtime);
+            runtime.Start(0);
+            BenchMath.Step(runtime, 2);
+            GameManager.instance!.CasesPanel();
+            BenchMath.Step(runtime, 40);
+            var panel = runtime.Objects.FindObjectsOfType<RouletePanel>(true).Single();
+            var strip = runtime.Objects.FindObjectsOfType<Roulete>(true).Single();
+            var drop = runtime.Objects.FindObjectsOfType<DropPanel>(true).Single();
+            var tile = runtime.Objects.FindObjectsOfType<Case>(true).Single(c => c.GameObject.Name == "ShowCaseInfo:1");
+            tile.ShowCaseInfo();
+            BenchMath.Step(runtime, 2);
+
+            var frames = new List<double>();
+            for (int s = 0; s < spins; s++)
+            {
+                panel.OpenCase();
+                for (int guard = 0; guard < 1000 && !drop.GameObject.ActiveSelf; guard++)
+                {
+                    var t0 = Stopwatch.GetTimestamp();
+                    BenchMath.Step(runtime, 1);
+                    if (strip.GameObject.ActiveInHierarchy) frames.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                }
+                drop.SellAndClose();
+                BenchMath.Step(runtime, 2);
+            }
+
+            var items = Game.Content.Designer.CaseCatalogue.Create()[1].Items.ToList();
+            var fills = new double[200];
+            for (int i = 0; i < fills.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                strip.FillRoulete(items, panel);
+                fills[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                foreach (var cell in strip.GameObject.GetComponentsInChildren<RouleteElement>(true)) Objects.Destroy(cell.GameObject);
+                BenchMath.Step(runtime, 1);
+            }
+
+            var f = BenchMath.Percentiles(frames.ToArray());
+            Console.WriteLine($"cases: spin frame median {f.median:F1} us, p99 {f.p99:F1} us over {frames.Count} frames of {spins} spins; " +
+                              $"filling 50 cells median {BenchMath.Percentiles(fills).median:F0} us");
+        }
+        finally
+        {
+            runtime.Dispose();
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+}
