@@ -200,7 +200,7 @@ public sealed class UiRenderer : IDisposable
     private static string DisplayText(Label l, CachedLayout cache)
     {
         if (!l.UpperCase) return l.Text;
-        if (!ReferenceEquals(cache.Source, l.Text) || !cache.SourceUpper)
+        if (!string.Equals(cache.Source, l.Text, StringComparison.Ordinal) || !cache.SourceUpper)
         {
             cache.Source = l.Text;
             cache.SourceUpper = true;
@@ -213,7 +213,8 @@ public sealed class UiRenderer : IDisposable
     {
         var cache = _layouts.GetOrCreateValue(l);
         var text = l.Text;
-        if (cache.Runs == null || !ReferenceEquals(cache.Source, text) || cache.SourceUpper != l.UpperCase ||
+        // Compared by value: game code that sets the same text anew each frame must not cost a parse each frame.
+        if (cache.Runs == null || !string.Equals(cache.Source, text, StringComparison.Ordinal) || cache.SourceUpper != l.UpperCase ||
             cache.RunsColor != l.Color || cache.RunsSize != l.FontSize)
         {
             cache.Source = text;
