@@ -2,6 +2,7 @@ using Desktop.Cli;
 using Desktop.Dev;
 using Desktop.Hosting;
 using Desktop.Scripting;
+using Desktop.Startup;
 using Desktop.Text;
 using Game.Content;
 using Platform;
@@ -35,6 +36,7 @@ public static class Program
         catch (Exception e) when (e is IOException or ArgumentException)
         {
             Console.Error.WriteLine($"ArenaAgents: {ConsoleText.Printable(e.Message)}");
+            if (!options.Headless) ShowDataFolderProblem(options, script, ConsoleText.Printable(e.Message));
             return 2;
         }
 
@@ -63,6 +65,8 @@ public static class Program
         var making = Task.Run(() =>
         {
             var rt = new Runtime(runtimeOptions);
+            // Headless runs only record the addresses asked for; a player's window opens them in the browser.
+            if (!options.Headless) rt.UrlOpener = new SystemUrlOpener(new ProcessStarter(), rt.Log, rt.Queue);
             rt.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             GameContent.Register(rt);
             if (dev) DevScene.Register(rt);
@@ -78,5 +82,14 @@ public static class Program
             if (dev) rt.Start(DevScene.Name);
             else rt.Start(0);
         });
+    }
+
+    /// <summary>A player who started the game from an icon never sees the console: the window says it and offers Quit.</summary>
+    private static void ShowDataFolderProblem(LaunchOptions options, List<ScriptCommand>? script, string reason)
+    {
+        // No data folder, so nothing is written anywhere: the log goes to the console only.
+        using var runtime = new Runtime(new RuntimeOptions { Headless = false, FixedDeltaTime = options.FixedDt ?? 1f / 60f, Seed = options.Seed ?? 0 });
+        DataFolderProblemScene.Register(runtime, reason);
+        new GameHost(options, runtime, script).Run(rt => rt.Start(DataFolderProblemScene.Name));
     }
 }

@@ -20,6 +20,6 @@ public class BankManager : Component
 
     public void UpdateBank()
     {
-        if (cashText.IsAlive()) cashText.Text = Player.instance.data.playerData.cash.ToString(CultureInfo.InvariantCulture);
+        if (cashText.IsAlive()) cashText.Text = Math.Max(0, Player.instance.data.playerData.cash).ToString(CultureInfo.InvariantCulture);
     }
 }

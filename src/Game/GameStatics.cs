@@ -11,6 +11,11 @@ public static class GameStatics
     {
         Player.instance = null!;
         PlayManager.instance = null;
+        BossFightManager.instance = null;
+        BossBattleManager.instance = null;
+        CatFightManager.instance = null;
+        EnemySpawner.instance = null;
+        OpenWorldManager.instance = null;
         CameraManager.instance = null;
         GameManager.instance = null;
         ShopManager.instance = null;

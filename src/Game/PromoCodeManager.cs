@@ -48,10 +48,19 @@ public class PromoCodeManager : Component
         if (accepted)
         {
             SetResult(new Color(0, 255, 0), Localized("promo_success", AcceptedText));
+            // A used code is done with: the next one starts in an empty field.
+            if (promoCodeInput.IsAlive()) promoCodeInput.Text = "";
             if (BankManager.instance.IsAlive()) BankManager.instance!.UpdateBank();
             TrySave();
         }
-        else SetResult(new Color(255, 0, 0), Localized(IsRedeemed(code) ? "promo_used" : "promo_invalid", RefusedText));
+        else
+        {
+            SetResult(new Color(255, 0, 0), Localized(IsRedeemed(code) ? "promo_used" : "promo_invalid", RefusedText));
+            // A refused code stays to be corrected, selected so that typing a new one replaces it.
+            if (promoCodeInput.IsAlive()) promoCodeInput.SelectAll();
+        }
+        // After the Apply button took the focus, the field gets it back for the next code.
+        if (promoCodeInput.IsAlive() && promoCodeInput.IsActiveAndEnabled) Runtime.Current.Ui.SetFocus(promoCodeInput);
     }
 
     private static void TrySave()

@@ -29,8 +29,8 @@ public abstract class RoundController : Component, IRoundController
         mainmenu = MainMenu;
     }
 
-    public void Win() => Round.Win(winPanel);
-    public void Death() => Round.Death(deathPanel);
+    public virtual void Win() => Round.Win(winPanel);
+    public virtual void Death() => Round.Death(deathPanel);
     public void Restart() => RoundFlow.Restart();
     public void Next() => RoundFlow.Next();
     public void MainMenu() => RoundFlow.MainMenu();

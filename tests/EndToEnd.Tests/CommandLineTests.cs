@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--fixed-dt 0", "above 0")]
     [InlineData("--fixed-dt nan", "number of seconds")]
+    [InlineData("--fixed-dt 1", "at most 0.1 seconds")]
+    [InlineData("--fixed-dt 0.11", "at most 0.1 seconds")]
     [InlineData("--seed 12x", "whole number")]
     [InlineData("--ads sometimes", "normal, none, instant or fail-show")]
     [InlineData("--country-url file:///etc/passwd", "http or https")]

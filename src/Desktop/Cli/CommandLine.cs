@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform;
 using Platform.Ads;
 
 namespace Desktop.Cli;
@@ -49,7 +50,7 @@ public static class CommandLine
                     o.Frames = ParseInt(name, Value(), 1);
                     break;
                 case "--fixed-dt":
-                    o.FixedDt = ParseFloat(name, Value());
+                    o.FixedDt = ParseStep(name, Value());
                     break;
                 case "--screenshot":
                     o.ScreenshotFile = NotEmpty(name, Value());
@@ -93,11 +94,13 @@ public static class CommandLine
         return n;
     }
 
-    private static float ParseFloat(string name, string v)
+    // Every frame is capped at the runtime's longest step, so a longer one would be accepted and not honoured.
+    private static float ParseStep(string name, string v)
     {
         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
             throw new CommandLineException($"{name} must be a number of seconds, not '{v}'");
-        if (f <= 0f || f > 1f) throw new CommandLineException($"{name} must be above 0 and at most 1 second, not {v}");
+        if (f <= 0f || f > Runtime.MaxFrameTime)
+            throw new CommandLineException($"{name} must be above 0 and at most {Runtime.MaxFrameTime.ToString(CultureInfo.InvariantCulture)} seconds, not {v}");
         return f;
     }
 

@@ -75,6 +75,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
         var window = new DesktopWindow(runtime, font);
+        runtime.Clipboard = new RaylibClipboard();
+        RaylibInput.Raw = RawButtonEvents.TryOpen();
         if (withAudio)
         {
             window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);
@@ -132,6 +134,8 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         Audio?.Dispose();
+        RaylibInput.Raw?.Dispose();
+        RaylibInput.Raw = null;
         Ui.Dispose();
         Scene.Dispose();
         Font.Dispose();

@@ -9,6 +9,8 @@ namespace Desktop.Hosting;
 /// <summary>One run of the program: the runtime, the window (unless headless) and the frame loop.</summary>
 public sealed class GameHost
 {
+    public const int FramesPerSecond = 60;
+
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly ScriptRunner? _script;
@@ -28,7 +30,8 @@ public sealed class GameHost
         DesktopWindow? window = null;
         if (!_options.Headless)
         {
-            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, font: _font);
+            // The host paces the frames itself: raylib's own wait adds each sleep's overshoot to every frame.
+            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, targetFps: 0, font: _font);
             if (window == null) return 1;
         }
         try
@@ -56,6 +59,8 @@ public sealed class GameHost
         int frames = 0;
         bool firstPresented = false;
         var fixedDt = _options.FixedDt ?? _runtime.Options.FixedDeltaTime;
+        // Several counters of the game advance once a frame, so the window keeps a steady 60 frames a second.
+        var pacer = new FramePacer(FramesPerSecond);
         while (true)
         {
             if (window != null && window.CloseRequested) return 0;
@@ -73,7 +78,7 @@ public sealed class GameHost
                 window.SyncScreen(_runtime);
             }
             float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
-            _runtime.Frame(Math.Clamp(dt, 0f, 0.1f));
+            _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
             if (frames == 0) StartupTimeline.Mark("first frame step");
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
@@ -109,7 +114,8 @@ public sealed class GameHost
                 _runtime.Log.Warning($"No window in a headless run, so no screenshot '{_options.ScreenshotFile}'.");
 
             _runtime.Input.EndFrame();
-            if (last) return 0;
+            if (last || _runtime.QuitRequested) return 0;
+            if (window != null) pacer.Wait();
         }
     }
 

@@ -34,36 +34,68 @@ public static class RaylibInput
         return list.ToArray();
     }
 
+    private static readonly (PKey, KeyboardKey)[] Repeating =
+    {
+        (PKey.Backspace, KeyboardKey.Backspace), (PKey.Delete, KeyboardKey.Delete), (PKey.Left, KeyboardKey.Left), (PKey.Right, KeyboardKey.Right),
+    };
+
+    private static readonly bool[] Tapped = new bool[512];
+
     public static void Feed(InputState input, ScreenInfo screen)
     {
+        // A key pressed and released between two polls is never down there, but it is in raylib's queue of pressed keys.
+        Array.Clear(Tapped);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < Tapped.Length) Tapped[k] = true;
         foreach (var (key, keys) in Map)
         {
-            bool down = false;
-            foreach (var k in keys) down |= Raylib.IsKeyDown(k);
+            bool down = false, tapped = false;
+            foreach (var k in keys)
+            {
+                down |= Raylib.IsKeyDown(k);
+                tapped |= Tapped[(int)k];
+            }
             if (down) input.PressKey(key);
-            else input.ReleaseKey(key);
+            else
+            {
+                if (tapped) input.PressKey(key);
+                input.ReleaseKey(key);
+            }
         }
-        // Held Backspace repeats, as in any text field.
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        // Held editing keys repeat, as in any text field.
+        foreach (var (key, raylib) in Repeating)
         {
-            input.ReleaseKey(PKey.Backspace);
-            input.PressKey(PKey.Backspace);
+            if (!Raylib.IsKeyPressedRepeat(raylib)) continue;
+            input.ReleaseKey(key);
+            input.PressKey(key);
         }
 
         input.MovePointer(screen.ScreenToCanvas(Raylib.GetMousePosition()));
         input.AddMouseDelta(Raylib.GetMouseDelta());
         input.AddWheel(Raylib.GetMouseWheelMove());
-        Button(input, PMouse.Left, Raylib_cs.MouseButton.Left);
-        Button(input, PMouse.Right, Raylib_cs.MouseButton.Right);
-        Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle);
+        var quick = Raw != null ? Raw.TakeCompletedClicks() : ReadOnlySpan<int>.Empty;
+        bool overWindow = Raylib.IsCursorOnScreen();
+        Button(input, PMouse.Left, Raylib_cs.MouseButton.Left, overWindow && quick.Length > 0 && quick[0] > 0);
+        Button(input, PMouse.Right, Raylib_cs.MouseButton.Right, overWindow && quick.Length > 1 && quick[1] > 0);
+        Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle, overWindow && quick.Length > 2 && quick[2] > 0);
 
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.TypeText(char.ConvertFromUtf32(cp));
     }
 
-    private static void Button(InputState input, PMouse button, Raylib_cs.MouseButton raylib)
+    /// <summary>The X server's own button stream, where there is one; opened with the window, closed with it.</summary>
+    public static RawButtonEvents? Raw { get; set; }
+
+    private static void Button(InputState input, PMouse button, Raylib_cs.MouseButton raylib, bool clickedBetweenPolls)
     {
-        if (Raylib.IsMouseButtonDown(raylib)) input.PressMouse(button);
+        bool down = Raylib.IsMouseButtonDown(raylib);
+        // Pressed and released between two polls: raylib saw neither, so the frame gets both, which is a click.
+        if (!down && clickedBetweenPolls && !input.GetMouseButton(button))
+        {
+            input.PressMouse(button);
+            input.ReleaseMouse(button);
+        }
+        else if (down) input.PressMouse(button);
         else input.ReleaseMouse(button);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>
     /// Draws the sprites into the atlas, or, when <paramref name="cacheFolder"/> holds the picture this build drew
     /// before, loads it from there. A freshly drawn atlas is written there for the next start. The mipmaps are
-    /// made on the CPU: llvmpipe takes some 50 ms for them, the CPU a few.
+    /// made on the CPU (<see cref="BoxMipmaps"/>): llvmpipe takes some 50 ms for them, the CPU a few.
     /// </summary>
     public unsafe SpriteAtlas(string? cacheFolder = null)
     {
@@ -56,7 +56,7 @@ public sealed class SpriteAtlas : IDisposable
             Raylib.UnloadRenderTexture(target);
             if (cache != null) _saving = Save(Raylib.ImageCopy(image), cache);
         }
-        Raylib.ImageMipmaps(&image);
+        BoxMipmaps.Add(ref image);
         _texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);

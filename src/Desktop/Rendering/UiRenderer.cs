@@ -364,16 +364,20 @@ public sealed class UiRenderer : IDisposable
         bool empty = f.Text.Length == 0;
         var text = empty ? f.Placeholder : f.Text;
         var textW = _font.MeasureWidth(text, size) * Scale;
+        // The caret stays in view: a long text scrolls left as far as the caret needs.
+        var caretW = empty ? 0f : _font.MeasureWidth(f.Text[..f.Caret], size) * Scale;
         var x = r.X + pad;
-        if (!empty && textW > innerW) x -= textW - innerW;
+        if (!empty && caretW > innerW) x -= caretW - innerW;
         var y = r.Y + (r.Height - px) / 2f;
 
         Gfx.DrawRenderBatchActive();
         Gfx.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
+        if (f.AllSelected && !empty)
+            Gfx.DrawRectangleRec(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
         if (text.Length > 0) Text(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
-        if (f.IsFocused && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
+        if (f.IsFocused && !f.AllSelected && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
         {
-            var cx = empty ? r.X + pad : x + textW + 2f * Scale;
+            var cx = empty ? r.X + pad : x + caretW + 1f * Scale;
             Gfx.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
         }
         Gfx.EndScissorMode();

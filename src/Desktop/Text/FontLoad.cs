@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Text;
@@ -54,7 +55,7 @@ public sealed unsafe class FontLoad
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
         // Text is drawn well below its 64 px base size, so it needs the smaller levels; made here, off the window's thread.
-        Raylib.ImageMipmaps(&atlas);
+        BoxMipmaps.Add(ref atlas);
         Atlas = atlas;
         Glyphs = glyphs;
         Recs = recs;

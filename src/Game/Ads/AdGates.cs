@@ -23,6 +23,11 @@ public static class AdGates
         else if (YandexMobileAdsRewardedAdDemoScript.instance.IsAlive()) YandexMobileAdsRewardedAdDemoScript.instance.ShowRewardedAd(continuation);
     }
 
+    /// <summary>Whether a rewarded ad of the player's network is loaded, so a press would show one.</summary>
+    public static bool RewardedReady => UsePrimaryNetwork()
+        ? AdsManager.rewardedVideo?.LoadedAd?.CanShowAd() == true
+        : YandexMobileAdsRewardedAdDemoScript.instance.IsAlive() && YandexMobileAdsRewardedAdDemoScript.instance.IsReady;
+
     // Without a lookup component (a scene started on its own) the player counts as not yet answered.
     private static bool UsePrimaryNetwork() => !IPInfo.instance.IsAlive() || IPInfo.instance.CanShowGoogle;
 }

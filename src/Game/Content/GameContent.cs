@@ -1,5 +1,9 @@
 using Game.Content.Scenes.Arena;
+using Game.Content.Scenes.IdleArena;
 using Game.Content.Scenes.Menu;
+using Game.Content.Scenes.OpenWorld;
+using Game.Content.Shared;
+using Game.Content.Scenes.Parkour;
 using Game.Content.Templates;
 using Platform;
 
@@ -11,12 +15,19 @@ public static class GameContent
     public static void Register(Runtime runtime)
     {
         GameStatics.Reset();
+        runtime.AddStartupHook(() => runtime.Ads.Texts = new LocalizedAdTexts());
         runtime.AddStartupHook(AdsManager.Init);
         Register(runtime, MenuScene.Scene, MenuScene.Build);
         runtime.Scenes.FallbackBuildIndex = MenuScene.Scene.BuildIndex;
         Register(runtime, LevelScene.Scene, LevelScene.Build);
         Register(runtime, RooftopScene.Scene, RooftopScene.Build);
         Register(runtime, DocksScene.Scene, DocksScene.Build);
+        Register(runtime, OpenWorldScene.Scene, OpenWorldScene.Build);
+        Register(runtime, SceneTable.BossFight, Scenes.Survival.BossFightScene.Build);
+        Register(runtime, SceneTable.BossBattle, Scenes.Survival.BossBattleScene.Build);
+        Register(runtime, SceneTable.WaveRound, Scenes.Survival.WaveRoundScene.Build);
+        Register(runtime, IdleArenaScene.Scene, IdleArenaScene.Build);
+        Register(runtime, ParkourScene.Scene, ParkourScene.Build);
         ArenaTemplates.Register(runtime);
     }
 

@@ -43,6 +43,8 @@ public class YandexMobileAdsRewardedAdDemoScript : Component
 
     public void ShowRewardedAd() => rewardedAd?.Show();
 
+    public bool IsReady => rewardedAd != null;
+
     public void InvokeCallback()
     {
         var callback = ShowCallback;

@@ -52,7 +52,8 @@ public sealed class BotHealth : Component
 
     public void UpdateUI()
     {
-        if (health != null) health.Text = currentHealth.ToString(CultureInfo.InvariantCulture);
+        // A blow past zero leaves the health below it; nobody has less than none on screen.
+        if (health != null) health.Text = Math.Max(0f, currentHealth).ToString(CultureInfo.InvariantCulture);
         if (slider != null)
         {
             slider.MaxValue = maxHealth;

@@ -141,7 +141,8 @@ public class Player : Component
 
     public void GameOpenCounter()
     {
-        data.gameOpenCounter += 1;
+        // Stops at the top rather than wrapping round to the most negative count.
+        if (data.gameOpenCounter < int.MaxValue) data.gameOpenCounter += 1;
         SaveAll();
     }
 }

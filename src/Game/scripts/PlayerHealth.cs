@@ -4,7 +4,7 @@ using Platform.UI;
 
 namespace Game;
 
-/// <summary>The fighter's health with its bar and label; the death ends the round.</summary>
+/// <summary>The fighter's health with its bar and label; the death ends the arena fight, or in the boss round that round.</summary>
 public sealed class PlayerHealth : Component
 {
     public float maxHealth = 100f;
@@ -26,12 +26,17 @@ public sealed class PlayerHealth : Component
         currentHealth -= damage;
         UpdateUI();
         if (currentHealth > 0f) return;
-        if (PlayManager.instance.IsAlive()) PlayManager.instance.Death();
+        if (Scenes.ActiveSceneName == SceneTable.BossFight.Name)
+        {
+            if (BossFightManager.instance.IsAlive()) BossFightManager.instance.Death();
+        }
+        else if (PlayManager.instance.IsAlive()) PlayManager.instance.Death();
     }
 
     public void UpdateUI()
     {
-        if (health != null) health.Text = currentHealth.ToString(CultureInfo.InvariantCulture);
+        // A blow past zero leaves the health below it; nobody has less than none on screen.
+        if (health != null) health.Text = Math.Max(0f, currentHealth).ToString(CultureInfo.InvariantCulture);
         if (slider != null)
         {
             slider.MaxValue = maxHealth;

@@ -14,6 +14,9 @@ public sealed class Runtime : IDisposable
     private readonly List<Action> _startupHooks = new();
     private bool _started;
 
+    /// <summary>The longest step a frame takes, however long the frame really was, so nothing tunnels or leaps.</summary>
+    public const float MaxFrameTime = 0.1f;
+
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
     public static bool HasCurrent => _current != null;
 
@@ -67,6 +70,11 @@ public sealed class Runtime : IDisposable
     public QualityState Quality { get; } = new();
     public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    /// <summary>Set once the game asked to end; the host stops after the frame, as when the window is closed.</summary>
+    public bool QuitRequested { get; private set; }
+    public void RequestQuit() => QuitRequested = true;
 
     private AdSimulator? _ads;
     private DeviceClock? _deviceClock;
@@ -116,7 +124,7 @@ public sealed class Runtime : IDisposable
     public void Frame(float realDelta)
     {
         if (_current != this) _current = this;
-        Time.Advance(Math.Clamp(realDelta, 0f, 0.1f));
+        Time.Advance(Math.Clamp(realDelta, 0f, MaxFrameTime));
         Ui.ProcessInput(Input);
         Queue.Drain(Log);
 

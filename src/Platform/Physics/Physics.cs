@@ -21,4 +21,16 @@ public static class Physics
 
     public static Collider[] OverlapSphere(Vector3 center, float radius, bool hitTriggers = true) =>
         Runtime.Current.Physics.OverlapSphere(center, radius, hitTriggers);
+
+    /// <summary>
+    /// Whether the two colliders overlap as they stand now; if so, the direction (from <paramref name="other"/> to
+    /// <paramref name="mover"/>) and the distance of the shortest move of <paramref name="mover"/> that parts them.
+    /// </summary>
+    public static bool ComputePenetration(Collider mover, Collider other, out Vector3 direction, out float distance)
+    {
+        direction = Vector3.Zero;
+        distance = 0f;
+        if (!mover.IsLive || !other.IsLive) return false;
+        return ShapeMath.Penetration(mover.ComputeShape(), other.ComputeShape(), out direction, out distance) && distance > 0f;
+    }
 }

@@ -13,6 +13,9 @@ public static class Application
         Runtime.Current.UrlOpener.Open(uri.AbsoluteUri);
     }
 
+    /// <summary>Ends the program after this frame. Everything the game keeps is already saved when it changes.</summary>
+    public static void Quit() => Runtime.Current.RequestQuit();
+
     public static string PersistentDataPath => Runtime.Current.DataPath;
     public static string ProductName => Runtime.Current.Options.GameName;
 }

@@ -16,6 +16,7 @@ internal sealed class CharacterMotor
     private const float Skin = 1e-4f;
 
     private readonly List<ColliderShape> _obstacles = new();
+    private readonly List<Collider> _obstacleColliders = new();
     private readonly Transform _owner;
 
     public CharacterMotor(Transform owner) { _owner = owner; }
@@ -27,6 +28,8 @@ internal sealed class CharacterMotor
 
     /// <summary>Contacts of the last move.</summary>
     public bool HitGround, HitCeiling, Blocked;
+    /// <summary>What the capsule stood on in the last move, when it hit ground.</summary>
+    public Collider? Ground;
 
     private float MinGroundY => MathF.Cos(SlopeLimit * MathX.Deg2Rad);
 
@@ -34,11 +37,13 @@ internal sealed class CharacterMotor
     public void Gather(Vector3 feet, float reach)
     {
         _obstacles.Clear();
+        _obstacleColliders.Clear();
         var centre = feet + new Vector3(0f, Height * 0.5f, 0f);
         foreach (var c in Physics.OverlapSphere(centre, Height * 0.5f + reach + StepHeight + 0.1f, hitTriggers: false))
         {
             if (IsOwn(c)) continue;
             _obstacles.Add(c.ComputeShape());
+            _obstacleColliders.Add(c);
         }
     }
 
@@ -53,6 +58,7 @@ internal sealed class CharacterMotor
     public Vector3 Slide(Vector3 feet, Vector3 delta, bool horizontal)
     {
         HitGround = HitCeiling = Blocked = false;
+        Ground = null;
         var len = delta.Length();
         if (!float.IsFinite(len)) return feet;
         int slices = Math.Clamp((int)MathF.Ceiling(len / (Radius * 0.5f)), 1, MaxSlices);
@@ -83,12 +89,14 @@ internal sealed class CharacterMotor
                     // Standing on it: straight up, so the capsule does not creep down a walkable slope.
                     push = new Vector3(0f, MathF.Min(depth / n.Y, depth * 2f), 0f);
                     HitGround = true;
+                    Ground = _obstacleColliders[i];
                 }
                 else if (n.Y > 0.05f && OnLedge(feet, n, depth, obstacle, minGround, out var lift))
                 {
                     // The rounded bottom rests on an edge whose top is walkable: lift it onto the edge.
                     push = new Vector3(0f, lift, 0f);
                     HitGround = true;
+                    Ground = _obstacleColliders[i];
                 }
                 else if (n.Y < -0.3f)
                 {

@@ -27,6 +27,8 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>How far in front of a wall the pulled-in camera stays.</summary>
     public float WallMargin = 0.2f;
     public float MinDistance = 0.5f;
+    /// <summary>Objects with these tags (the other fighters, say) stand in the view without pulling the camera in.</summary>
+    public string[] SeeThroughTags = Array.Empty<string>();
     /// <summary>Starts behind the target, looking the way it faces, wherever it was placed.</summary>
     public bool AlignBehindTargetOnStart;
 
@@ -74,13 +76,20 @@ public sealed class ThirdPersonCamera : Component
         float distance = MathF.Max(0f, Distance);
         foreach (var hit in Physics.RaycastAll(pivot, -look, distance))
         {
-            if (Belongs(hit.Collider.Transform)) continue;
+            if (Belongs(hit.Collider.Transform) || SeeThrough(hit)) continue;
             distance = MathF.Max(MathF.Min(MinDistance, Distance), hit.Distance - WallMargin);
             break;
         }
         CurrentDistance = distance;
         Transform.Position = pivot - look * distance;
         Transform.Rotation = MathX.LookRotation(look);
+    }
+
+    private bool SeeThrough(RaycastHit hit)
+    {
+        foreach (var tag in SeeThroughTags)
+            if (hit.Collider.CompareTag(tag) || hit.Transform.GameObject.CompareTag(tag)) return true;
+        return false;
     }
 
     private bool Belongs(Transform t)

@@ -4,7 +4,8 @@ namespace Platform.ThirdPerson;
 
 /// <summary>
 /// The player's third-person character: walks relative to the camera, jumps under its own gravity, steps onto
-/// low ledges and climbs gentle slopes as an upright capsule swept through the world's colliders, strikes what
+/// low ledges and climbs gentle slopes as an upright capsule swept through the world's colliders, rides along on
+/// ground that moves or turns under it (a jump leaves that motion behind), strikes what
 /// carries <see cref="TargetTag"/> in an arc in front of it, and keeps health and stamina. The object's position
 /// is the character's feet. Input comes from the <see cref="ThirdPersonInput"/> on the same object (added when
 /// missing) or from the public operations, which on-screen controls call.
@@ -19,6 +20,9 @@ public sealed class ThirdPersonController : Component, IDamageable
     private float _strikeTimer, _hitTimer;
     private bool _strikePending, _jumpQueued, _strikeQueued;
     private Vector3 _velocity;
+    // The ground stood on at the end of the last step and where the feet were on it, in its own space.
+    private Transform? _carrier;
+    private Vector3 _feetOnCarrier;
 
     // Movement.
     public float WalkSpeed = 4f;
@@ -225,8 +229,12 @@ public sealed class ThirdPersonController : Component, IDamageable
         _velocity.Y -= Gravity * dt;
         var horizontal = walk * dt;
         var feet = Transform.Position;
-        _motor.Gather(feet, horizontal.Length() + MathF.Abs(dy));
+        var carried = Carried(feet);
+        _motor.Gather(feet, horizontal.Length() + carried.Length() + MathF.Abs(dy));
 
+        // Ground that moved since the last step takes the character with it, turning round with it too.
+        if (carried != Vector3.Zero) feet = _motor.Slide(feet, carried, horizontal: true);
+        var walkedFrom = feet;
         feet = _motor.Slide(feet, horizontal, horizontal: true);
         feet = _motor.Slide(feet, new Vector3(0f, dy, 0f), horizontal: false);
         bool ground = _motor.HitGround && _velocity.Y <= 0f;
@@ -244,11 +252,27 @@ public sealed class ThirdPersonController : Component, IDamageable
         }
         if (ground) _velocity.Y = 0f;
         IsGrounded = ground;
-        var moved = feet - Transform.Position;
+        var moved = feet - walkedFrom;
         _velocity.X = moved.X / dt;
         _velocity.Z = moved.Z / dt;
         IsMoving = walk.LengthSquared() > 1e-4f;
         Transform.Position = feet;
+        Ride(ground ? _motor.Ground : null, feet);
+    }
+
+    /// <summary>How far the ground stood on at the last step has moved the spot the feet were on.</summary>
+    private Vector3 Carried(Vector3 feet)
+    {
+        if (_carrier == null || _carrier.GameObject.IsDestroyed || !_carrier.GameObject.ActiveInHierarchy) return Vector3.Zero;
+        var delta = _carrier.TransformPoint(_feetOnCarrier) - feet;
+        // A teleport of the ground (or of the character) is not a ride.
+        return float.IsFinite(delta.X) && float.IsFinite(delta.Y) && float.IsFinite(delta.Z) && delta.LengthSquared() < 4f ? delta : Vector3.Zero;
+    }
+
+    private void Ride(Collider? ground, Vector3 feet)
+    {
+        _carrier = ground?.Transform;
+        if (_carrier != null) _feetOnCarrier = _carrier.InverseTransformPoint(feet);
     }
 
     private void UpdateStrike(float dt, bool start)

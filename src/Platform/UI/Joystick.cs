@@ -18,7 +18,16 @@ public sealed class Joystick : Widget, IPointerTarget
     public bool KeyboardInput = true;
 
     /// <summary>The handle's offset from the centre, in canvas units.</summary>
-    public Vector2 HandleOffset { get; private set; }
+    public Vector2 HandleOffset
+    {
+        get => _offset;
+        private set
+        {
+            _offset = value;
+            GetComponentInChildren<JoystickHandle>()?.Follow(value, HandleRadius);
+        }
+    }
+    private Vector2 _offset;
     public float Radius => Math.Min(Rect.Width, Rect.Height) / 2f;
     public float Horizontal => Radius > 0 ? HandleOffset.X / Radius : 0f;
     /// <summary>Up on screen is positive.</summary>

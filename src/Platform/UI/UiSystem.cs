@@ -21,6 +21,8 @@ public sealed class UiSystem
     private IPointerTarget? _pressed;
     private Button? _hovered;
 
+    private static readonly Key[] CaretKeys = { Key.Left, Key.Right, Key.Home, Key.End };
+
     internal UiSystem(Runtime runtime) { _runtime = runtime; }
 
     public IFontService Fonts { get; set; } = new ApproximateFontService();
@@ -47,18 +49,18 @@ public sealed class UiSystem
     public bool Covers(int index, Vector2 point) => _drawList[index].Rect.Contains(point) && (ClipOf(index) is not { } clip || clip.Contains(point));
 
     private int _builtVersion = -1;
-    private bool _visibilityStale = true;
+    private bool _stale = true;
 
-    // The tree walk reruns only when objects come, go, (de)activate or move in the tree; the layout pass at the
-    // end of each frame asks for a fresh pass over its result (fades, world anchors, masks that moved).
+    // As before, the list is taken once a frame, at the first look after the layout pass, and holds still for the
+    // rest of the frame (game code reads what the player saw when the frame began). The tree walk reruns only when
+    // objects came, went, (de)activated or moved in the tree; the visibility pass (fades, world anchors, masks
+    // that moved) runs every time.
     private void Refresh()
     {
-        if (_builtVersion != _runtime.Objects.StructureVersion)
-        {
-            Rebuild();
-            _visibilityStale = true;
-        }
-        if (_visibilityStale) FilterVisible();
+        if (!_stale) return;
+        _stale = false;
+        if (_builtVersion != _runtime.Objects.StructureVersion) Rebuild();
+        FilterVisible();
     }
 
     private void Rebuild()
@@ -100,7 +102,6 @@ public sealed class UiSystem
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FilterVisible()
     {
-        _visibilityStale = false;
         if (_maskClips.Length < _masks.Count) _maskClips = new RectF?[_masks.Count];
         for (int k = 0; k < _masks.Count; k++)
         {
@@ -198,13 +199,21 @@ public sealed class UiSystem
         if (Focused != null)
         {
             var f = Focused;
+            // Shortcuts first: with Ctrl held, the letters are commands, not text.
+            // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
+            bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
+            if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
+            if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
             var typed = input.TypedText;
-            if (typed.Length > 0)
+            if (typed.Length > 0 && !ctrl)
             {
                 try { f.Type(typed); }
                 catch (Exception e) { InputFailed(e); }
             }
             if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
+            if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
+            foreach (var k in CaretKeys)
+                if (input.GetKeyDown(k)) f.MoveCaret(k);
             if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
             if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
         }
@@ -249,7 +258,7 @@ public sealed class UiSystem
         var groups = _runtime.Objects.Live<LayoutGroup>();
         for (int i = 0; i < groups.Count; i++)
             if (groups[i].IsActiveAndEnabled) groups[i].Arrange();
-        _visibilityStale = true;
+        _stale = true;
     }
 
     /// <summary>The front-most visible widget with this object name, or null.</summary>

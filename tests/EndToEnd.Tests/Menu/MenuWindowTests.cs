@@ -12,6 +12,7 @@ public sealed class MenuWindowTests : IClassFixture<XvfbDisplay>
     public MenuWindowTests(XvfbDisplay x) { _x = x; }
 
     private static bool Orange((byte r, byte g, byte b) c) => c.r > 200 && c.g > 120 && c.g < 215 && c.b < 100;
+    private static bool Red((byte r, byte g, byte b) c) => c.r > 200 && c.g < 110 && c.b < 120;
     private static bool Green((byte r, byte g, byte b) c) => c.g > 180 && c.r < 90 && c.b < 90;
 
     [SkippableFact]
@@ -97,7 +98,9 @@ public sealed class MenuWindowTests : IClassFixture<XvfbDisplay>
         Assert.True(shots["agents"].Share(720, 560, 200, 50, Orange) < 0.05f);
         Assert.True(shots["promo"].Share(400, 440, 480, 24, Green) > 0.02f);
         Assert.True(shots["upgrades"].Share(766, 306, 170, 40, Orange) > 0.4f);
-        Assert.True(shots["shop"].Share(930, 370, 210, 30, Orange) > 0.4f);
+        // With 400 left after the purchase, the 3000 fighter's price is red and its button greyed before any press.
+        Assert.True(shots["shop"].Share(930, 370, 210, 30, Orange) < 0.05f);
+        Assert.True(shots["shop"].Share(950, 338, 120, 22, Red) > 0.03f);
         Assert.True(shots["settings"].Share(660, 356, 210, 36, Orange) > 0.4f);
         Assert.True(shots["events"].Share(280, 170, 720, 480, c => c.r < 60 && c.g < 70 && c.b > 50 && c.b < 110) > 0.3f);
         try { Directory.Delete(dir, true); } catch (IOException) { }

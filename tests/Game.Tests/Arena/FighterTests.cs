@@ -103,14 +103,14 @@ public class FighterTests
     }
 
     [Fact]
-    public void The_last_blow_shows_a_negative_number_and_later_blows_change_nothing()
+    public void The_last_blow_shows_zero_keeps_the_true_health_and_later_blows_change_nothing()
     {
         using var run = GameRun.Arena().WithMissions("LevelScene", "LevelScene");
         run.Enter("LevelScene");
         var health = run.Fighter.GetComponent<PlayerHealth>()!;
         health.TakeDamage(health.CurrentHealth - 3f);
         health.TakeDamage(5f);
-        Assert.Equal("-2", health.health!.Text);
+        Assert.Equal("0", health.health!.Text);
         Assert.True(run.Shown(run.Play.deathPanel));
         health.TakeDamage(5f);
         Assert.Equal(-2f, health.CurrentHealth);

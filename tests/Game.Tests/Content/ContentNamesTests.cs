@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Content.Designer;
 using Game.Content.Templates.Enemys;
+using Game.Content.Templates.EnemyOpenWorld;
 using Platform.Testing;
 
 namespace Game.Tests.Content;
@@ -11,8 +12,8 @@ namespace Game.Tests.Content;
 /// </summary>
 public class ContentNamesTests
 {
-    private static readonly string[] PendingScenes = { "BossFight", "OpenWorld", "BossBattle", "WaveRound", "IdleArena", "Parkour" };
-    private static readonly string[] PendingTemplateFolders = { TemplatePaths.EnemyOpenWorld };
+    private static readonly string[] PendingScenes = { };
+    private static readonly string[] PendingTemplateFolders = { };
 
     private static IEnumerable<string> NamedScenes()
     {
@@ -30,11 +31,8 @@ public class ContentNamesTests
     {
         foreach (var folder in new[] { TemplatePaths.Characters, TemplatePaths.CharactersMenu, TemplatePaths.CharactersOpenWorld })
             foreach (var fighter in FighterCatalogue.Create()) yield return folder + fighter.name;
-        foreach (var kind in BotKinds.All)
-        {
-            yield return TemplatePaths.Enemys + kind.Name;
-            yield return TemplatePaths.EnemyOpenWorld + kind.Name;
-        }
+        foreach (var kind in BotKinds.All) yield return TemplatePaths.Enemys + kind.Name;
+        foreach (var kind in StreetEnemyKinds.All) yield return TemplatePaths.EnemyOpenWorld + kind.Name;
     }
 
     [Fact]

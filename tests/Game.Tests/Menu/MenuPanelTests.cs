@@ -97,26 +97,21 @@ public class MenuPanelTests
     }
 
     [Fact]
-    public void Presses_faster_than_the_flash_hit_the_flash_and_the_menu_settles()
+    public void Clicks_during_the_flash_reach_the_buttons_under_it()
     {
         using var game = GameRun.Menu(d => d.playerData.cash = 5000);
         game.Harness.Click("ShopPanel");
-        Assert.Contains("changeScenePanel", game.Harness.Runtime.Ui.WhyNotClickable("Back", out _));
-        // Press where each button stands while the flash is still up.
-        foreach (var name in new[] { "BuyCar:1", "Back", "StartLevel", "IapReward" })
-        {
-            var input = game.Harness.Runtime.Input;
-            input.MovePointer(game.Harness.Widget(name)!.Rect.Center);
-            input.PressMouse();
-            game.Harness.Frames(1);
-            input.ReleaseMouse();
-            game.Harness.Frames(1);
-        }
+        Assert.True(ChangeScene.instance!.isActive);
+        Assert.Null(game.Harness.Runtime.Ui.WhyNotClickable("Back", out _));
+        // A player who closes a panel and at once opens the next: both presses land while a flash is up.
+        game.Harness.Click("Back");
+        Assert.False(GameManager.instance!.AnyPanelOpen);
+        game.Harness.Click("AgentsPanel");
+        Assert.True(game.Shown("agentsPanel"));
         game.Harness.Frames(GameRun.FlashFrames * 3);
-        Assert.False(ChangeScene.instance!.isActive);
+        Assert.False(ChangeScene.instance.isActive);
         Assert.Equal(5000, game.Cash);
         Assert.Equal("Menu", Scenes.ActiveSceneName);
-        Assert.True(game.Harness.CanClick("BuyCar:1"));
     }
 
     [Fact]
@@ -261,7 +256,8 @@ public class MenuPanelTests
 
         GameManager.instance!.ShopPanel();
         game.Harness.Frames(1);
-        Assert.All(corners, c => Assert.Equal("changeScenePanel", FrontAt(c)));
+        var veil = ChangeScene.instance!.changeScenePanel!.GetComponent<Platform.UI.Panel>()!;
+        Assert.All(corners, c => Assert.True(veil.IsVisible && veil.Rect.Contains(c)));
         game.Harness.Frames(GameRun.FlashFrames);
         Assert.All(corners, c => Assert.Equal("shopPanelBackdrop", FrontAt(c)));
 

@@ -165,4 +165,45 @@ public class PromoCodeTests
         Assert.All(replaced.Saved().promoList, p => Assert.False(p.isActive));
         Assert.True(replaced.Harness.Find<PromoCodeManager>()!.IsValidPromoCode("ARENA500"));
     }
+
+    [Fact]
+    public void The_field_is_ready_on_open_hints_in_the_players_language_and_empties_after_a_good_code()
+    {
+        using var game = InPromo();
+        var field = (InputField)game.Harness.Widget("promoInput")!;
+        Assert.True(field.IsFocused);
+        Assert.Equal("Enter a promo code", field.Placeholder);
+        // Typing goes straight in, no click first.
+        game.Harness.Runtime.Input.TypeText("arena500");
+        game.Harness.Key(Key.Enter);
+        Assert.Equal((500, ""), (game.Cash, field.Text));
+
+        LocalizationSystem.LanguageDefault = LocalizationSystem.Language.Russian;
+        try
+        {
+            game.Harness.Frames(1);
+            Assert.Equal("Введи промокод", field.Placeholder);
+        }
+        finally { LocalizationSystem.LanguageDefault = LocalizationSystem.Language.English; }
+
+        // A refused code stays, selected, so the next one typed replaces it.
+        game.Harness.Type("promoInput", "NOPE");
+        game.Harness.Click("ApplyPromoCode");
+        Assert.Equal(("NOPE", true, true), (field.Text, field.AllSelected, field.IsFocused));
+        game.Harness.Runtime.Input.TypeText("knockout");
+        game.Harness.Frames(1);
+        Assert.Equal("knockout", field.Text);
+    }
+
+    [Fact]
+    public void A_code_pasted_with_its_line_break_is_applied()
+    {
+        using var game = InPromo();
+        game.Harness.Runtime.Clipboard = new MemoryClipboard { Text = "KNOCKOUT\r\n" };
+        game.Harness.Runtime.Input.PressKey(Key.Control);
+        game.Harness.Key(Key.V);
+        game.Harness.Runtime.Input.ReleaseKey(Key.Control);
+        game.Harness.Key(Key.Enter);
+        Assert.Equal(1000, game.Cash);
+    }
 }

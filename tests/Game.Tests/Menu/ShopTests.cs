@@ -110,4 +110,33 @@ public class ShopTests
         Assert.Equal(System.Numerics.Vector3.One, models[0].LocalScale);
         return models[0].GameObject.SourceTemplate!.Path["CharactersMenu/".Length..];
     }
+
+    [Theory]
+    [InlineData(600, 0, 1, true)]
+    [InlineData(599, 0, 1, false)]
+    [InlineData(50, 4, 2, false)]
+    [InlineData(50, 5, 2, true)]
+    public void A_card_shows_before_the_press_whether_its_price_or_level_is_within_reach(int cash, int passed, int index, bool within)
+    {
+        using var game = InShop(cash, passed);
+        game.Harness.Frames(1);
+        var card = game.Harness.Runtime.Objects.FindObjectsOfType<Game.Content.Scenes.Menu.MenuShopCard>().Single(c => c.index == index);
+        Assert.Equal(within, card.Within);
+        Assert.Equal(within ? Game.Content.Shared.UiTheme.Gold : Game.Content.Shared.UiTheme.Bad, card.priceLabel!.Color);
+        Assert.Equal(within ? card.style.Normal : Game.Content.Shared.UiTheme.Unavailable.Normal, card.button!.NormalColor);
+        // The press still goes the whole way: an ad gate, then the shop closes with its reason logged.
+        Assert.True(game.Harness.CanClick($"BuyCar:{index}"));
+    }
+
+    [Theory]
+    [InlineData("none", false)]
+    [InlineData("instant", true)]
+    public void The_free_cash_button_looks_ready_only_with_a_rewarded_ad_loaded(string ads, bool ready)
+    {
+        using var game = GameRun.Menu(_ => { }, new RuntimeOptions { AdsMode = ads });
+        game.Harness.Frames(10);
+        var look = game.Harness.Find<Game.Content.Scenes.Menu.MenuRewardButton>()!;
+        Assert.Equal(ready, look.Ready);
+        Assert.Equal(ready ? Game.Content.Shared.UiTheme.Success.Normal : Game.Content.Shared.UiTheme.Unavailable.Normal, look.button!.NormalColor);
+    }
 }

@@ -130,4 +130,28 @@ public class QueryTests
         Assert.Equal(new[] { "capsule" }, At(new Vector3(-19.05f, 0, 0)));
         Assert.Empty(At(new Vector3(-20, 2.2f, 0)));
     }
+
+    [Fact]
+    public void Penetration_gives_the_shortest_way_out_and_nothing_for_colliders_apart_or_switched_off()
+    {
+        GameObject wall = null!, ball = null!;
+        using var h = TestScene.Start(() =>
+        {
+            wall = Box("wall", Vector3.Zero, new Vector3(2, 2, 2));
+            ball = new GameObject("ball");
+            ball.Transform.Position = new Vector3(1.2f, 0, 0);
+            ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        });
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        var box = wall.GetComponent<BoxCollider>()!;
+        Assert.True(Platform.Physics.ComputePenetration(sphere, box, out var dir, out var depth));
+        Assert.Equal(1f, dir.X, 4);
+        Assert.Equal(0.3f, depth, 4);
+
+        ball.Transform.Position = new Vector3(2f, 0, 0);
+        Assert.False(Platform.Physics.ComputePenetration(sphere, box, out _, out _));
+        ball.Transform.Position = new Vector3(1.2f, 0, 0);
+        wall.SetActive(false);
+        Assert.False(Platform.Physics.ComputePenetration(sphere, box, out _, out _));
+    }
 }

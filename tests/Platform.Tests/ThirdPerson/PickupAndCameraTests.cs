@@ -101,4 +101,28 @@ public class PickupAndCameraTests
         h.Frames();
         Assert.Equal(cam.MaxPitch, cam.Pitch);
     }
+
+    [Fact]
+    public void Something_tagged_to_be_seen_through_stands_between_without_pulling_the_camera_in()
+    {
+        ThirdPersonCamera cam = null!;
+        GameObject rival = null!;
+        using var h = KitScene.Start(() =>
+        {
+            KitScene.Floor();
+            var c = KitScene.Character(Vector3.Zero);
+            var go = new GameObject("camera");
+            go.AddComponent<Camera>();
+            cam = go.AddComponent<ThirdPersonCamera>();
+            cam.Target = c.Transform;
+            cam.SeeThroughTags = new[] { "Enemy" };
+            rival = KitScene.Box(new Vector3(0, 1.5f, -2.5f), new Vector3(0.8f, 3f, 0.8f), name: "rival");
+            rival.Tag = "Enemy";
+        });
+        h.Frames(2);
+        Assert.Equal(5f, cam.CurrentDistance, 2);
+        rival.Tag = "Untagged";
+        h.Frames();
+        Assert.True(cam.CurrentDistance < 2.5f);
+    }
 }

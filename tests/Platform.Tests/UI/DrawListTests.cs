@@ -22,26 +22,32 @@ public class DrawListTests
         h.Frames();
         Assert.Equal("Back,Front", Names(h));
 
-        // Each change shows at once, within the frame that made it.
+        // The list holds still within a frame, and each change shows from the next frame on.
         holder.SetActive(false);
+        Assert.Equal("Back,Front", Names(h));
+        h.Frames();
         Assert.Equal("Back", Names(h));
         holder.SetActive(true);
         front.Enabled = false;
+        h.Frames();
         Assert.Equal("Back", Names(h));
         front.Enabled = true;
 
         back.Transform.SetParent(holder.Transform, false);
+        h.Frames();
         Assert.Equal("Front,Back", Names(h));
         back.Transform.SetSiblingIndex(0);
+        h.Frames();
         Assert.Equal("Back,Front", Names(h));
 
         var late = new GameObject("Late", holder.Transform).AddComponent<Label>();
+        h.Frames();
         Assert.Equal("Back,Front,Late", Names(h));
         Objects.Destroy(late.GameObject);
         h.Frames();
         Assert.Equal("Back,Front", Names(h));
 
-        // Fading out is no change of the tree: the next frame's layout pass drops it, and brings it back.
+        // Fading out is no change of the tree, and shows the same way.
         front.Alpha = 0f;
         h.Frames();
         Assert.Equal("Back", Names(h));

@@ -4,5 +4,5 @@ namespace Game.Content.Designer;
 public static class MenuSettings
 {
     /// <summary>Where the menu's channel button leads unless the build setting "channelUrl" says otherwise.</summary>
-    public const string DefaultChannelUrl = "https://arena-agents.example/channel";
+    public const string DefaultChannelUrl = "https://t.me/arena_agents_game";
 }

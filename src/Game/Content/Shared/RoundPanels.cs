@@ -7,14 +7,14 @@ namespace Game.Content.Shared;
 /// <summary>The win and death panels of a round: the reward, and the ways on (next, again, menu), each behind one ad.</summary>
 public static class RoundPanels
 {
-    public static GameObject BuildWin(IRoundController play, int cash = RoundFlow.ArenaWinCash) =>
-        Build("winPanel", "trophy", "arena_win_title", "arena_win_text", Reward(cash), UiTheme.Gold,
+    public static GameObject BuildWin(IRoundController play, int cash = RoundFlow.ArenaWinCash, string textKey = "arena_win_text") =>
+        Build("winPanel", "trophy", "arena_win_title", textKey, Reward(cash), UiTheme.Gold,
             (nameof(IRoundController.ShowAdNext), "arena_next", UiTheme.Success, (Action)play.ShowAdNext),
             (nameof(IRoundController.ShowAdRestart), "arena_replay", UiTheme.Secondary, play.ShowAdRestart),
             (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
 
-    public static GameObject BuildDeath(IRoundController play, int cash = RoundFlow.ArenaDeathCash) =>
-        Build("deathPanel", "heart", "arena_death_title", "arena_death_text", Reward(cash), UiTheme.Bad,
+    public static GameObject BuildDeath(IRoundController play, int cash = RoundFlow.ArenaDeathCash, string textKey = "arena_death_text") =>
+        Build("deathPanel", "heart", "arena_death_title", textKey, Reward(cash), UiTheme.Bad,
             (nameof(IRoundController.ShowAdRestart), "arena_try_again", UiTheme.Primary, (Action)play.ShowAdRestart),
             (nameof(IRoundController.ShowAdNext), "arena_continue", UiTheme.Secondary, play.ShowAdNext),
             (nameof(IRoundController.ShowAdMainMenu), "arena_menu", UiTheme.Quiet, play.ShowAdMainMenu));
@@ -22,7 +22,7 @@ public static class RoundPanels
     private static string Reward(int cash) => "+" + cash.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject Build(string name, string icon, string titleKey, string textKey, string reward, Color accent,
-        params (string name, string key, (Color, Color, Color) style, Action action)[] buttons)
+        params (string name, string key, ButtonStyle style, Action action)[] buttons)
     {
         var canvas = UiKit.Canvas(name, 30);
         var root = canvas.Transform;

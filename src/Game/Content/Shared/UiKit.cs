@@ -65,20 +65,20 @@ public static class UiKit
     }
 
     public static Button Button(Transform parent, string name, string text, float x, float y, float w, float h,
-        Action? onClick = null, (Color normal, Color hover, Color pressed)? style = null, float textSize = UiTheme.BodySize)
+        Action? onClick = null, ButtonStyle? style = null, float textSize = UiTheme.BodySize)
     {
         var go = new GameObject(name, parent);
         var b = go.AddComponent<Button>();
         b.SetRect(x, y, w, h);
         var s = style ?? UiTheme.Secondary;
-        b.NormalColor = s.normal;
-        b.HoverColor = s.hover;
-        b.PressedColor = s.pressed;
+        b.NormalColor = s.Normal;
+        b.HoverColor = s.Hover;
+        b.PressedColor = s.Pressed;
         b.CornerRadius = Math.Min(16f, h / 2f);
         b.BorderColor = new Color(255, 255, 255, 40);
         b.BorderWidth = 2f;
         if (onClick != null) b.OnClick.AddListener(onClick);
-        var label = Label(go.Transform, name + "Text", text, 0, 0, w, h, textSize);
+        var label = Label(go.Transform, name + "Text", text, 0, 0, w, h, textSize, color: s.Text);
         label.Stretch(4f);
         label.UpperCase = true;
         return b;
@@ -122,7 +122,7 @@ public static class UiKit
     }
     /// <summary>A button whose caption comes from the localisation table.</summary>
     public static Button LocalizedButton(Transform parent, string name, string key, float x, float y, float w, float h,
-        Action? onClick = null, (Color normal, Color hover, Color pressed)? style = null, float textSize = UiTheme.BodySize)
+        Action? onClick = null, ButtonStyle? style = null, float textSize = UiTheme.BodySize)
     {
         var b = Button(parent, name, "", x, y, w, h, onClick, style, textSize);
         Localized.Bind(b.GetComponentInChildren<Label>(true)!, key);

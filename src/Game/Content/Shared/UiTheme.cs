@@ -24,12 +24,21 @@ public static class UiTheme
     public static readonly Color Good = new(82, 206, 120);
     public static readonly Color Bad = new(236, 76, 86);
 
-    // Button styles: fill, hover, pressed.
-    public static readonly (Color normal, Color hover, Color pressed) Primary = (new(255, 170, 30), new(255, 196, 80), new(214, 130, 10));
-    public static readonly (Color normal, Color hover, Color pressed) Secondary = (new(58, 110, 240), new(90, 140, 255), new(38, 80, 190));
-    public static readonly (Color normal, Color hover, Color pressed) Success = (new(52, 176, 96), new(78, 204, 122), new(36, 140, 74));
-    public static readonly (Color normal, Color hover, Color pressed) Danger = (new(214, 60, 72), new(238, 88, 98), new(170, 40, 52));
-    public static readonly (Color normal, Color hover, Color pressed) Quiet = (new(52, 60, 90), new(70, 80, 118), new(40, 46, 70));
+    // Button styles. Each caption colour keeps at least 4.5:1 contrast on every fill of its style.
+    public static readonly ButtonStyle Primary = new(new(255, 170, 30), new(255, 196, 80), new(214, 130, 10), IconText);
+    public static readonly ButtonStyle Secondary = new(new(44, 92, 214), new(54, 100, 224), new(34, 72, 176), Text);
+    public static readonly ButtonStyle Success = new(new(52, 176, 96), new(78, 204, 122), new(44, 158, 86), IconText);
+    public static readonly ButtonStyle Danger = new(new(196, 48, 60), new(204, 52, 64), new(160, 34, 46), Text);
+    public static readonly ButtonStyle Quiet = new(new(52, 60, 90), new(70, 80, 118), new(40, 46, 70), Text);
+    /// <summary>A button whose press would not get the player anything now: greyed, and no brighter under the pointer.</summary>
+    public static readonly ButtonStyle Unavailable = new(new(52, 60, 90), new(52, 60, 90), new(40, 46, 70), TextDim);
+
+    /// <summary>Every button style, for the contrast check.</summary>
+    public static readonly IReadOnlyList<(string name, ButtonStyle style)> ButtonStyles = new[]
+    {
+        (nameof(Primary), Primary), (nameof(Secondary), Secondary), (nameof(Success), Success), (nameof(Danger), Danger), (nameof(Quiet), Quiet),
+        (nameof(Unavailable), Unavailable),
+    };
 
     public const float TitleSize = 44f;
     public const float HeadingSize = 30f;

@@ -1,6 +1,7 @@
 using Game.Content.Designer;
 using Game.Content.Templates.Characters;
 using Game.Content.Templates.Enemys;
+using Game.Content.Templates.EnemyOpenWorld;
 using Game.Content.Templates.VFX;
 using Platform;
 
@@ -21,5 +22,6 @@ public static class ArenaTemplates
         foreach (var kind in BotKinds.All)
             runtime.Templates.Register(TemplatePaths.Enemys + kind.Name, () => BotTemplate.Build(kind));
         runtime.Templates.Register(DeathBurstTemplate.Path, DeathBurstTemplate.Build);
+        foreach (var kind in StreetEnemyKinds.All) runtime.Templates.Register(TemplatePaths.EnemyOpenWorld + kind.Name, () => StreetEnemyTemplate.Build(kind));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Platform.UI;
 
@@ -67,7 +68,7 @@ public sealed class AdOverlay : Component
         badge.CornerRadius = 8f;
         var badgeText = Child<Label>(badge.GameObject, "AdBadgeText");
         badgeText.Stretch();
-        badgeText.Text = "SAMPLE AD";
+        badgeText.Text = simulator.Texts.Get(AdText.Badge);
         badgeText.FontSize = 20f;
         badgeText.Color = new Color(30, 26, 10);
         badgeText.Shadow = false;
@@ -90,19 +91,17 @@ public sealed class AdOverlay : Component
         overlay._closeLabel = Child<Label>(overlay._close.GameObject, "AdCloseLabel");
         overlay._closeLabel.Stretch();
         overlay._closeLabel.FontSize = 22f;
-        overlay._closeLabel.Text = "Close";
+        overlay._closeLabel.Text = simulator.Texts.Get(AdText.Close);
 
         var headline = Child<Label>(card.GameObject, "AdHeadline");
         headline.SetRect(40f, 96f, 510f, 72f);
-        headline.Text = rewarded ? "Sample rewarded video" : "Sample interstitial ad";
+        headline.Text = simulator.Texts.Get(rewarded ? AdText.RewardedHeadline : AdText.InterstitialHeadline);
         headline.FontSize = 46f;
         headline.Align = TextAlign.Left;
 
         var body = Child<Label>(card.GameObject, "AdBody");
         body.SetRect(40f, 180f, 510f, 124f);
-        body.Text = rewarded
-            ? "A simulated advertisement for testing. Watch it to the end to earn the reward; closing it early forfeits the reward."
-            : "A simulated advertisement for testing. Nothing is sold and nothing is tracked; the game goes on when you close it.";
+        body.Text = simulator.Texts.Get(rewarded ? AdText.RewardedBody : AdText.InterstitialBody);
         body.FontSize = 22f;
         body.Wrap = true;
         body.AutoShrink = false;
@@ -131,7 +130,7 @@ public sealed class AdOverlay : Component
         learn.OnClick.AddListener(() => simulator.Clicked(ad));
         var learnText = Child<Label>(learn.GameObject, "AdLearnMoreLabel");
         learnText.Stretch();
-        learnText.Text = "Learn more";
+        learnText.Text = simulator.Texts.Get(AdText.LearnMore);
         learnText.FontSize = 22f;
         learnText.Color = new Color(12, 16, 24);
         learnText.Shadow = false;
@@ -192,14 +191,25 @@ public sealed class AdOverlay : Component
         _progress.FillAmount = _duration <= 0f ? 1f : 1f - Remaining / _duration;
         if (Ad.Format == AdFormat.Rewarded)
         {
-            _countdown.Text = Finished ? "Reward earned! Close the ad to continue." : $"Reward in {seconds} s";
-            _closeLabel.Text = Finished ? "Close" : "Skip";
+            _countdown.Text = Finished ? Text(AdText.RewardedDone) : Counting(AdText.RewardedCountdown, seconds);
+            _closeLabel.Text = Text(Finished ? AdText.Close : AdText.Skip);
         }
         else
         {
-            _countdown.Text = Finished ? "Thanks for watching. Close the ad to continue." : $"Ad ends in {seconds} s";
-            _closeLabel.Text = Finished ? "Close" : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _countdown.Text = Finished ? Text(AdText.InterstitialDone) : Counting(AdText.InterstitialCountdown, seconds);
+            _closeLabel.Text = Finished ? Text(AdText.Close) : seconds.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    private string Text(AdText text) => _simulator.Texts.Get(text);
+
+    // A translation that breaks the placeholder must not break the ad: then the number goes after the text.
+    private string Counting(AdText text, int seconds)
+    {
+        var format = Text(text);
+        var n = seconds.ToString(CultureInfo.InvariantCulture);
+        try { return string.Format(CultureInfo.InvariantCulture, format, n); }
+        catch (FormatException) { return format + " " + n; }
     }
 
     protected internal override void OnDestroy()

@@ -39,6 +39,8 @@ public sealed class AdSimulator
     /// <summary>How long a rewarded ad must be watched to pay its reward.</summary>
     public float RewardedSeconds { get; set; }
     public DeviceClock Clock => _runtime.DeviceClock;
+    /// <summary>The overlay's words; the game hands in its localised ones.</summary>
+    public IAdTexts Texts { get; set; } = EnglishAdTexts.Instance;
 
     /// <summary>The ad on screen, or null.</summary>
     public AdOverlay? Overlay { get; private set; }

@@ -41,6 +41,14 @@ public static class ArenaHud
         // A reminder of the keys, bottom left.
         Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint");
 
+        // The one power of the fight, bottom left.
+        var powerGo = new GameObject("arenaPower");
+        var arenaPower = powerGo.AddComponent<ArenaPower>();
+        var power = powerGo.AddComponent<SuperPowerController>();
+        arenaPower.controller = power;
+        arenaPower.button = PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableCareer) + ":" + nameof(UltraSoundPower), 24, 556,
+            "globe", "world_power_sonic", "1", new Color(150, 220, 255), power, power.EnableDisableCareer);
+
         canvas.AddComponent<RoundKeyboard>().play = play;
         return canvas;
     }

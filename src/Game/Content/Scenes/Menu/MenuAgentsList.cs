@@ -20,7 +20,9 @@ public class MenuAgentsList : Component
 
     public List<Slot> slots = new();
     public GridLayoutGroup? grid;
-    public int maxColumns = 5;
+    public int maxColumns = 4;
+    public GameObject? moreFooter;
+    public GameObject? completeFooter;
 
     protected override void OnEnable() => Refresh();
 
@@ -33,6 +35,7 @@ public class MenuAgentsList : Component
         var owned = Player.instance.data.CharacterData;
         // As many columns as cards, so a short roster sits in the middle.
         if (grid.IsAlive()) grid.Columns = Math.Clamp(owned.Count, 1, maxColumns);
+        int shown = 0;
         for (int i = 0; i < slots.Count && i < shop.characters.Count; i++)
         {
             var slot = slots[i];
@@ -40,6 +43,7 @@ public class MenuAgentsList : Component
             var record = owned.FirstOrDefault(c => string.Equals(c.name, name, StringComparison.Ordinal));
             slot.card.SetActive(record != null);
             if (record == null) continue;
+            shown++;
             var active = MenuAgents.IsActive(name);
             // The upgrades are the same for every agent; what sets one apart is its own bonus.
             slot.health.Text = "+" + record.healthFromSkin.ToString(CultureInfo.InvariantCulture);
@@ -49,5 +53,9 @@ public class MenuAgentsList : Component
             slot.activeBadge.SetActive(active);
             slot.frame.BorderColor = active ? UiTheme.Gold : UiTheme.CardBorder;
         }
+        // With every fighter of the catalogue owned, the shop has no one left to offer.
+        var complete = shown >= Math.Min(slots.Count, shop.characters.Count);
+        if (moreFooter.IsAlive()) moreFooter.SetActive(!complete);
+        if (completeFooter.IsAlive()) completeFooter.SetActive(complete);
     }
 }

@@ -38,7 +38,7 @@ public static class MenuCaseTile
         var cost = UiKit.Label(t, "caseCost", "0", W / 2f - 20, 316, 100, 38, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Text);
 
         // Looks like a button, but the whole tile takes the press.
-        var open = UiKit.Panel(t, "caseOpenPill", 30, 366, W - 60, 46, UiTheme.Primary.normal, border: false);
+        var open = UiKit.Panel(t, "caseOpenPill", 30, 366, W - 60, 46, UiTheme.Primary.Normal, border: false);
         open.CornerRadius = 23f;
         open.RaycastTarget = false;
         UiKit.Icon(open.Transform, "caseOpenIcon", "play", 16, 11, 24, UiTheme.IconText);

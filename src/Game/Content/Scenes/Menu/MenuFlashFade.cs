@@ -3,7 +3,7 @@ using Platform.UI;
 
 namespace Game.Content.Scenes.Menu;
 
-/// <summary>Fades the transition veil out over the half second it is shown; while shown it also takes the clicks.</summary>
+/// <summary>Fades the transition veil out over the half second it is shown.</summary>
 public class MenuFlashFade : Component
 {
     public float seconds = 0.5f;
@@ -23,7 +23,6 @@ public class MenuFlashFade : Component
         var panel = GetComponent<Panel>();
         if (panel == null) return;
         var t = seconds <= 0f ? 1f : Math.Clamp((Time.GameTime - _shownAt) / seconds, 0f, 1f);
-        // Never fully transparent while shown, so the veil keeps stopping presses until it is hidden.
-        panel.Alpha = Math.Max(0.05f, startAlpha * (1f - t * t));
+        panel.Alpha = startAlpha * (1f - t * t);
     }
 }

@@ -21,6 +21,8 @@ public class MenuLanguageButtons : Component
     {
         if (!button.IsAlive()) return;
         var style = current ? UiTheme.Primary : UiTheme.Quiet;
-        (button.NormalColor, button.HoverColor, button.PressedColor) = style;
+        (button.NormalColor, button.HoverColor, button.PressedColor) = (style.Normal, style.Hover, style.Pressed);
+        var caption = button.GetComponentInChildren<Label>(true);
+        if (caption != null) caption.Color = style.Text;
     }
 }

@@ -40,6 +40,6 @@ public static class MenuLevelCard
         }
         levels.levelIcons = icons;
         levels.numberColor = UiTheme.IconText;
-        levels.currentNumberColor = UiTheme.Primary.pressed;
+        levels.currentNumberColor = UiTheme.Primary.Pressed;
     }
 }

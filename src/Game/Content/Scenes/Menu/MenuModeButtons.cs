@@ -11,7 +11,7 @@ public static class MenuModeButtons
 
     public static void Build(Transform parent, LevelManager levels)
     {
-        var modes = new (string name, string titleKey, string hintKey, Action action, (Color, Color, Color) style, string icon)[]
+        var modes = new (string name, string titleKey, string hintKey, Action action, ButtonStyle style, string icon)[]
         {
             (nameof(LevelManager.StartOpenWorld), "mode_openworld", "mode_openworld_hint", levels.StartOpenWorld, UiTheme.Secondary, "globe"),
             (nameof(LevelManager.StartAFKArena), "mode_afk", "mode_afk_hint", levels.StartAFKArena, UiTheme.Success, "coin"),
@@ -25,9 +25,10 @@ public static class MenuModeButtons
             var title = b.GetComponentInChildren<Label>(true)!;
             title.SetRect(18, 16, Width - 84, 36);
             title.Align = TextAlign.Left;
-            var hint = UiKit.Label(b.Transform, name + "Hint", "", 18, 56, Width - 36, 32, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.Text.WithAlpha(0.85f));
+            var hint = UiKit.Label(b.Transform, name + "Hint", "", 18, 56, Width - 36, 32, UiTheme.SmallSize - 4, TextAlign.Left, style.Text);
             hint.RaycastTarget = false;
             Localized.Bind(hint, hintKey);
+            // Icons keep their own colours; only the words take the style's caption colour.
             UiKit.Icon(b.Transform, name + "Icon", icon, Width - 62, 14, 44, UiTheme.Text.WithAlpha(0.9f));
         }
     }

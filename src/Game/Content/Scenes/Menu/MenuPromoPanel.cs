@@ -22,6 +22,7 @@ public static class MenuPromoPanel
         field.CharacterLimit = PromoCodeManager.MaxCodeLength;
         field.BackgroundColor = UiTheme.Field;
         promo.promoCodeInput = field;
+        MenuWindow.RootOf(window).AddComponent<MenuPromoField>().field = field;
         // Enter applies the code too, as players expect of a one-line form.
         field.OnSubmit.AddListener(_ => promo.ApplyPromoCode());
 

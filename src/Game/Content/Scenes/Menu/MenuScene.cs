@@ -28,6 +28,7 @@ public static class MenuScene
         menu.casesPanel = MenuCasesPanel.Build(menu, menu.GetComponent<MenuEscapeKey>()!);
         menu.inventoryPanel = MenuInventoryPanel.Build(menu);
         menu.eventManager = MenuEventPanel.Build().GameObject;
+        MenuQuitPrompt.Build();
         MenuTransition.Build();
     }
 }

@@ -1,8 +1,13 @@
+using Game.Content.Shared;
 using Platform;
+using Platform.UI;
 
 namespace Game.Content.Scenes.Menu;
 
-/// <summary>Keeps a shop card's caption and price row in step with whether its fighter is owned and active.</summary>
+/// <summary>
+/// Keeps a shop card's caption and price row in step with whether its fighter is owned and active, and draws
+/// a price the player cannot pay yet, or a level not reached yet, in red with a greyed button.
+/// </summary>
 public class MenuShopCard : Component
 {
     public int index;
@@ -11,6 +16,13 @@ public class MenuShopCard : Component
     public GameObject? activeBadge;
     public GameObject? buyCaption;
     public GameObject? selectCaption;
+    public Label? priceLabel;
+    public Label? priceCaption;
+    public Button? button;
+    public ButtonStyle style;
+
+    /// <summary>Whether the player could take this fighter now: owned, affordable or reached.</summary>
+    public bool Within { get; private set; }
 
     protected override void OnEnable() => Refresh();
 
@@ -27,6 +39,24 @@ public class MenuShopCard : Component
         Show(activeBadge, active);
         Show(buyCaption, !owned);
         Show(selectCaption, owned);
+
+        var entry = shop.characters[index];
+        Within = owned || (entry.levels
+            ? Player.instance.LastAvailableMission >= entry.level_price
+            : Player.instance.data.playerData.cash >= entry.priceCash);
+        if (priceLabel != null) priceLabel.Color = Within ? UiTheme.Gold : UiTheme.Bad;
+        if (priceCaption != null) priceCaption.Color = Within ? UiTheme.TextDim : UiTheme.Bad;
+        if (!button.IsAlive()) return;
+        var look = Within ? style : UiTheme.Unavailable;
+        (button.NormalColor, button.HoverColor, button.PressedColor) = (look.Normal, look.Hover, look.Pressed);
+        Paint(buyCaption, look.Text);
+        Paint(selectCaption, look.Text);
+    }
+
+    private static void Paint(GameObject? caption, Color color)
+    {
+        var label = caption.IsAlive() ? caption.GetComponent<Label>() : null;
+        if (label != null) label.Color = color;
     }
 
     private static void Show(GameObject? go, bool value)

@@ -46,26 +46,28 @@ public static class MenuShopPanel
         var amount = entry.levels ? entry.level_price : entry.priceCash;
         if (entry.levels)
         {
-            Localized.Bind(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 28, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
+            view.priceCaption = Localized.Bind(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 28, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
                 "shop_at_level");
             UiKit.Icon(price.Transform, "shopPriceStar" + n, "star", 0, 3, 20, UiTheme.Gold);
-            UiKit.Label(price.Transform, "shopPriceLevel" + n, amount.ToString(CultureInfo.InvariantCulture), 154, 0, 70, 26, UiTheme.BodySize,
+            view.priceLabel = UiKit.Label(price.Transform, "shopPriceLevel" + n, amount.ToString(CultureInfo.InvariantCulture), 154, 0, 70, 26, UiTheme.BodySize,
                 TextAlign.Right, UiTheme.Gold);
         }
         else
         {
             UiKit.Coin(price.Transform, "shopPriceCoin" + n, 0, 3, 20);
-            UiKit.Label(price.Transform, "shopPriceCash" + n, amount.ToString(CultureInfo.InvariantCulture), 28, 0, 150, 26, UiTheme.BodySize,
+            view.priceLabel = UiKit.Label(price.Transform, "shopPriceCash" + n, amount.ToString(CultureInfo.InvariantCulture), 28, 0, 150, 26, UiTheme.BodySize,
                 TextAlign.Left, UiTheme.Gold);
         }
         view.priceRow = price.GameObject;
         view.ownedBadge = Badge(card.Transform, "shopOwned" + n, "shop_owned", UiTheme.Good);
         view.activeBadge = Badge(card.Transform, "shopActive" + n, "shop_active", UiTheme.Gold);
 
+        var style = entry.levels ? UiTheme.Secondary : UiTheme.Primary;
         var button = UiKit.LocalizedButton(card.Transform, nameof(ShopManager.BuyCar) + ":" + n, entry.levels ? "shop_unlock" : "shop_buy", 14, 204, CardW - 28, 38,
-            () => shop.BuyCar(index), entry.levels ? UiTheme.Secondary : UiTheme.Primary, UiTheme.SmallSize);
+            () => shop.BuyCar(index), style, UiTheme.SmallSize);
+        (view.button, view.style) = (button, style);
         view.buyCaption = button.GetComponentInChildren<Label>(true)!.GameObject;
-        var select = Localized.Bind(UiKit.Label(button.Transform, "shopSelect" + n, "", 0, 0, CardW - 28, 38, UiTheme.SmallSize), "shop_select");
+        var select = Localized.Bind(UiKit.Label(button.Transform, "shopSelect" + n, "", 0, 0, CardW - 28, 38, UiTheme.SmallSize, color: style.Text), "shop_select");
         select.UpperCase = true;
         select.Stretch(4f);
         view.selectCaption = select.GameObject;

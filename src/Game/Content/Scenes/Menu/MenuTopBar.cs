@@ -35,7 +35,9 @@ public static class MenuTopBar
         var rewardLabel = reward.GetComponentInChildren<Label>(true)!;
         rewardLabel.SetRect(40, 0, 90, 44);
         rewardLabel.Align = TextAlign.Left;
-        UiKit.Icon(reward.Transform, "IapRewardIcon", "play", 10, 9, 26, UiTheme.Text);
+        var rewardIcon = UiKit.Icon(reward.Transform, "IapRewardIcon", "play", 10, 9, 26, UiTheme.Success.Text);
+        var look = reward.GameObject.AddComponent<MenuRewardButton>();
+        (look.button, look.caption, look.icon) = (reward, rewardLabel, rewardIcon);
 
         var bank = root.AddComponent<BankManager>();
         bank.cashText = cash;

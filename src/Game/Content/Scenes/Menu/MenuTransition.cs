@@ -15,6 +15,8 @@ public static class MenuTransition
         var veil = UiKit.Panel(root.Transform, "changeScenePanel", -UiKit.Overscan, -UiKit.Overscan, 1280 + 2 * UiKit.Overscan, 720 + 2 * UiKit.Overscan,
             UiTheme.Flash, border: false);
         veil.CornerRadius = 0f;
+        // Only a look: a click right after a panel switch belongs to what lies under the flash.
+        veil.RaycastTarget = false;
         veil.GameObject.AddComponent<MenuFlashFade>();
         veil.GameObject.SetActive(false);
         change.changeScenePanel = veil.GameObject;

@@ -30,6 +30,7 @@ public static class FighterTemplate
         fighter.kick = new AudioClip("kick");
         var health = root.AddComponent<PlayerHealth>();
         FighterAnimations.Bind(animator, fighter);
+        BossJoystick.Attach(root, animator);
 
         // Camera rig and its two markers: over the shoulder while walking up, from the side during a bout.
         var rig = Marker(root.Transform, "cameraPos", new Vector3(1.3f, 2.5f, -4.6f), new Vector3(0f, 1.1f, 2.5f));

@@ -33,6 +33,8 @@ public static class OpenWorldFighterTemplate
         var orbit = view.AddComponent<ThirdPersonCamera>();
         orbit.Target = root.Transform;
         orbit.AlignBehindTargetOnStart = true;
+        // Enemies crowding behind the fighter must not shove the camera into its back.
+        orbit.SeeThroughTags = new[] { "Enemy" };
         character.CameraTransform = view.Transform;
 
         var status = root.AddComponent<StaminaHealthBars>();

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using EndToEnd.Tests.Support;
+using Game.Content.Scenes.Menu;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// Real X test clicks and key taps on the real window, sent as xdotool sends them: press and release together,
+/// so they usually reach the window between two of its polls. Every one must count.
+/// </summary>
+public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
+{
+    private readonly XvfbDisplay _x;
+
+    public QuickClickTests(XvfbDisplay x) { _x = x; }
+
+    private static string? Xdotool()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, "xdotool"))) return Path.Combine(dir, "xdotool");
+        return null;
+    }
+
+    private static string Run(string xdotool, string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(30_000)) p.Kill();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    private static void WaitFor(Func<bool> condition, string what, int seconds = 60)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException($"{what} not seen in {seconds} s");
+            Thread.Sleep(100);
+        }
+    }
+
+    private static string ReadLog(string dir)
+    {
+        var path = Path.Combine(dir, "log.txt");
+        if (!File.Exists(path)) return "";
+        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(s).ReadToEnd();
+    }
+
+    [SkippableFact]
+    public void Every_click_whose_press_and_release_arrive_together_presses_its_button()
+    {
+        var display = _x.Require();
+        var xdotool = Xdotool();
+        if (xdotool == null)
+        {
+            if (XvfbDisplay.Required) throw new InvalidOperationException("Window tests are required but xdotool is not installed.");
+            Skip.If(true, "Skipped: xdotool is not installed.");
+        }
+        var dir = GameProcess.NewDataDir();
+        // The run ends through the quit prompt; the frame limit only keeps a failed test from hanging.
+        var game = Task.Run(() => GameProcess.Run(new[] { "--ads", "none", "--frames", "6000" }, display, dir, timeoutSeconds: 180));
+        WaitFor(() => ReadLog(dir).Contains("First frame presented") || game.IsCompleted, "the first frame");
+        Assert.False(game.IsCompleted, game.IsCompleted ? game.Result.ToString() : "");
+        var window = Run(xdotool!, display, "search", "--sync", "--onlyvisible", "--name", "Arena Agents").Split('\n')[0].Trim();
+
+        void Click(int x, int y, int settleMs)
+        {
+            Run(xdotool!, display, "mousemove", "--window", window, x.ToString(), y.ToString());
+            Thread.Sleep(80);
+            Run(xdotool!, display, "click", "1");
+            Thread.Sleep(settleMs);
+        }
+        int Saves() => Regex.Matches(ReadLog(dir), ">>> Saved Data").Count;
+
+        Click(640, 470, 800); // "Русский" on the language screen of a new profile
+        WaitFor(() => File.Exists(Path.Combine(dir, "prefs.json")) && File.ReadAllText(Path.Combine(dir, "prefs.json")).Contains("\"LanguageSave\":1"),
+            "the language choice", 10);
+        // The side column's buttons, centred, from the menu's own layout (the window opens at the 1280x720 canvas size).
+        int sideX = (int)(MenuSideButtons.X + MenuSideButtons.Width / 2);
+        int SideY(int index) => (int)(MenuSideButtons.Top + index * (MenuSideButtons.Height + MenuSideButtons.Gap) + MenuSideButtons.Height / 2);
+        Click(sideX, SideY(MenuSideButtons.Count - 1), 900); // the settings button, last of the column
+        var before = Saves();
+        const int flips = 8;
+        for (int i = 0; i < flips; i++) Click(840, 237, 350); // the low-quality switch: every flip saves
+        WaitFor(() => Saves() >= before + flips, $"{flips} saved flips (saw {Saves() - before})", 10);
+
+        Run(xdotool!, display, "key", "Escape"); // closes the settings
+        Thread.Sleep(700);
+        // The promo field takes the keys at once: a wrong code, select all, the right one over it, a caret
+        // walk that must change nothing, and Enter.
+        Click(sideX, (int)(MenuSideButtons.Bottom + 14 + 56 + 17), 800); // the tip's button under the column
+        Run(xdotool!, display, "type", "--delay", "60", "wrong");
+        Run(xdotool!, display, "key", "ctrl+a");
+        Run(xdotool!, display, "type", "--delay", "60", "knockout");
+        Run(xdotool!, display, "key", "Home", "Right", "End", "Return");
+        Thread.Sleep(700);
+        Run(xdotool!, display, "key", "Escape"); // closes the promo panel
+        Thread.Sleep(700);
+        Run(xdotool!, display, "key", "Escape"); // asks to quit
+        Thread.Sleep(500);
+        Click(764, 430, 0); // Quit
+        var run = game.Wait(TimeSpan.FromSeconds(60)) ? game.Result : throw new TimeoutException("the program did not quit");
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Quit from the menu.", run.Log);
+        var save = new string(File.ReadAllText(Path.Combine(dir, "save.data")).Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+        using var json = System.Text.Json.JsonDocument.Parse(save);
+        Assert.Equal(1000, json.RootElement.GetProperty("playerData").GetProperty("cash").GetInt32());
+    }
+}
