@@ -196,28 +196,30 @@ public sealed class UiSystem
         }
 
         if (Focused != null && !Focused.IsActiveAndEnabled) SetFocus(null);
-        if (Focused != null)
-        {
-            var f = Focused;
-            // Shortcuts first: with Ctrl held, the letters are commands, not text.
-            // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
-            bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
-            if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
-            if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
-            var typed = input.TypedText;
-            if (typed.Length > 0 && !ctrl)
-            {
-                try { f.Type(typed); }
-                catch (Exception e) { InputFailed(e); }
-            }
-            if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
-            if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
-            foreach (var k in CaretKeys)
-                if (input.GetKeyDown(k)) f.MoveCaret(k);
-            if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
-        }
+        if (Focused != null) FocusedFieldKeys(input, Focused);
         input.TextFieldFocused = Focused != null;
+    }
+
+    // Apart from the pointer pass, so the closure below is made only while a field has the keyboard.
+    private void FocusedFieldKeys(InputState input, InputField f)
+    {
+        // Shortcuts first: with Ctrl held, the letters are commands, not text.
+        // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
+        bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
+        if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
+        if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
+        var typed = input.TypedText;
+        if (typed.Length > 0 && !ctrl)
+        {
+            try { f.Type(typed); }
+            catch (Exception e) { InputFailed(e); }
+        }
+        if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
+        if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
+        foreach (var k in CaretKeys)
+            if (input.GetKeyDown(k)) f.MoveCaret(k);
+        if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
     }
 
     public void SetFocus(InputField? field)
