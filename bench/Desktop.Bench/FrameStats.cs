@@ -5,7 +5,11 @@ public sealed class FrameStats
 {
     private readonly List<double> _ms = new();
 
-    public void Add(double ms) => _ms.Add(ms);
+    /// <summary>Adds a sample; NaN (a run that measured nothing) is left out.</summary>
+    public void Add(double ms)
+    {
+        if (!double.IsNaN(ms)) _ms.Add(ms);
+    }
     public int Count => _ms.Count;
 
     public double Percentile(double p)

@@ -4,6 +4,7 @@ using Desktop.Hosting;
 using Desktop.Recording;
 using Desktop.Scripting;
 using Desktop.Startup;
+using Desktop.Text;
 using Game.Content;
 using Platform;
 
@@ -15,6 +16,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("runtime to Main");
         LaunchOptions options;
         List<ScriptCommand>? script = null;
         string dataDir;
@@ -40,6 +42,14 @@ public static class Program
             return 2;
         }
 
+        // The methods this start compiled are noted in the data folder; the next start compiles them ahead on
+        // spare cores while the window opens.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+
+        // The glyphs rasterise on a worker while the runtime is made and the window opens.
+        var font = options.Headless ? null : FontLoad.Start(RaylibFontService.BaseSize);
+
         var seed = options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF);
         var runtimeOptions = new RuntimeOptions
         {
@@ -50,17 +60,25 @@ public static class Program
             AdsMode = options.AdsMode,
             CountryUrl = options.CountryUrl,
         };
-        using var runtime = new Runtime(runtimeOptions);
-        // Headless runs only record the addresses asked for; a player's window opens them in the browser.
-        if (!options.Headless) runtime.UrlOpener = new SystemUrlOpener(new ProcessStarter(), runtime.Log, runtime.Queue);
-        runtime.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
-        GameContent.Register(runtime);
-
         // The development scene exists only in runs that ask for it, so no menu can lead there.
         bool dev = options.Scene != null;
-        if (dev) DevScene.Register(runtime);
+        // The runtime is made and the content registered on a worker while this thread opens the window (which
+        // must be this thread's); nothing of either needs the other until the window's renderers are set up.
+        var making = Task.Run(() =>
+        {
+            var rt = new Runtime(runtimeOptions);
+            // Headless runs only record the addresses asked for; a player's window opens them in the browser.
+            if (!options.Headless) rt.UrlOpener = new SystemUrlOpener(new ProcessStarter(), rt.Log, rt.Queue);
+            rt.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            GameContent.Register(rt);
+            if (dev) DevScene.Register(rt);
+            return rt;
+        });
+        if (!options.Headless) DesktopWindow.OpenNative(runtimeOptions.GameName);
+        using var runtime = making.GetAwaiter().GetResult();
+        StartupTimeline.Mark("runtime made, content registered");
 
-        var host = new GameHost(options, runtime, script);
+        var host = new GameHost(options, runtime, script, font);
         return host.Run(rt =>
         {
             if (dev) rt.Start(DevScene.Name);

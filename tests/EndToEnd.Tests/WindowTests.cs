@@ -106,4 +106,30 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
         Assert.Contains(message, run.StdErr);
         Assert.DoesNotContain("Screenshot saved", run.StdOut);
     }
+
+    [SkippableFact]
+    public void A_second_start_draws_the_same_picture_from_the_sprite_atlas_the_first_start_kept()
+    {
+        var display = _x.Require();
+        var dataDir = GameProcess.NewDataDir();
+        var shots = new[] { Shot(), Shot() };
+        foreach (var shot in shots)
+        {
+            var script = GameProcess.WriteScript("wait 10", $"screenshot {shot}", "quit");
+            var run = GameProcess.Run(new[] { "--scene", "dev", "--seed", "5", "--fixed-dt", "0.0166", "--script", script }, display, dataDir);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Single(Directory.GetFiles(dataDir, "sprites-*.png"));
+        }
+        var first = PngImage.Load(shots[0]);
+        var second = PngImage.Load(shots[1]);
+        int differing = 0;
+        for (int y = 0; y < first.Height; y++)
+            for (int x = 0; x < first.Width; x++)
+            {
+                var (a, b) = (first[x, y], second[x, y]);
+                if (Math.Max(Math.Abs(a.r - b.r), Math.Max(Math.Abs(a.g - b.g), Math.Abs(a.b - b.b))) > 8) differing++;
+            }
+        // The sprites (coins, locks, arrows…) sit in the widget column: a flipped or shifted atlas would change thousands of pixels.
+        Assert.True(differing < 200, $"{differing} pixels differ between the first and the second start");
+    }
 }

@@ -14,11 +14,14 @@ public sealed class DesktopWindow : IDisposable
     public const int MinWidth = 640;
     public const int MinHeight = 360;
 
-    private DesktopWindow(Runtime runtime)
+    private DesktopWindow(Runtime runtime, FontLoad? font)
     {
-        Font = RaylibFontService.Load(runtime.Log);
+        Font = font == null ? RaylibFontService.Load(runtime.Log) : RaylibFontService.Load(runtime.Log, font);
+        StartupTimeline.Mark("font");
         Scene = new SceneRenderer();
-        Ui = new UiRenderer(Font);
+        StartupTimeline.Mark("meshes and shader");
+        Ui = new UiRenderer(Font, runtime.DataPath);
+        StartupTimeline.Mark("widget atlas");
         runtime.Ui.Fonts = Font;
     }
 
@@ -29,28 +32,49 @@ public sealed class DesktopWindow : IDisposable
     public UiRenderer Ui { get; }
     public RaylibAudioBackend? Audio { get; private set; }
 
-    /// <summary>Opens the window; null (with the reason logged) when no display can be used.</summary>
-    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60)
+    private static string? _nativeProblem;
+    private static bool _nativeTried;
+
+    /// <summary>
+    /// Opens the native window alone, before there is a runtime to log to; <see cref="Open"/> then takes it
+    /// (or reports why there is none).
+    /// </summary>
+    public static void OpenNative(string title)
     {
-        var problem = DisplayProbe.Problem();
-        if (problem != null)
+        if (_nativeTried) return;
+        _nativeTried = true;
+        _nativeProblem = DisplayProbe.Problem();
+        if (_nativeProblem != null)
         {
-            runtime.Log.Error($"The window could not be opened: {problem}. Run with --headless to play without one.");
-            return null;
+            _nativeProblem = $"The window could not be opened: {_nativeProblem}. Run with --headless to play without one.";
+            return;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady())
+            _nativeProblem = "The window could not be opened (is there a display?). Run with --headless to play without one.";
+        StartupTimeline.Mark("window");
+    }
+
+    /// <summary>
+    /// Opens the window (unless <see cref="OpenNative"/> already did); null (with the reason logged) when no
+    /// display can be used. A font load started beforehand is finished here, else the font loads now.
+    /// </summary>
+    public static DesktopWindow? Open(Runtime runtime, string title, bool withAudio, int targetFps = 60, FontLoad? font = null)
+    {
+        OpenNative(title);
+        _nativeTried = false;
+        if (_nativeProblem != null)
         {
-            runtime.Log.Error("The window could not be opened (is there a display?). Run with --headless to play without one.");
+            runtime.Log.Error(_nativeProblem);
             return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
-        var window = new DesktopWindow(runtime);
+        var window = new DesktopWindow(runtime, font);
         runtime.Clipboard = new RaylibClipboard();
         runtime.WindowMode = new RaylibWindowMode();
         RaylibInput.Raw = RawButtonEvents.TryOpen();
@@ -58,6 +82,7 @@ public sealed class DesktopWindow : IDisposable
         {
             window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);
             if (window.Audio != null) runtime.Audio = window.Audio;
+            StartupTimeline.Mark("audio");
         }
         window.SyncScreen(runtime);
         return window;
@@ -86,9 +111,11 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(RayColor.From(Scene.Background(runtime)));
-            Scene.Draw(runtime);
-            Ui.Draw(runtime);
+            Gfx.ClearBackground(RayColor.From(Scene.Background(runtime)));
+            var cover = UiRenderer.FullCover(runtime);
+            if (cover < 0) Scene.Draw(runtime);
+            else Scene.Skip();
+            Ui.Draw(runtime, cover);
             beforePresent?.Invoke();
         }
         catch (Exception e)
@@ -96,7 +123,7 @@ public sealed class DesktopWindow : IDisposable
             // One bad object must not take the game down; say it once per kind of fault.
             var key = e.GetType().Name + e.TargetSite?.Name;
             if (_reported.Add(key)) runtime.Log.Error($"Drawing the frame failed: {e}");
-            Rlgl.DrawRenderBatchActive();
+            Gfx.DrawRenderBatchActive();
         }
         finally
         {

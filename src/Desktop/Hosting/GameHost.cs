@@ -3,6 +3,7 @@ using System.Globalization;
 using Desktop.Cli;
 using Desktop.Recording;
 using Desktop.Scripting;
+using Desktop.Text;
 using Platform;
 
 namespace Desktop.Hosting;
@@ -16,10 +17,12 @@ public sealed class GameHost
     private readonly Runtime _runtime;
     private readonly ScriptRunner? _script;
     private readonly SessionRecorder? _recorder;
+    private readonly FontLoad? _font;
 
-    public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script)
+    public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script, FontLoad? font = null)
     {
         _options = options;
+        _font = font;
         _runtime = runtime;
         if (script != null) _script = new ScriptRunner(runtime, script) { CanScreenshot = !options.Headless };
         if (options.RecordFile != null) _recorder = new SessionRecorder(runtime);
@@ -32,12 +35,16 @@ public sealed class GameHost
         if (!_options.Headless)
         {
             // The host paces the frames itself: raylib's own wait adds each sleep's overshoot to every frame.
-            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, targetFps: 0);
+            window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, targetFps: 0, font: _font);
             if (window == null) return 1;
         }
         try
         {
-            try { startScene(_runtime); }
+            try
+            {
+                startScene(_runtime);
+                StartupTimeline.Mark("first scene");
+            }
             catch (InvalidOperationException e)
             {
                 _runtime.Log.Error($"The first scene could not be built: {e.Message}");
@@ -79,6 +86,7 @@ public sealed class GameHost
             // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.
             float dt = window == null || _options.FixedDt != null || _recorder != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
             _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
+            if (frames == 0) StartupTimeline.Mark("first frame step");
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
 
@@ -103,8 +111,10 @@ public sealed class GameHost
                 if (!firstPresented)
                 {
                     firstPresented = true;
-                    var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    StartupTimeline.Mark("first frame drawn and presented");
+                    var ms = StartupTimeline.SinceProcessStart();
                     _runtime.Log.Info($"First frame presented {ms:0} ms after the process started.");
+                    _runtime.Log.Info(StartupTimeline.Describe());
                 }
             }
             else if (last && _options.ScreenshotFile != null)

@@ -67,12 +67,12 @@ public sealed class LitShader : IDisposable
 
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 viewPos, Vector3 fogColor, Vector2 fogRange)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Gfx.SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirection));
+        Gfx.SetShaderValue(Shader, _lightColor, lightColor);
+        Gfx.SetShaderValue(Shader, _ambient, ambient);
+        Gfx.SetShaderValue(Shader, _viewPos, viewPos);
+        Gfx.SetShaderValue(Shader, _fogColor, fogColor);
+        Gfx.SetShaderValue(Shader, _fogRange, fogRange);
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

@@ -31,6 +31,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public Platform.Color Background(Runtime runtime) => Camera.Main?.Background ?? new Platform.Color(18, 20, 28);
 
+    /// <summary>A frame whose 3D view is hidden behind a panel.</summary>
+    public void Skip() => LastDrawCount = 0;
+
     public void Draw(Runtime runtime)
     {
         LastDrawCount = 0;
@@ -45,26 +48,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         proj.M11 = -proj.M11; proj.M12 = -proj.M12; proj.M13 = -proj.M13; proj.M14 = -proj.M14;
         var view = Raymath.MatrixLookAt(pos, pos + cam.Transform.Forward, cam.Transform.Up);
 
-        Rlgl.DrawRenderBatchActive();
+        Gfx.DrawRenderBatchActive();
         var savedProj = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.SetCullFace(CullFront);
+        Gfx.SetMatrixProjection(proj);
+        Gfx.SetMatrixModelView(view);
+        Gfx.EnableDepthTest();
+        Gfx.SetCullFace(CullFront);
         try
         {
             DrawWorld(runtime, cam, pos);
         }
         finally
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.SetCullFace(CullBack);
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableDepthTest();
-            Rlgl.SetMatrixProjection(savedProj);
-            Rlgl.SetMatrixModelView(savedView);
+            Gfx.DrawRenderBatchActive();
+            Gfx.SetCullFace(CullBack);
+            Gfx.EnableBackfaceCulling();
+            Gfx.EnableDepthMask();
+            Gfx.DisableDepthTest();
+            Gfx.SetMatrixProjection(savedProj);
+            Gfx.SetMatrixModelView(savedView);
         }
     }
 
@@ -83,8 +86,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var now = runtime.Time.UnscaledTime;
         _transparent.Clear();
-        foreach (var r in runtime.Objects.FindObjectsOfType<MeshRenderer>())
+        var renderers = runtime.Objects.Live<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.IsActiveAndEnabled) continue;
             var color = r.Color;
             if (r.FlashUntil > now)
@@ -102,9 +107,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         if (_transparent.Count > 0)
         {
-            Rlgl.DisableDepthMask();
+            Gfx.DisableDepthMask();
             foreach (var (r, m, c) in _transparent) DrawMesh(r.Shape, m, c, lit && !r.Unlit);
-            Rlgl.EnableDepthMask();
+            Gfx.EnableDepthMask();
         }
 
         DrawLines(runtime, pos);
@@ -113,15 +118,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawMesh(PrimitiveShape shape, Matrix4x4 transposed, Platform.Color color, bool lit)
     {
         var material = lit ? _litMaterial : _flatMaterial;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RayColor.From(color);
-        Raylib.DrawMesh(_meshes[shape], material, transposed);
+        Gfx.DrawMesh(_meshes[shape], material, RayColor.From(color), transposed);
         LastDrawCount++;
     }
 
     private void DrawParticles(Runtime runtime)
     {
-        foreach (var burst in runtime.Objects.FindObjectsOfType<ParticleBurst>())
+        var bursts = runtime.Objects.Live<ParticleBurst>();
+        for (int b = 0; b < bursts.Count; b++)
         {
+            var burst = bursts[b];
             if (!burst.IsActiveAndEnabled) continue;
             foreach (var p in burst.Particles)
             {
@@ -138,14 +144,16 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static void DrawLines(Runtime runtime, Vector3 eye)
     {
         bool any = false;
-        foreach (var line in runtime.Objects.FindObjectsOfType<LineRenderer>())
+        var lines = runtime.Objects.Live<LineRenderer>();
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (!line.IsActiveAndEnabled || line.Positions.Count < 2 || line.Color.A == 0) continue;
             if (!any)
             {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableBackfaceCulling();
-                Rlgl.DisableDepthMask();
+                Gfx.DrawRenderBatchActive();
+                Gfx.DisableBackfaceCulling();
+                Gfx.DisableDepthMask();
                 any = true;
             }
             // A soft glow around a bright core.
@@ -154,15 +162,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             Strip(line, eye, line.Width * 0.35f, Platform.Color.Lerp(line.Color, Platform.Color.White, 0.7f));
         }
         if (!any) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
+        Gfx.DrawRenderBatchActive();
+        Gfx.EnableDepthMask();
+        Gfx.EnableBackfaceCulling();
     }
 
     private static void Strip(LineRenderer line, Vector3 eye, float width, Platform.Color c)
     {
-        Rlgl.Begin(RlQuads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Gfx.Begin(RlQuads);
+        Gfx.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i < line.Positions.Count - 1; i++)
         {
             var a = line.Positions[i];
@@ -173,12 +181,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (side.LengthSquared() < 1e-10f) side = Vector3.Cross(dir, Vector3.UnitY);
             if (side.LengthSquared() < 1e-10f) side = Vector3.UnitX;
             side = Vector3.Normalize(side) * (width * 0.5f);
-            Rlgl.Vertex3f(a.X - side.X, a.Y - side.Y, a.Z - side.Z);
-            Rlgl.Vertex3f(a.X + side.X, a.Y + side.Y, a.Z + side.Z);
-            Rlgl.Vertex3f(b.X + side.X, b.Y + side.Y, b.Z + side.Z);
-            Rlgl.Vertex3f(b.X - side.X, b.Y - side.Y, b.Z - side.Z);
+            Gfx.Vertex3f(a.X - side.X, a.Y - side.Y, a.Z - side.Z);
+            Gfx.Vertex3f(a.X + side.X, a.Y + side.Y, a.Z + side.Z);
+            Gfx.Vertex3f(b.X + side.X, b.Y + side.Y, b.Z + side.Z);
+            Gfx.Vertex3f(b.X - side.X, b.Y - side.Y, b.Z - side.Z);
         }
-        Rlgl.End();
+        Gfx.End();
     }
 
     public void Dispose()

@@ -7,12 +7,19 @@ namespace Desktop.Rendering;
 /// <summary>Rounded rectangles with an exact corner radius, a vertical gradient and a border, in screen pixels.</summary>
 public static class Shapes2D
 {
-    private const int RlTriangles = 0x0004;
+    // Quads, like raylib's own shapes: two fan triangles in four vertices, and no draw split between them.
+    private const int RlQuads = 0x0007;
     private static readonly List<Vector2> Outline = new();
     private static readonly List<Vector2> Inner = new();
 
     /// <summary>Shapes drawn since the last reset, for the benchmark.</summary>
     public static int Count;
+
+    private static void BeginShape()
+    {
+        Gfx.SetTexture(Rlgl.GetTextureIdDefault());
+        Gfx.Begin(RlQuads);
+    }
 
     public static void RoundedRect(Rectangle r, float radius, RColor top, RColor bottom)
     {
@@ -20,18 +27,18 @@ public static class Shapes2D
         Count++;
         BuildOutline(Outline, r, radius);
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(RlTriangles);
-        for (int i = 0; i < Outline.Count; i++)
+        BeginShape();
+        // Two fan triangles a quad: (centre, p[i+2], p[i+1]) and (centre, p[i+1], p[i]).
+        int n = Outline.Count;
+        for (int i = 0; i < n; i += 2)
         {
-            var a = Outline[i];
-            var b = Outline[(i + 1) % Outline.Count];
             Vertex(centre, r, top, bottom);
-            Vertex(b, r, top, bottom);
-            Vertex(a, r, top, bottom);
+            Vertex(Outline[(i + 2) % n], r, top, bottom);
+            Vertex(Outline[(i + 1) % n], r, top, bottom);
+            Vertex(Outline[i], r, top, bottom);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gfx.End();
+        Gfx.SetTexture(0);
     }
 
     public static void RoundedRect(Rectangle r, float radius, RColor color) => RoundedRect(r, radius, color, color);
@@ -43,55 +50,69 @@ public static class Shapes2D
         BuildOutline(Outline, r, radius);
         var inner = new Rectangle(r.X + width, r.Y + width, Math.Max(0, r.Width - 2 * width), Math.Max(0, r.Height - 2 * width));
         BuildOutline(Inner, inner, Math.Max(0, radius - width));
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(RlTriangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        BeginShape();
+        Gfx.Color4ub(color.R, color.G, color.B, color.A);
         for (int i = 0; i < Outline.Count; i++)
         {
             var a = Outline[i];
             var b = Outline[(i + 1) % Outline.Count];
             var c = Inner[i];
             var d = Inner[(i + 1) % Inner.Count];
-            Rlgl.Vertex2f(a.X, a.Y); Rlgl.Vertex2f(d.X, d.Y); Rlgl.Vertex2f(b.X, b.Y);
-            Rlgl.Vertex2f(a.X, a.Y); Rlgl.Vertex2f(c.X, c.Y); Rlgl.Vertex2f(d.X, d.Y);
+            // The band between the outlines: triangles (a, c, d) and (a, d, b) as one quad.
+            Gfx.Vertex2f(a.X, a.Y); Gfx.Vertex2f(c.X, c.Y); Gfx.Vertex2f(d.X, d.Y); Gfx.Vertex2f(b.X, b.Y);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Gfx.End();
+        Gfx.SetTexture(0);
     }
 
     private static void Vertex(Vector2 p, Rectangle r, RColor top, RColor bottom)
     {
         var t = r.Height > 0 ? Math.Clamp((p.Y - r.Y) / r.Height, 0f, 1f) : 0f;
-        Rlgl.Color4ub(Lerp(top.R, bottom.R, t), Lerp(top.G, bottom.G, t), Lerp(top.B, bottom.B, t), Lerp(top.A, bottom.A, t));
-        Rlgl.Vertex2f(p.X, p.Y);
+        Gfx.Color4ub(Lerp(top.R, bottom.R, t), Lerp(top.G, bottom.G, t), Lerp(top.B, bottom.B, t), Lerp(top.A, bottom.A, t));
+        Gfx.Vertex2f(p.X, p.Y);
     }
 
     private static byte Lerp(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
 
     /// <summary>The corner arcs clockwise on screen from the top-left; the same point count for any radius.</summary>
+    private const int Steps = 6;
+
+    /// <summary>Unit directions of the corner arcs, top-left, top-right, bottom-right, bottom-left.</summary>
+    private static readonly Vector2[] Arc = MakeArc();
+
+    private static Vector2[] MakeArc()
+    {
+        var starts = new[] { MathF.PI, MathF.PI * 1.5f, 0f, MathF.PI * 0.5f };
+        var arc = new Vector2[4 * (Steps + 1)];
+        for (int k = 0; k < 4; k++)
+            for (int i = 0; i <= Steps; i++)
+            {
+                var a = starts[k] + MathF.PI / 2f * i / Steps;
+                arc[k * (Steps + 1) + i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return arc;
+    }
+
     private static void BuildOutline(List<Vector2> pts, Rectangle r, float radius)
     {
         pts.Clear();
         radius = Math.Clamp(radius, 0f, Math.Min(r.Width, r.Height) / 2f);
-        int steps = 6;
-        var corners = new (Vector2 c, float start)[]
+        for (int k = 0; k < 4; k++)
         {
-            (new Vector2(r.X + radius, r.Y + radius), MathF.PI),
-            (new Vector2(r.X + r.Width - radius, r.Y + radius), MathF.PI * 1.5f),
-            (new Vector2(r.X + r.Width - radius, r.Y + r.Height - radius), 0f),
-            (new Vector2(r.X + radius, r.Y + r.Height - radius), MathF.PI * 0.5f),
-        };
-        foreach (var (c, start) in corners)
-            for (int i = 0; i <= steps; i++)
+            var c = k switch
             {
-                var a = start + MathF.PI / 2f * i / steps;
-                pts.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-            }
+                0 => new Vector2(r.X + radius, r.Y + radius),
+                1 => new Vector2(r.X + r.Width - radius, r.Y + radius),
+                2 => new Vector2(r.X + r.Width - radius, r.Y + r.Height - radius),
+                _ => new Vector2(r.X + radius, r.Y + r.Height - radius),
+            };
+            for (int i = 0; i <= Steps; i++) pts.Add(c + Arc[k * (Steps + 1) + i] * radius);
+        }
     }
 
     public static void Circle(Vector2 c, float radius, RColor color)
     {
         Count++;
-        Raylib.DrawCircleV(c, radius, color);
+        Gfx.DrawCircleV(c, radius, color);
     }
 }

@@ -22,26 +22,70 @@ public sealed class SpriteAtlas : IDisposable
         "item-drone", "item-keycard", "item-boots", "item-blade", "item-crown", "item-core",
     };
 
-    private readonly RenderTexture2D _atlas;
+    private readonly Texture2D _texture;
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D?> _files = new(StringComparer.Ordinal);
+    private readonly Task? _saving;
 
-    public SpriteAtlas()
+    /// <summary>
+    /// Draws the sprites into the atlas, or, when <paramref name="cacheFolder"/> holds the picture this build drew
+    /// before, loads it from there. A freshly drawn atlas is written there for the next start. The mipmaps are
+    /// made on the CPU (<see cref="BoxMipmaps"/>): llvmpipe takes some 50 ms for them, the CPU a few.
+    /// </summary>
+    public unsafe SpriteAtlas(string? cacheFolder = null)
     {
+        for (int i = 0; i < Names.Length; i++) _index[Names[i]] = i;
         int rows = (Names.Length + Columns - 1) / Columns;
-        _atlas = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
-        Raylib.BeginTextureMode(_atlas);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        for (int i = 0; i < Names.Length; i++)
+        int width = Columns * Cell, height = rows * Cell;
+        var cache = cacheFolder is { Length: > 0 } ? Path.Combine(cacheFolder, CacheName) : null;
+        var image = cache != null && File.Exists(cache) ? Raylib.LoadImage(cache) : default;
+        if (image.Width != width || image.Height != height)
         {
-            _index[Names[i]] = i;
-            var origin = new Vector2(i % Columns * Cell, i / Columns * Cell);
-            SpriteShapes.Draw(Names[i], origin, Cell);
+            if (image.Width > 0) Raylib.UnloadImage(image);
+            var target = Raylib.LoadRenderTexture(width, height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+            for (int i = 0; i < Names.Length; i++)
+            {
+                var origin = new Vector2(i % Columns * Cell, i / Columns * Cell);
+                SpriteShapes.Draw(Names[i], origin, Cell);
+            }
+            Raylib.EndTextureMode();
+            // Read back as stored, upside down, so the cached picture and the drawn one are used alike.
+            image = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.UnloadRenderTexture(target);
+            if (cache != null) _saving = Save(Raylib.ImageCopy(image), cache);
         }
-        Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref _atlas.Texture);
-        Raylib.SetTextureFilter(_atlas.Texture, TextureFilter.Trilinear);
+        BoxMipmaps.Add(ref image);
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
     }
+
+    /// <summary>The cached picture belongs to the build that drew it.</summary>
+    private static string CacheName => $"sprites-{typeof(SpriteAtlas).Assembly.ManifestModule.ModuleVersionId:N}.png";
+
+    private static Task Save(Image image, string path) => Task.Run(() =>
+    {
+        // raylib picks the format by the extension.
+        var part = Path.ChangeExtension(path, ".part.png");
+        try
+        {
+            if (!Raylib.ExportImage(image, part)) return;
+            File.Move(part, path, overwrite: true);
+            // Pictures of earlier builds are of no more use.
+            foreach (var old in Directory.GetFiles(Path.GetDirectoryName(path)!, "sprites-*.png"))
+                if (old != path) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No cache this time; the next start draws the sprites again.
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    });
 
     /// <summary>Sprites drawn since the last reset, for the benchmark.</summary>
     public int DrawCount;
@@ -56,14 +100,14 @@ public sealed class SpriteAtlas : IDisposable
         if (_index.TryGetValue(name, out var i))
         {
             // Render textures are stored upside down.
-            var src = new Rectangle(i % Columns * Cell, _atlas.Texture.Height - (i / Columns + 1) * Cell, Cell * fill, Cell);
+            var src = new Rectangle(i % Columns * Cell, _texture.Height - (i / Columns + 1) * Cell, Cell * fill, Cell);
             var dst = new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height);
-            Raylib.DrawTexturePro(_atlas.Texture, new Rectangle(src.X, src.Y, src.Width, -Cell), dst, Vector2.Zero, 0f, tint);
+            Gfx.DrawTexturePro(_texture, new Rectangle(src.X, src.Y, src.Width, -Cell), dst, tint);
             return true;
         }
         var tex = FileTexture(name);
         if (tex is not { } t) return false;
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width * fill, t.Height), new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), Vector2.Zero, 0f, tint);
+        Gfx.DrawTexturePro(t, new Rectangle(0, 0, t.Width * fill, t.Height), new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), tint);
         return true;
     }
 
@@ -89,7 +133,8 @@ public sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_atlas);
+        _saving?.Wait(TimeSpan.FromSeconds(2));
+        Raylib.UnloadTexture(_texture);
         foreach (var t in _files.Values)
             if (t is { } tex) Raylib.UnloadTexture(tex);
     }

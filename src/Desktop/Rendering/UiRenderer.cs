@@ -13,6 +13,13 @@ public sealed class UiRenderer : IDisposable
 {
     private sealed class CachedLayout
     {
+        // What the label showed last: its text, upper-cased or parsed into runs, so a frame makes no new strings.
+        public string? Source;
+        public bool SourceUpper;
+        public string Display = "";
+        public Platform.Color RunsColor;
+        public float RunsSize;
+        public List<TextRun>? Runs;
         public string Text = "";
         public float FontSize, Width, Height;
         public bool Wrap, Shrink;
@@ -20,13 +27,18 @@ public sealed class UiRenderer : IDisposable
     }
 
     private readonly RaylibFontService _font;
-    private readonly SpriteAtlas _sprites = new();
+    private readonly SpriteAtlas _sprites;
     private readonly ConditionalWeakTable<Label, CachedLayout> _layouts = new();
     private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
     private Runtime _runtime = null!;
     private ScreenInfo _screen = null!;
 
-    public UiRenderer(RaylibFontService font) { _font = font; }
+    /// <summary>The renderer; <paramref name="cacheFolder"/> (the data folder) keeps the drawn sprite atlas between starts.</summary>
+    public UiRenderer(RaylibFontService font, string? cacheFolder = null)
+    {
+        _font = font;
+        _sprites = new SpriteAtlas(cacheFolder);
+    }
 
     /// <summary>Glyphs drawn in the last frame, for the benchmark's like-for-like loop.</summary>
     public int LastGlyphCount { get; private set; }
@@ -36,7 +48,29 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Panels, circles and sprites drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>
+    /// The index in the draw list of the front-most opaque panel that covers the whole window, or -1. Nothing
+    /// behind it shows, so neither the 3D view nor the widgets before it need drawing.
+    /// </summary>
+    public static int FullCover(Runtime runtime)
+    {
+        var list = runtime.Ui.DrawList;
+        var screen = runtime.Screen;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is not Panel p || p.GetType() != typeof(Panel)) continue;
+            if (p.Color.A < 255 || p.GradientBottom is { A: < 255 } || p.EffectiveAlpha < 0.999f) continue;
+            var r = p.Rect;
+            var min = screen.CanvasToScreen(r.Min);
+            var max = screen.CanvasToScreen(r.Min + r.Size);
+            // Rounded corners let the picture show unless they lie outside the window.
+            var overhang = Math.Min(Math.Min(-min.X, -min.Y), Math.Min(max.X - screen.Width, max.Y - screen.Height));
+            if (overhang >= 0 && overhang >= p.CornerRadius * screen.Scale) return i;
+        }
+        return -1;
+    }
+
+    public void Draw(Runtime runtime, int from = 0)
     {
         _runtime = runtime;
         _screen = runtime.Screen;
@@ -45,10 +79,10 @@ public sealed class UiRenderer : IDisposable
         LastWidgetCount = 0;
         Shapes2D.Count = 0;
         _sprites.DrawCount = 0;
-        Rlgl.DisableBackfaceCulling();
+        Gfx.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
         _clip = null;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = Math.Max(0, from); i < list.Count; i++)
         {
             var w = list[i];
             var alpha = w.EffectiveAlpha;
@@ -74,8 +108,8 @@ public sealed class UiRenderer : IDisposable
             }
         }
         SetClip(null);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        Gfx.DrawRenderBatchActive();
+        Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
     }
 
@@ -87,14 +121,14 @@ public sealed class UiRenderer : IDisposable
     private void SetClip(RectF? clip)
     {
         if (clip == _clip) return;
-        Rlgl.DrawRenderBatchActive();
-        if (_clip != null) Raylib.EndScissorMode();
+        Gfx.DrawRenderBatchActive();
+        if (_clip != null) Gfx.EndScissorMode();
         _clip = clip;
         if (clip is { } c) BeginScissor(ToScreen(c));
     }
 
     private static void BeginScissor(Rectangle r) =>
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        Gfx.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     private Rectangle ToScreen(RectF r)
     {
@@ -141,7 +175,7 @@ public sealed class UiRenderer : IDisposable
         var tint = C(img.Color, alpha);
         if (string.IsNullOrEmpty(img.Sprite))
         {
-            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
+            Gfx.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
             return;
         }
         var dest = r;
@@ -160,7 +194,36 @@ public sealed class UiRenderer : IDisposable
     {
         if (_sprites.Draw(name, dest, tint, fill)) return;
         if (_warnedSprites.Add(name)) _runtime.Log.Warning($"Unknown sprite '{name}'; drawing a plain shape.");
-        Raylib.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
+        Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
+    }
+
+    private static string DisplayText(Label l, CachedLayout cache)
+    {
+        if (!l.UpperCase) return l.Text;
+        if (!string.Equals(cache.Source, l.Text, StringComparison.Ordinal) || !cache.SourceUpper)
+        {
+            cache.Source = l.Text;
+            cache.SourceUpper = true;
+            cache.Display = l.DisplayText;
+        }
+        return cache.Display;
+    }
+
+    private List<TextRun> Runs(RichLabel l)
+    {
+        var cache = _layouts.GetOrCreateValue(l);
+        var text = l.Text;
+        // Compared by value: game code that sets the same text anew each frame must not cost a parse each frame.
+        if (cache.Runs == null || !string.Equals(cache.Source, text, StringComparison.Ordinal) || cache.SourceUpper != l.UpperCase ||
+            cache.RunsColor != l.Color || cache.RunsSize != l.FontSize)
+        {
+            cache.Source = text;
+            cache.SourceUpper = l.UpperCase;
+            cache.RunsColor = l.Color;
+            cache.RunsSize = l.FontSize;
+            cache.Runs = l.Runs();
+        }
+        return cache.Runs;
     }
 
     private TextLayout Layout(Label l, string text, RectF rect)
@@ -182,7 +245,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawLabel(Label l, float alpha)
     {
-        var text = l.DisplayText;
+        var text = DisplayText(l, _layouts.GetOrCreateValue(l));
         if (text.Length == 0 || l.Color.A == 0) return;
         var rect = l.Rect;
         var layout = Layout(l, text, rect);
@@ -213,7 +276,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawRichLabel(RichLabel l, float alpha)
     {
-        var runs = l.Runs();
+        var runs = Runs(l);
         if (runs.Count == 0) return;
         var rect = l.Rect;
         float width = 0f, height = 0f;
@@ -307,17 +370,17 @@ public sealed class UiRenderer : IDisposable
         if (!empty && caretW > innerW) x -= caretW - innerW;
         var y = r.Y + (r.Height - px) / 2f;
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
+        Gfx.DrawRenderBatchActive();
+        Gfx.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
         if (f.AllSelected && !empty)
-            Raylib.DrawRectangleRec(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
+            Gfx.DrawRectangleRec(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
         if (text.Length > 0) Text(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
         if (f.IsFocused && !f.AllSelected && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
         {
             var cx = empty ? r.X + pad : x + caretW + 1f * Scale;
-            Raylib.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
+            Gfx.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
         }
-        Raylib.EndScissorMode();
+        Gfx.EndScissorMode();
     }
 
     private void DrawJoystick(Joystick j, float alpha)
@@ -325,7 +388,7 @@ public sealed class UiRenderer : IDisposable
         var centre = _screen.CanvasToScreen(j.BaseCenter);
         var radius = j.Radius * Scale;
         Shapes2D.Circle(centre, radius, C(j.BaseColor, alpha));
-        Raylib.DrawRing(centre, radius - 3f * Scale, radius, 0, 360, 48, C(j.HandleColor.WithAlpha((byte)(j.HandleColor.A / 2)), alpha));
+        Gfx.DrawRing(centre, radius - 3f * Scale, radius, 0, 360, 48, C(j.HandleColor.WithAlpha((byte)(j.HandleColor.A / 2)), alpha));
         var handle = _screen.CanvasToScreen(j.HandlePosition);
         Shapes2D.Circle(handle + new Vector2(0, 3 * Scale), j.HandleRadius * Scale, C(new Platform.Color(0, 0, 0, 50), alpha));
         Shapes2D.Circle(handle, j.HandleRadius * Scale, C(j.HandleColor, alpha));
@@ -339,10 +402,12 @@ public sealed class UiRenderer : IDisposable
         Shapes2D.RoundedBorder(r, radius, 2f * Scale, C(new Platform.Color(255, 255, 255, 70), alpha));
         var c = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var grid = C(new Platform.Color(255, 255, 255, 22), alpha);
-        Raylib.DrawLineEx(new Vector2(r.X, c.Y), new Vector2(r.X + r.Width, c.Y), 1f, grid);
-        Raylib.DrawLineEx(new Vector2(c.X, r.Y), new Vector2(c.X, r.Y + r.Height), 1f, grid);
-        foreach (var marker in _runtime.Objects.FindObjectsOfType<MinimapMarker>())
+        Gfx.DrawLineEx(new Vector2(r.X, c.Y), new Vector2(r.X + r.Width, c.Y), 1f, grid);
+        Gfx.DrawLineEx(new Vector2(c.X, r.Y), new Vector2(c.X, r.Y + r.Height), 1f, grid);
+        var markers = _runtime.Objects.Live<MinimapMarker>();
+        for (int i = 0; i < markers.Count; i++)
         {
+            var marker = markers[i];
             if (!marker.IsActiveAndEnabled || (m.Target != null && marker.Transform == m.Target)) continue;
             var p = m.MapPoint(marker.Transform.Position);
             if (p == null) continue;
@@ -355,7 +420,7 @@ public sealed class UiRenderer : IDisposable
         var tip = R(0, -s * 1.2f);
         var left = R(-s * 0.8f, s);
         var right = R(s * 0.8f, s);
-        Raylib.DrawTriangle(tip, left, right, C(Platform.Color.White, alpha));
+        Gfx.DrawTriangle(tip, left, right, C(Platform.Color.White, alpha));
     }
 
     private void Text(string text, Vector2 position, float px, RColor color)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.UI;
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Text;
@@ -30,22 +31,35 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
     public bool IsFallback => !_owned;
 
     /// <summary>Loads the TTF that <see cref="FontLocator"/> finds, or raylib's own font with a warning line.</summary>
-    public static RaylibFontService Load(LogSink log)
+    public static RaylibFontService Load(LogSink log) => Load(log, FontLoad.Start(BaseSize));
+
+    /// <summary>Finishes a load started earlier: uploads the glyph atlas once the window is open.</summary>
+    public static RaylibFontService Load(LogSink log, FontLoad load)
     {
-        var warnings = new List<string>();
-        var found = FontLocator.Find(warnings);
-        foreach (var w in warnings) log.Warning(w);
-        if (found is { } f)
+        bool ready = load.Wait();
+        foreach (var w in load.Warnings) log.Warning(w);
+        if (load.Found is { } f)
         {
-            var codepoints = GlyphRanges.All();
-            var font = Raylib.LoadFontEx(f.path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            if (ready)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                var service = new RaylibFontService(font, true, $"{Path.GetFileName(f.path)} ({f.source})");
-                log.Info($"Font: {service.Description}, {service._glyphs.Count} glyphs.");
-                return service;
+                var font = new Font
+                {
+                    BaseSize = load.BaseSize,
+                    GlyphCount = load.GlyphCount,
+                    GlyphPadding = FontLoad.Padding,
+                    Glyphs = load.Glyphs,
+                    Recs = load.Recs,
+                    Texture = Raylib.LoadTextureFromImage(load.Atlas),
+                };
+                Raylib.UnloadImage(load.Atlas);
+                if (Raylib.IsFontValid(font))
+                {
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                    var service = new RaylibFontService(font, true, $"{Path.GetFileName(f.path)} ({f.source})");
+                    log.Info($"Font: {service.Description}, {service._glyphs.Count} glyphs.");
+                    return service;
+                }
+                Raylib.UnloadFont(font);
             }
             log.Warning($"Font '{f.path}' could not be loaded.");
         }
@@ -65,7 +79,7 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
 
     public void Draw(string text, Vector2 position, float fontSize, Raylib_cs.Color color)
     {
-        Raylib.DrawTextEx(Font, text, position, fontSize, Spacing(fontSize), color);
+        Gfx.DrawTextEx(Font, text, position, fontSize, Spacing(fontSize), color);
     }
 
     public void Dispose()

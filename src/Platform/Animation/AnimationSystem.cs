@@ -8,7 +8,8 @@ public sealed class AnimationSystem
 
     internal void Step(float dt)
     {
-        foreach (var a in _runtime.Objects.FindObjectsOfType<Animator>())
-            if (a.IsActiveAndEnabled) a.Step(dt);
+        var animators = _runtime.Objects.Live<Animator>();
+        for (int i = 0; i < animators.Count; i++)
+            if (animators[i].IsActiveAndEnabled) animators[i].Step(dt);
     }
 }

@@ -17,6 +17,8 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private readonly List<ClipEvent> _events = new();
+    // A copy to walk, since an event may add events; kept, so a frame allocates nothing.
+    private ClipEvent[] _walk = Array.Empty<ClipEvent>();
     private readonly HashSet<ClipEvent> _fired = new();
     private AnimatorState? _state;
     private float _time;
@@ -112,8 +114,13 @@ public sealed class Animator : Component
     private void FireEvents(AnimatorState state, float before)
     {
         var limit = state.Loop ? Math.Min(_time, state.Length) : _time;
-        foreach (var e in _events.ToArray())
+        int n = _events.Count;
+        if (n == 0) return;
+        if (_walk.Length < n) _walk = new ClipEvent[n];
+        _events.CopyTo(_walk);
+        for (int i = 0; i < n; i++)
         {
+            var e = _walk[i];
             if (e.State != state.Name || _fired.Contains(e) || e.Time > limit) continue;
             _fired.Add(e);
             try { e.Action(); }

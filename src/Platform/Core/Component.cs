@@ -42,7 +42,9 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (GameObject != null) Runtime.Current.Objects.Refresh(this);
+            if (GameObject == null) return;
+            Runtime.Current.Objects.StructureChanged();
+            Runtime.Current.Objects.Refresh(this);
         }
     }
 

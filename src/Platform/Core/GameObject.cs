@@ -130,6 +130,7 @@ public sealed class GameObject
 
     private void RefreshHierarchy()
     {
+        Runtime.Current.Objects.StructureChanged();
         var now = ComputeActiveInHierarchy();
         if (now == ActiveInHierarchy && !now) return;
         ActiveInHierarchy = now;

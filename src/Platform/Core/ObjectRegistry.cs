@@ -15,20 +15,35 @@ public sealed class ObjectRegistry
     private int _buildDepth;
     private int _nextOrder;
     private int _deadComponents;
+    private readonly Dictionary<Type, TypedComponentList> _typed = new();
+    private readonly List<TypedComponentList> _typedLists = new();
+    private Component[] _snapshot = Array.Empty<Component>();
+    private int _snapshotCount;
 
     public IReadOnlyList<GameObject> All => _objects;
     public int ComponentCount => _components.Count - _deadComponents;
+
+    /// <summary>
+    /// Counts changes to what is live and shown: objects and components created or destroyed, activation,
+    /// enabling, parenting and sibling order. Caches of the tree (the widget draw list) rebuild when it moves.
+    /// </summary>
+    public int StructureVersion { get; private set; }
+
+    internal void StructureChanged() => StructureVersion++;
 
     internal void Register(GameObject go)
     {
         go.Order = _nextOrder++;
         _objects.Add(go);
+        StructureVersion++;
     }
 
     internal void RegisterComponent(Component c)
     {
         c.Order = _nextOrder++;
         _components.Add(c);
+        StructureVersion++;
+        for (int i = 0; i < _typedLists.Count; i++) _typedLists[i].Offer(c);
         if (_buildDepth > 0) _pendingCreation.Add(c);
         else Refresh(c);
     }
@@ -72,6 +87,7 @@ public sealed class ObjectRegistry
         var want = c.Enabled && go.ActiveInHierarchy && !c.DestroyPending;
         if (want == c.EnableCalled) return;
         c.EnableCalled = want;
+        StructureVersion++;
         if (want) Guard(c, "OnEnable", c.OnEnable);
         else Guard(c, "OnDisable", c.OnDisable);
     }
@@ -138,6 +154,7 @@ public sealed class ObjectRegistry
         go.MarkInactiveForDestroy();
         go.Transform.Parent?.DetachChild(go.Transform);
         _objects.Remove(go);
+        StructureVersion++;
     }
 
     private void DestroyComponentNow(Component c)
@@ -154,34 +171,72 @@ public sealed class ObjectRegistry
         Runtime.Current.Timers.CancelAll(c);
         c.GameObject.RemoveComponent(c);
         _deadComponents++;
+        StructureVersion++;
+        for (int i = 0; i < _typedLists.Count; i++) _typedLists[i].Stale = true;
     }
 
     private void Compact()
     {
+        // Typed lists drop their dead at once, so a kind nobody reads any more holds no destroyed components.
+        for (int i = 0; i < _typedLists.Count; i++) _typedLists[i].Compact();
         if (_deadComponents < 256 && _deadComponents * 4 < _components.Count) return;
         _components.RemoveAll(c => c.Destroyed);
         _deadComponents = 0;
     }
 
-    /// <summary>A snapshot of the live components, in creation order.</summary>
-    internal Component[] SnapshotComponents()
+    /// <summary>
+    /// The live components in creation order, copied into a buffer the registry reuses, so the frame loop
+    /// can walk them while components are added or destroyed. Valid until the next call.
+    /// </summary>
+    internal ReadOnlySpan<Component> SnapshotComponents()
     {
         Compact();
-        return _components.ToArray();
+        int n = _components.Count;
+        if (_snapshot.Length < n) _snapshot = new Component[Math.Max(n, _snapshot.Length * 2)];
+        _components.CopyTo(_snapshot);
+        // Let go of what dropped out since the last frame.
+        if (_snapshotCount > n) Array.Clear(_snapshot, n, _snapshotCount - n);
+        _snapshotCount = n;
+        return new ReadOnlySpan<Component>(_snapshot, 0, n);
+    }
+
+    /// <summary>
+    /// Every component of the type, active or not, in creation order (destroyed ones leave at the end of their
+    /// frame). The list is the registry's own, kept as components come and go: read it, filter it with
+    /// IsActiveAndEnabled, and do not hold on to it across frames that create or destroy.
+    /// </summary>
+    public IReadOnlyList<T> Live<T>() where T : class => Typed<T>().Items;
+
+    private TypedComponentList<T> Typed<T>() where T : class
+    {
+        if (_typed.TryGetValue(typeof(T), out var found))
+        {
+            var list = (TypedComponentList<T>)found;
+            list.Compact();
+            return list;
+        }
+        var made = new TypedComponentList<T>();
+        foreach (var c in _components)
+            if (!c.Destroyed) made.Offer(c);
+        _typed[typeof(T)] = made;
+        _typedLists.Add(made);
+        return made;
     }
 
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var c in _components)
-            if (!c.Destroyed && c.GameObject.ActiveInHierarchy && c is T t) return t;
+        var items = Typed<T>().Items;
+        for (int i = 0; i < items.Count; i++)
+            if (((Component)(object)items[i]).GameObject.ActiveInHierarchy) return items[i];
         return null;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
+        var items = Typed<T>().Items;
         var list = new List<T>();
-        foreach (var c in _components)
-            if (!c.Destroyed && (includeInactive || c.GameObject.ActiveInHierarchy) && c is T t) list.Add(t);
+        for (int i = 0; i < items.Count; i++)
+            if (includeInactive || ((Component)(object)items[i]).GameObject.ActiveInHierarchy) list.Add(items[i]);
         return list;
     }
 
@@ -208,5 +263,6 @@ public sealed class ObjectRegistry
             if (!go.IsDestroyed && go.Transform.Parent == null && which(go)) DestroyObjectNow(go);
         _delayedDestroys.RemoveAll(d => d.go.IsDestroyed);
         Compact();
+        if (_objects.Count == 0) Array.Clear(_snapshot);
     }
 }

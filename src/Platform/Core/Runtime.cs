@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Ads;
 using Platform.UI;
 
@@ -117,7 +118,10 @@ public sealed class Runtime : IDisposable
     /// One frame: time, widget input, main-loop callbacks, Start, Update, routines and timers,
     /// physics, navigation, animation, LateUpdate, layout, then the end of the frame
     /// (destroys, then a pending scene load). The host feeds input before and clears it after.
+    /// The frame loop and the per-frame passes of physics and widgets are compiled optimised at their first call:
+    /// they run every frame from the first, and their loops would otherwise start in unoptimised code.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frame(float realDelta)
     {
         if (_current != this) _current = this;

@@ -110,6 +110,7 @@ public sealed class Transform
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Runtime.Current.Objects.StructureChanged();
     }
 
     public Transform? Find(string name)

@@ -18,8 +18,12 @@ public sealed class Camera : Component
         get
         {
             Camera? best = null;
-            foreach (var c in Runtime.Current.Objects.FindObjectsOfType<Camera>())
+            var cameras = Runtime.Current.Objects.Live<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
                 if (c.IsActiveAndEnabled && (best == null || c.Depth > best.Depth)) best = c;
+            }
             return best;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Platform.UI;
 
@@ -11,6 +12,12 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Widget> _drawList = new();
     private readonly List<RectF?> _clips = new();
+    // The tree walk's result: every active widget back to front, with the mask (an index into _masks) above it.
+    private readonly List<(Widget widget, int mask)> _shown = new();
+    // The masks met on the walk, each with the mask above it (-1 for none), outer ones first.
+    private readonly List<(RectMask mask, int outer)> _masks = new();
+    private RectF?[] _maskClips = Array.Empty<RectF?>();
+    private readonly List<(int sort, int order, GameObject go)> _roots = new();
     private IPointerTarget? _pressed;
     private Button? _hovered;
 
@@ -26,8 +33,7 @@ public sealed class UiSystem
     {
         get
         {
-            // The layout pass at the end of each frame marks the list stale, so it is rebuilt once a frame.
-            if (_dirty) Rebuild();
+            Refresh();
             return _drawList;
         }
     }
@@ -35,51 +41,91 @@ public sealed class UiSystem
     /// <summary>The clipping rectangle of the draw list's widget at this index, or null when nothing clips it.</summary>
     public RectF? ClipOf(int index)
     {
-        if (_dirty) Rebuild();
+        Refresh();
         return _clips[index];
     }
 
     /// <summary>Whether the draw list's widget at this index takes the point: inside its rectangle and its clip.</summary>
     public bool Covers(int index, Vector2 point) => _drawList[index].Rect.Contains(point) && (ClipOf(index) is not { } clip || clip.Contains(point));
 
-    private bool _dirty = true;
-    internal void Invalidate() => _dirty = true;
+    private int _builtVersion = -1;
+    private bool _stale = true;
+
+    // As before, the list is taken once a frame, at the first look after the layout pass, and holds still for the
+    // rest of the frame (game code reads what the player saw when the frame began). The tree walk reruns only when
+    // objects came, went, (de)activated or moved in the tree; the visibility pass (fades, world anchors, masks
+    // that moved) runs every time.
+    private void Refresh()
+    {
+        if (!_stale) return;
+        _stale = false;
+        if (_builtVersion != _runtime.Objects.StructureVersion) Rebuild();
+        FilterVisible();
+    }
 
     private void Rebuild()
     {
-        _dirty = false;
-        _drawList.Clear();
-        _clips.Clear();
-        var roots = new List<(int sort, int order, GameObject go)>();
-        foreach (var go in _runtime.Objects.All)
+        _builtVersion = _runtime.Objects.StructureVersion;
+        _shown.Clear();
+        _masks.Clear();
+        _roots.Clear();
+        var all = _runtime.Objects.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            var go = all[i];
             if (go.Transform.Parent != null || !go.ActiveInHierarchy) continue;
             var canvas = go.GetComponent<Canvas>();
-            roots.Add((canvas?.SortOrder ?? 0, go.Order, go));
+            _roots.Add((canvas?.SortOrder ?? 0, go.Order, go));
         }
-        roots.Sort((a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.order.CompareTo(b.order));
-        foreach (var r in roots) Collect(r.go, null);
+        _roots.Sort(static (a, b) => a.sort != b.sort ? a.sort.CompareTo(b.sort) : a.order.CompareTo(b.order));
+        foreach (var r in _roots) Collect(r.go, -1);
+        _roots.Clear();
     }
 
-    private void Collect(GameObject go, RectF? clip)
+    private void Collect(GameObject go, int mask)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Widget w && w.IsActiveAndEnabled) _shown.Add((w, mask));
+        // A mask clips what lies below its object, not the object's own widgets.
+        var own = go.GetComponent<RectMask>();
+        if (own != null)
         {
-            if (comps[i] is not Widget w || !w.IsVisible) continue;
+            _masks.Add((own, mask));
+            mask = _masks.Count - 1;
+        }
+        var kids = go.Transform.Children;
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject, mask);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FilterVisible()
+    {
+        if (_maskClips.Length < _masks.Count) _maskClips = new RectF?[_masks.Count];
+        for (int k = 0; k < _masks.Count; k++)
+        {
+            var (m, outer) = _masks[k];
+            RectF? clip = outer < 0 ? null : _maskClips[outer];
+            if (m.IsActiveAndEnabled && m.Area is { } area) clip = clip is { } o ? o.Intersect(area) : area;
+            _maskClips[k] = clip;
+        }
+        _drawList.Clear();
+        _clips.Clear();
+        for (int i = 0; i < _shown.Count; i++)
+        {
+            var (w, mask) = _shown[i];
+            if (!w.IsVisible) continue;
+            var clip = mask < 0 ? null : _maskClips[mask];
             // Wholly clipped widgets are left out, so a long strip costs only what shows.
             if (clip is { } c && !w.Rect.Overlaps(c)) continue;
             _drawList.Add(w);
             _clips.Add(clip);
         }
-        var mask = go.GetComponent<RectMask>();
-        if (mask != null && mask.IsActiveAndEnabled && mask.Area is { } area) clip = clip is { } outer ? outer.Intersect(area) : area;
-        var kids = go.Transform.Children;
-        for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject, clip);
     }
 
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Widget? HitTest(Vector2 point)
     {
         var list = DrawList;
@@ -92,18 +138,21 @@ public sealed class UiSystem
     }
 
     /// <summary>The widget that would handle a press at this point: the hit widget or its nearest handling ancestor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IPointerTarget? TargetAt(Vector2 point)
     {
         var hit = HitTest(point);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
-                if (c is IPointerTarget pt && c.IsActiveAndEnabled) return pt;
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is IPointerTarget pt && comps[i].IsActiveAndEnabled) return pt;
         }
         return null;
     }
 
     /// <summary>Feeds the frame's pointer and keyboard state to the widgets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ProcessInput(InputState input)
     {
         var pos = input.PointerPosition;
@@ -124,7 +173,8 @@ public sealed class UiSystem
             if (target is { Interactable: true })
             {
                 _pressed = target;
-                Guard(() => target.PointerDown(pos));
+                try { target.PointerDown(pos); }
+                catch (Exception e) { InputFailed(e); }
             }
             var field = target as InputField;
             SetFocus(field is { Interactable: true } ? field : null);
@@ -132,7 +182,8 @@ public sealed class UiSystem
         else if (input.GetMouseButton(MouseButton.Left) && _pressed != null)
         {
             var p = _pressed;
-            Guard(() => p.PointerDrag(pos));
+            try { p.PointerDrag(pos); }
+            catch (Exception e) { InputFailed(e); }
         }
 
         if (input.GetMouseButtonUp(MouseButton.Left) && _pressed != null)
@@ -140,27 +191,35 @@ public sealed class UiSystem
             var p = _pressed;
             _pressed = null;
             var inside = TargetAt(pos) == p;
-            Guard(() => p.PointerUp(pos, inside));
+            try { p.PointerUp(pos, inside); }
+            catch (Exception e) { InputFailed(e); }
         }
 
         if (Focused != null && !Focused.IsActiveAndEnabled) SetFocus(null);
-        if (Focused != null)
-        {
-            var f = Focused;
-            // Shortcuts first: with Ctrl held, the letters are commands, not text.
-            // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
-            bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
-            if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
-            if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
-            if (input.TypedText.Length > 0 && !ctrl) Guard(() => f.Type(input.TypedText));
-            if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
-            if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
-            foreach (var k in CaretKeys)
-                if (input.GetKeyDown(k)) f.MoveCaret(k);
-            if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
-            if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
-        }
+        if (Focused != null) FocusedFieldKeys(input, Focused);
         input.TextFieldFocused = Focused != null;
+    }
+
+    // Apart from the pointer pass, so the closure below is made only while a field has the keyboard.
+    private void FocusedFieldKeys(InputState input, InputField f)
+    {
+        // Shortcuts first: with Ctrl held, the letters are commands, not text.
+        // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
+        bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
+        if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
+        if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
+        var typed = input.TypedText;
+        if (typed.Length > 0 && !ctrl)
+        {
+            try { f.Type(typed); }
+            catch (Exception e) { InputFailed(e); }
+        }
+        if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
+        if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
+        foreach (var k in CaretKeys)
+            if (input.GetKeyDown(k)) f.MoveCaret(k);
+        if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
     }
 
     public void SetFocus(InputField? field)
@@ -179,21 +238,29 @@ public sealed class UiSystem
     private void Guard(Action a)
     {
         try { a(); }
-        catch (Exception e) { _runtime.Log.Error($"Widget input: {e}"); }
+        catch (Exception e) { InputFailed(e); }
     }
 
+    // Pointer events call their handlers in plain try blocks: a lambda over the frame's pointer would allocate every frame.
+    private void InputFailed(Exception e) => _runtime.Log.Error($"Widget input: {e}");
+
     /// <summary>The layout pass: world anchors follow their targets, layout groups place their children.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Layout()
     {
-        var anchors = _runtime.Objects.FindObjectsOfType<WorldAnchor>();
-        // Finding the camera scans every component, so once per pass, not once per anchor.
-        var cam = anchors.Count > 0 ? Camera.Main : null;
-        foreach (var a in anchors)
-            if (a.IsActiveAndEnabled) a.Apply(cam);
+        var anchors = _runtime.Objects.Live<WorldAnchor>();
+        Camera? cam = null;
+        for (int i = 0; i < anchors.Count; i++)
+        {
+            if (!anchors[i].IsActiveAndEnabled) continue;
+            cam ??= Camera.Main;
+            anchors[i].Apply(cam);
+        }
         // Parents first, so nested groups see their final size.
-        foreach (var g in _runtime.Objects.FindObjectsOfType<LayoutGroup>())
-            if (g.IsActiveAndEnabled) g.Arrange();
-        _dirty = true;
+        var groups = _runtime.Objects.Live<LayoutGroup>();
+        for (int i = 0; i < groups.Count; i++)
+            if (groups[i].IsActiveAndEnabled) groups[i].Arrange();
+        _stale = true;
     }
 
     /// <summary>The front-most visible widget with this object name, or null.</summary>

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using Desktop.Dev;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using Game.Content;
+using Platform;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// Every screen of the game in a window: the development scene, each scene of the scene table, and each panel
+/// one click away from the menu. On each, game frames (frame step and render, every raylib call recorded)
+/// alternate with bare-raylib replays of the frame just recorded, so both sides draw the same picture under the
+/// same machine load; then a pass paced at 60 Hz gives the work a frame takes when the game runs as players see it.
+/// </summary>
+public static class ScreenBench
+{
+    private const int Settle = 30;
+    private const int Pairs = 200;
+    private const int Paced = 300;
+    private const double Slot = 1000.0 / 60.0;
+
+    private sealed record Screen(string Name, Action<Runtime> Enter, string[] Path);
+
+    public static void Run(string? only)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+        using (var runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Headless = false, EchoLog = false, Seed = 1, AdsMode = "normal" }))
+        {
+            var window = DesktopWindow.Open(runtime, "Arena Agents bench", withAudio: false, targetFps: 0);
+            if (window == null) { Console.Error.WriteLine("no window"); return; }
+            GameContent.Register(runtime);
+            DevScene.Register(runtime);
+            runtime.Start(0);
+            Steps(window, runtime, 10);
+            var rec = new DrawRecording();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            var menu = runtime.Scenes.All.First(s => s.index == 0).name;
+            var queue = new Queue<Screen>();
+            queue.Enqueue(new Screen("dev", rt => rt.Scenes.LoadNow(DevScene.Name), Array.Empty<string>()));
+            queue.Enqueue(new Screen(menu, rt => EnterMenu(window, rt, menu, Array.Empty<string>()), Array.Empty<string>()));
+            foreach (var (name, index) in runtime.Scenes.All.ToList())
+                if (index != 0 && name != DevScene.Name) queue.Enqueue(new Screen(name, rt => rt.Scenes.LoadNow(name), Array.Empty<string>()));
+            HashSet<string>? menuButtons = null;
+            Console.WriteLine("screen | draws (meshes, 2D shapes, texts) | game vs replay, median | p99 | game frame median ms | replay median ms | paced p99 ms | bytes allocated a frame (frame step + render)");
+            while (queue.Count > 0)
+            {
+                var screen = queue.Dequeue();
+                try { screen.Enter(runtime); }
+                catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+                {
+                    Console.WriteLine($"{screen.Name} | could not be entered: {e.Message}");
+                    continue;
+                }
+                Steps(window, runtime, Settle);
+                bool inMenu = runtime.Scenes.ActiveSceneName == menu;
+                if (!seen.Add(Signature(runtime))) continue;
+                // The panels a menu button opens, and one click further; what a click leads to (a fight, an ad) too.
+                if (inMenu && screen.Path.Length < 2)
+                {
+                    var here = Clickable(runtime);
+                    menuButtons ??= here;
+                    foreach (var b in here.Where(b => screen.Path.Length == 0 || !menuButtons.Contains(b)).OrderBy(b => b, StringComparer.Ordinal))
+                    {
+                        var path = screen.Path.Append(b).ToArray();
+                        queue.Enqueue(new Screen($"{menu} > {string.Join(" > ", path)}", rt => EnterMenu(window, rt, menu, path), path));
+                    }
+                }
+                if (only != null && !screen.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+                Measure(screen.Name, window, runtime, rec);
+            }
+            window.Dispose();
+        }
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+    }
+
+    /// <summary>The buttons on screen that can be pressed, covered for now (by a fade, an ad) or not.</summary>
+    private static HashSet<string> Clickable(Runtime runtime) =>
+        runtime.Ui.DrawList.OfType<Button>()
+            .Where(b => b.Interactable && b.RaycastTarget)
+            .Select(b => b.GameObject.Name).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The menu afresh, then the clicks of the path, each once its button can be reached.</summary>
+    private static void EnterMenu(DesktopWindow window, Runtime runtime, string menu, string[] path)
+    {
+        runtime.Scenes.LoadNow(menu);
+        Steps(window, runtime, 5);
+        for (int k = 0; k < path.Length; k++)
+        {
+            WaitFor(window, runtime, path[k], closePanels: k == 0);
+            Click(window, runtime, path[k]);
+            Steps(window, runtime, 20);
+        }
+    }
+
+    /// <summary>
+    /// Plays on until the named button can be clicked: fades end, an interstitial is sat out and closed as a
+    /// player would, and (before the first click only) whatever popped up on entry is closed with Escape.
+    /// </summary>
+    private static void WaitFor(DesktopWindow window, Runtime runtime, string name, bool closePanels)
+    {
+        for (int i = 0; i < 200 && runtime.Ui.WhyNotClickable(name, out _) != null; i++)
+        {
+            if (name != "AdClose" && runtime.Ui.WhyNotClickable("AdClose", out _) == null) Click(window, runtime, "AdClose");
+            else if (closePanels && i % 10 == 9)
+            {
+                runtime.Input.PressKey(Key.Escape);
+                Step(window, runtime);
+                runtime.Input.ReleaseKey(Key.Escape);
+            }
+            Steps(window, runtime, 3);
+        }
+    }
+
+    /// <summary>What is on screen, to measure each distinct screen once: the scene and the visible panels.</summary>
+    private static string Signature(Runtime runtime)
+    {
+        var panels = runtime.Ui.DrawList.OfType<Panel>().Select(p => p.GameObject.Name).Distinct().OrderBy(n => n, StringComparer.Ordinal);
+        return runtime.Scenes.ActiveSceneName + ":" + string.Join(",", panels);
+    }
+
+    private static void Measure(string name, DesktopWindow window, Runtime runtime, DrawRecording rec)
+    {
+        var game = new FrameStats();
+        var replay = new FrameStats();
+        long stepBytes = 0, renderBytes = 0;
+        bool fight = runtime.Scenes.ActiveSceneBuildIndex != 0 && runtime.Scenes.ActiveSceneName != DevScene.Name;
+        for (int f = 0; f < Pairs; f++)
+        {
+            Strike(runtime, fight, f);
+            rec.Clear();
+            Gfx.Recording = rec;
+            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            window.SyncScreen(runtime);
+            runtime.Frame(1f / 60f);
+            var b1 = GC.GetAllocatedBytesForCurrentThread();
+            window.Render(runtime);
+            runtime.Input.EndFrame();
+            game.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            stepBytes += b1 - b0;
+            renderBytes += GC.GetAllocatedBytesForCurrentThread() - b1;
+            Gfx.Recording = null;
+
+            t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            RawReplay.Draw(rec);
+            Raylib.EndDrawing();
+            replay.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        var counts = $"{window.Scene.LastDrawCount}, {window.Ui.LastShapeCount}, {window.Ui.LastTextCount}";
+
+        var paced = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        double next = 0;
+        for (int f = 0; f < Paced; f++)
+        {
+            Strike(runtime, fight, f);
+            var t0 = Stopwatch.GetTimestamp();
+            Step(window, runtime);
+            paced.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            next += Slot;
+            var wait = next - clock.Elapsed.TotalMilliseconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromMilliseconds(wait));
+            else next = clock.Elapsed.TotalMilliseconds;
+        }
+        Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | {stepBytes / Pairs} + {renderBytes / Pairs}");
+    }
+
+    private static void Strike(Runtime runtime, bool fight, int f)
+    {
+        if (!fight) return;
+        if (f % 10 == 0) runtime.Input.PressKey(Key.Space);
+        else runtime.Input.ReleaseKey(Key.Space);
+    }
+
+    private static void Click(DesktopWindow window, Runtime runtime, string name)
+    {
+        var why = runtime.Ui.WhyNotClickable(name, out var w);
+        if (why != null) throw new InvalidOperationException(why);
+        var centre = w!.Rect.Center;
+        runtime.Input.MovePointer(centre);
+        runtime.Input.PressMouse();
+        Step(window, runtime);
+        runtime.Input.MovePointer(centre);
+        runtime.Input.ReleaseMouse();
+        Step(window, runtime);
+    }
+
+    internal static void Steps(DesktopWindow window, Runtime runtime, int n)
+    {
+        for (int i = 0; i < n; i++) Step(window, runtime);
+    }
+
+    internal static void Step(DesktopWindow window, Runtime runtime)
+    {
+        window.SyncScreen(runtime);
+        runtime.Frame(1f / 60f);
+        window.Render(runtime);
+        runtime.Input.EndFrame();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Desktop.Rendering;
+
+/// <summary>The raylib calls the renderers make, as kept in a <see cref="DrawRecording"/>.</summary>
+public enum DrawOp : byte
+{
+    ClearBackground,
+    DrawMesh,
+    SetShaderVec3,
+    SetShaderVec2,
+    DrawRenderBatchActive,
+    SetMatrixProjection,
+    SetMatrixModelView,
+    EnableDepthTest,
+    DisableDepthTest,
+    SetCullFace,
+    EnableBackfaceCulling,
+    DisableBackfaceCulling,
+    EnableDepthMask,
+    DisableDepthMask,
+    Begin,
+    End,
+    Color4ub,
+    Vertex2f,
+    Vertex3f,
+    TexCoord2f,
+    SetTexture,
+    DrawCircleV,
+    DrawRing,
+    DrawRectangleRec,
+    DrawTriangle,
+    DrawLineEx,
+    DrawRectangleRounded,
+    DrawTexturePro,
+    DrawTextEx,
+    BeginScissorMode,
+    EndScissorMode,
+}
