@@ -60,7 +60,12 @@ public sealed class GameHost
 
             bool scriptGoesOn = true;
             if (_script != null) scriptGoesOn = _script.BeforeFrame();
-            else if (window != null) RaylibInput.Feed(_runtime.Input, _runtime.Screen);
+            else if (window != null)
+            {
+                RaylibInput.Feed(_runtime.Input, _runtime.Screen);
+                RaylibGamepad.Feed(_runtime.Input, _runtime.Log);
+                _runtime.Input.WindowFocused = Raylib_cs.Raylib.IsWindowFocused();
+            }
             if (ScriptFailed()) return 1;
 
             if (window != null)

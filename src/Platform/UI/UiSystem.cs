@@ -16,7 +16,30 @@ public sealed class UiSystem
 
     private static readonly Key[] CaretKeys = { Key.Left, Key.Right, Key.Home, Key.End };
 
-    internal UiSystem(Runtime runtime) { _runtime = runtime; }
+    private readonly FocusNavigator _nav;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _nav = new FocusNavigator(this);
+    }
+
+    /// <summary>The widget the keys and the pad have picked, drawn with a ring; null when none is.</summary>
+    public Widget? FocusedWidget => _nav.Focused;
+
+    /// <summary>Presses a widget as a click at its centre would.</summary>
+    internal void Activate(Widget w)
+    {
+        if (w is not IPointerTarget pt || !pt.Interactable) return;
+        var centre = w.Rect.Center;
+        if (w is InputField field)
+        {
+            SetFocus(field);
+            return;
+        }
+        Guard(() => pt.PointerDown(centre));
+        Guard(() => pt.PointerUp(centre, true));
+    }
 
     public IFontService Fonts { get; set; } = new ApproximateFontService();
     public InputField? Focused { get; private set; }
@@ -144,6 +167,7 @@ public sealed class UiSystem
         }
 
         if (Focused != null && !Focused.IsActiveAndEnabled) SetFocus(null);
+        bool editing = Focused != null;
         if (Focused != null)
         {
             var f = Focused;
@@ -161,6 +185,7 @@ public sealed class UiSystem
             if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
         }
         input.TextFieldFocused = Focused != null;
+        _nav.Process(input, editing);
     }
 
     public void SetFocus(InputField? field)
