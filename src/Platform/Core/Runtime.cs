@@ -137,14 +137,14 @@ public sealed class Runtime : IDisposable
         var comps = Objects.SnapshotComponents();
         foreach (var c in comps)
         {
-            if (c.Started || !c.IsActiveAndEnabled || (paused && c is not IRunsWhilePaused)) continue;
+            if (c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             c.Started = true;
             ObjectRegistry.Guard(c, "Start", c.Start);
         }
         // Plain try blocks here: a delegate per component and frame would allocate thousands a frame.
         foreach (var c in comps)
         {
-            if (!c.Started || !c.IsActiveAndEnabled || (paused && c is not IRunsWhilePaused)) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             try { c.Update(); }
             catch (Exception e) { Log.Error($"Update of {c}: {e}"); }
         }
@@ -161,13 +161,25 @@ public sealed class Runtime : IDisposable
 
         foreach (var c in comps)
         {
-            if (!c.Started || !c.IsActiveAndEnabled || (paused && c is not IRunsWhilePaused)) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error($"LateUpdate of {c}: {e}"); }
         }
 
         Ui.Layout();
         EndFrame();
+    }
+
+    /// <summary>A marked component runs while paused, and so does everything under a root that holds one (a panel's labels).</summary>
+    private static bool RunsWhilePaused(Component c)
+    {
+        if (c is IRunsWhilePaused) return true;
+        var t = c.Transform;
+        while (t.Parent != null) t = t.Parent;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IRunsWhilePaused) return true;
+        return false;
     }
 
     private void EndFrame()

@@ -9,7 +9,7 @@ public static class ArenaHud
 {
     public static GameObject Build(IRoundController play, string placeKey)
     {
-        var canvas = UiKit.Canvas("fightHud", 10);
+        var canvas = UiKit.HudCanvas("fightHud");
         var root = canvas.Transform;
 
         // Level and place, top centre.
@@ -49,7 +49,7 @@ public static class ArenaHud
         arenaPower.button = PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableCareer) + ":" + nameof(UltraSoundPower), 24, 556,
             "globe", "world_power_sonic", "1", new Color(150, 220, 255), power, power.EnableDisableCareer);
 
-        canvas.AddComponent<RoundKeyboard>().play = play;
+        RoundKeyboard.Attach(canvas, play, "pause_give_up");
         return canvas;
     }
 

@@ -9,7 +9,7 @@ public static class IdleHud
 {
     public static void Build(AfkManager manager)
     {
-        var canvas = UiKit.Canvas("idleHud", 10);
+        var canvas = UiKit.HudCanvas("idleHud");
         var root = canvas.Transform;
         var status = canvas.AddComponent<IdleStatus>();
         status.manager = manager;
@@ -50,6 +50,6 @@ public static class IdleHud
         UiKit.Icon(back.Transform, "backIcon", "arrow-left", 12, 12, 28, UiTheme.TextDim);
         Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 400, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "idle_keys");
 
-        canvas.AddComponent<IdleKeyboard>().manager = manager;
+        PausePanel.Build(nameof(AfkManager.BackToMainMenu), "arena_menu", manager.BackToMainMenu);
     }
 }

@@ -15,7 +15,7 @@ public static class OpenWorldHud
 
     public static GameObject Build(OpenWorldManager manager, ThirdPersonButtons controls, Powers powers, OpenWorldKeyboard keys)
     {
-        var canvas = UiKit.Canvas("openWorldHud", 10);
+        var canvas = UiKit.HudCanvas("openWorldHud");
         var root = canvas.Transform;
 
         var wash = new GameObject("slowmoTint", root).AddComponent<Panel>();

@@ -9,7 +9,7 @@ public static class ParkourHud
 {
     public static (GameObject canvas, GameObject fallMessage) Build(ParkourManager manager, ParkourClock clock)
     {
-        var canvas = UiKit.Canvas("parkourHud", 10);
+        var canvas = UiKit.HudCanvas("parkourHud");
         var root = canvas.Transform;
 
         var top = UiKit.Panel(root, "coursePanel", 470, 16, 340, 74);
@@ -34,7 +34,7 @@ public static class ParkourHud
         Localized.Bind(UiKit.Label(fall.Transform, "fallText", "", 0, 0, 500, 90, UiTheme.HeadingSize), "parkour_fell", true);
         fall.GameObject.SetActive(false);
 
-        canvas.AddComponent<RoundKeyboard>().play = manager;
+        RoundKeyboard.Attach(canvas, manager, "arena_menu");
         return (canvas, fall.GameObject);
     }
 }
