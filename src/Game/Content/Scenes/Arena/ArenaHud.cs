@@ -31,15 +31,15 @@ public static class ArenaHud
         block.CornerRadius = 68f;
         block.OnDown.AddListener(play.BlockTrue);
         block.OnUp.AddListener(play.BlockFalse);
-        Decorate(block, "shield", "arena_block", "SHIFT");
+        Decorate(block, "shield", "arena_block", "SHIFT", "RB");
 
         var attack = UiKit.Button(root, nameof(IRoundController.Attack), "", 1086, 512, 176, 176, style: UiTheme.Primary);
         attack.CornerRadius = 88f;
         attack.OnDown.AddListener(play.Attack);
-        Decorate(attack, "sword", "arena_attack", "SPACE");
+        Decorate(attack, "sword", "arena_attack", "SPACE", "X");
 
         // A reminder of the keys, bottom left.
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint", "arena_pad_hint");
 
         // The one power of the fight, bottom left.
         var powerGo = new GameObject("arenaPower");
@@ -54,7 +54,7 @@ public static class ArenaHud
     }
 
     /// <summary>A round button's icon, caption and key hint, stacked.</summary>
-    private static void Decorate(Button button, string icon, string captionKey, string keyName)
+    private static void Decorate(Button button, string icon, string captionKey, string keyName, string padName)
     {
         var size = button.SizeDelta.X;
         var caption = button.Transform.Find(button.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!;
@@ -65,5 +65,6 @@ public static class ArenaHud
         UiKit.Icon(button.Transform, button.GameObject.Name + "Icon", icon, (size - iconSize) / 2f, size * 0.16f, iconSize);
         var hint = UiKit.Label(button.Transform, button.GameObject.Name + "Key", keyName, 8, size * 0.56f + 28, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
         hint.Shadow = false;
+        DeviceGlyph.Follow(hint, keyName, padName);
     }
 }

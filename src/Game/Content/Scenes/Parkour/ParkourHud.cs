@@ -26,7 +26,7 @@ public static class ParkourHud
         UiKit.Icon(status.Transform, "clockIcon", "play", 16, 42, 24, UiTheme.TextDim);
         clock.label = UiKit.Label(status.Transform, "runTime", "0:00.0", 48, 36, 140, 34, UiTheme.BodySize, TextAlign.Left);
 
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 760, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 760, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys", "parkour_pad_keys");
         var back = UiKit.Button(root, "BackToMainMenu", "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
 
