@@ -37,7 +37,13 @@ internal sealed class FocusNavigator
         if (Focused != null && !_candidates.Contains(Focused)) Focused = null;
         // A pad has no pointer, so a panel that opens under it comes with its first button picked.
         if (Focused == null && input.LastDevice == InputDevice.Gamepad) Focused = _candidates[0];
-        if (editing) return;
+        if (editing)
+        {
+            // Tab leaves a text field for the next widget, as in any form; every other key is the field's.
+            if (!input.RawKeyDown(Key.Tab) || _ui.Focused == null) return;
+            Focused = _candidates.Contains(_ui.Focused) ? _ui.Focused : Focused;
+            _ui.SetFocus(null);
+        }
 
         bool shift = input.RawKey(Key.Shift);
         bool next = (input.RawKeyDown(Key.Tab) && !shift) || input.RawKeyDown(Key.Down) || input.RawKeyDown(Key.Right)
