@@ -1,6 +1,7 @@
 using Desktop.Cli;
 using Desktop.Dev;
 using Desktop.Hosting;
+using Desktop.Recording;
 using Desktop.Scripting;
 using Desktop.Startup;
 using Game.Content;
@@ -21,6 +22,7 @@ public static class Program
         {
             options = CommandLine.Parse(args);
             if (options.ScriptFile != null) script = ScriptParser.Load(options.ScriptFile);
+            if (options.RecordFile != null && SessionFile.CheckWritable(options.RecordFile) is { } why) throw new CommandLineException(why);
         }
         catch (Exception e) when (e is CommandLineException or ScriptException)
         {

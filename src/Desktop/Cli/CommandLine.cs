@@ -9,7 +9,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: ArenaAgents [--data-dir DIR] [--headless] [--frames N] [--fixed-dt S] [--screenshot FILE] " +
-        "[--script FILE] [--ads normal|none|instant|fail-show] [--country-url URL] [--seed N]";
+        "[--script FILE] [--record FILE] [--ads normal|none|instant|fail-show] [--country-url URL] [--seed N]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -57,6 +57,9 @@ public static class CommandLine
                     break;
                 case "--script":
                     o.ScriptFile = NotEmpty(name, Value());
+                    break;
+                case "--record":
+                    o.RecordFile = NotEmpty(name, Value());
                     break;
                 case "--ads":
                     var mode = Value();

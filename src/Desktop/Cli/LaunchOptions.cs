@@ -9,6 +9,8 @@ public sealed class LaunchOptions
     public float? FixedDt;
     public string? ScreenshotFile;
     public string? ScriptFile;
+    /// <summary>Where the session's input is written as a script that plays it again.</summary>
+    public string? RecordFile;
     public string AdsMode = "normal";
     public string? CountryUrl;
     public int? Seed;

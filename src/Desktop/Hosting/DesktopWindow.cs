@@ -52,6 +52,7 @@ public sealed class DesktopWindow : IDisposable
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
         var window = new DesktopWindow(runtime);
         runtime.Clipboard = new RaylibClipboard();
+        runtime.WindowMode = new RaylibWindowMode();
         RaylibInput.Raw = RawButtonEvents.TryOpen();
         if (withAudio)
         {

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using Desktop.Cli;
+using Desktop.Recording;
 using Desktop.Scripting;
 using Platform;
 
@@ -13,12 +15,14 @@ public sealed class GameHost
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly ScriptRunner? _script;
+    private readonly SessionRecorder? _recorder;
 
     public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script)
     {
         _options = options;
         _runtime = runtime;
         if (script != null) _script = new ScriptRunner(runtime, script) { CanScreenshot = !options.Headless };
+        if (options.RecordFile != null) _recorder = new SessionRecorder(runtime);
     }
 
     /// <summary>Runs until the window closes, the frame count is reached or the script ends; returns the exit code.</summary>
@@ -43,6 +47,7 @@ public sealed class GameHost
         }
         finally
         {
+            SaveRecording();
             window?.Dispose();
         }
     }
@@ -67,6 +72,7 @@ public sealed class GameHost
                 _runtime.Input.WindowFocused = Raylib_cs.Raylib.IsWindowFocused();
             }
             if (ScriptFailed()) return 1;
+            _recorder?.Capture();
 
             if (window != null)
             {
@@ -75,7 +81,8 @@ public sealed class GameHost
                 if (f11) DesktopWindow.ToggleFullscreen();
                 window.SyncScreen(_runtime);
             }
-            float dt = window == null || _options.FixedDt != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
+            // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.
+            float dt = window == null || _options.FixedDt != null || _recorder != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
             _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
@@ -111,6 +118,32 @@ public sealed class GameHost
             _runtime.Input.EndFrame();
             if (last || _runtime.QuitRequested) return 0;
             if (window != null) pacer.Wait();
+        }
+    }
+
+    private void SaveRecording()
+    {
+        if (_recorder == null || _options.RecordFile == null) return;
+        var o = _runtime.Options;
+        var step = ScriptText.Number(_options.FixedDt ?? o.FixedDeltaTime);
+        var seed = o.Seed.ToString(CultureInfo.InvariantCulture);
+        var replay = $"--script FILE --seed {seed} --fixed-dt {step} --ads {_options.AdsMode}" +
+                     (_options.CountryUrl != null ? $" --country-url {_options.CountryUrl}" : "");
+        var header = new[]
+        {
+            $"Arena Agents session: {_recorder.Frames.Count} frames, seed {seed}, fixed step {step} s, ads {_options.AdsMode}" +
+            (_options.Headless ? ", headless" : ", in a window") + ".",
+            "Replay it on a copy of the data folder as it was when the session began, with",
+            "  " + ConsoleText.Printable(replay) + " (add --headless to replay it without a window)",
+        };
+        try
+        {
+            SessionFile.Save(_options.RecordFile, header, SessionScript.Write(_recorder.Frames));
+            _runtime.Log.Info($"Session recorded to {_options.RecordFile}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"The session could not be written to {_options.RecordFile}: {e.Message}");
         }
     }
 

@@ -72,6 +72,13 @@ public static class ScriptParser
         Key KeyOf(string s) => KeyNames.TryParse(s, out var k) ? k : throw Bad($"unknown key '{s}'");
         PadButton PadOf(string s) => PadButtonNames.TryParse(s, out var b) ? b : throw Bad($"unknown pad button '{s}'");
 
+        MouseButton ButtonOf(string s) => s.ToLowerInvariant() switch
+        {
+            "left" => MouseButton.Left,
+            "right" => MouseButton.Right,
+            _ => throw Bad($"unknown mouse button '{s}'"),
+        };
+
         switch (verb.ToLowerInvariant())
         {
             case "wait":
@@ -116,10 +123,10 @@ public static class ScriptParser
                 return new ScriptCommand(n, line, ScriptVerb.Screenshot) { Text = rest };
             case "pad":
                 Need(1, "pad BUTTON");
-                return new ScriptCommand(n, line, ScriptVerb.Pad) { Button = PadOf(words[0]) };
+                return new ScriptCommand(n, line, ScriptVerb.Pad) { PadButton = PadOf(words[0]) };
             case "hold-pad":
                 Need(2, "hold-pad BUTTON N");
-                return new ScriptCommand(n, line, ScriptVerb.HoldPad) { Button = PadOf(words[0]), Count = Int(words[1], 1) };
+                return new ScriptCommand(n, line, ScriptVerb.HoldPad) { PadButton = PadOf(words[0]), Count = Int(words[1], 1) };
             case "stick":
                 Need(4, "stick LEFT|RIGHT X Y N");
                 var side = words[0].ToLowerInvariant();
@@ -133,6 +140,30 @@ public static class ScriptParser
             case "pad-to":
                 Need(1, "pad-to NAME");
                 return new ScriptCommand(n, line, ScriptVerb.PadTo) { Name = words[0] };
+            case "keydown":
+                Need(1, "keydown KEY");
+                return new ScriptCommand(n, line, ScriptVerb.KeyDown) { Key = KeyOf(words[0]) };
+            case "keyup":
+                Need(1, "keyup KEY");
+                return new ScriptCommand(n, line, ScriptVerb.KeyUp) { Key = KeyOf(words[0]) };
+            case "press":
+                Need(3, "press NAME DX DY");
+                return new ScriptCommand(n, line, ScriptVerb.Press) { Name = words[0], Dx = Float(words[1]), Dy = Float(words[2]) };
+            case "mousedown":
+                Need(1, "mousedown left|right");
+                return new ScriptCommand(n, line, ScriptVerb.MouseDown) { Button = ButtonOf(words[0]) };
+            case "mouseup":
+                Need(1, "mouseup left|right");
+                return new ScriptCommand(n, line, ScriptVerb.MouseUp) { Button = ButtonOf(words[0]) };
+            case "move":
+                Need(2, "move X Y");
+                return new ScriptCommand(n, line, ScriptVerb.Move) { Dx = Float(words[0]), Dy = Float(words[1]) };
+            case "look":
+                Need(2, "look DX DY");
+                return new ScriptCommand(n, line, ScriptVerb.Look) { Dx = Float(words[0]), Dy = Float(words[1]) };
+            case "text":
+                Need(1, "text TEXT");
+                return new ScriptCommand(n, line, ScriptVerb.Text) { Text = ScriptText.Unescape(words[0]) ?? throw Bad("bad escape in the text") };
             case "quit":
                 Need(0, "quit");
                 return new ScriptCommand(n, line, ScriptVerb.Quit);

@@ -161,17 +161,17 @@ public sealed class ScriptRunner
 
                 case ScriptVerb.Pad:
                     Pad.Connected = true;
-                    Pad.Press(c.Button);
+                    Pad.Press(c.PadButton);
                     yield return true;
-                    Pad.Release(c.Button);
+                    Pad.Release(c.PadButton);
                     yield return true;
                     break;
 
                 case ScriptVerb.HoldPad:
                     Pad.Connected = true;
-                    Pad.Press(c.Button);
+                    Pad.Press(c.PadButton);
                     for (int i = 0; i < c.Count; i++) yield return true;
-                    Pad.Release(c.Button);
+                    Pad.Release(c.PadButton);
                     yield return true;
                     break;
 
@@ -213,6 +213,35 @@ public sealed class ScriptRunner
 
                 case ScriptVerb.Quit:
                     yield break;
+
+                case ScriptVerb.KeyDown:
+                    Input.PressKey(c.Key);
+                    break;
+                case ScriptVerb.KeyUp:
+                    Input.ReleaseKey(c.Key);
+                    break;
+                case ScriptVerb.Press:
+                {
+                    if (!Clickable(c, out var centre)) yield break;
+                    Input.MovePointer(centre + new Vector2(c.Dx, c.Dy));
+                    Input.PressMouse();
+                    break;
+                }
+                case ScriptVerb.MouseDown:
+                    Input.PressMouse(c.Button);
+                    break;
+                case ScriptVerb.MouseUp:
+                    Input.ReleaseMouse(c.Button);
+                    break;
+                case ScriptVerb.Move:
+                    Input.MovePointer(new Vector2(c.Dx, c.Dy));
+                    break;
+                case ScriptVerb.Look:
+                    Input.AddMouseDelta(new Vector2(c.Dx, c.Dy));
+                    break;
+                case ScriptVerb.Text:
+                    Input.TypeText(c.Text);
+                    break;
             }
         }
     }

@@ -81,7 +81,8 @@ public static class SaveManager
         p.firstInit = true;
         p.maxSleepStat = 1000f;
         p.sleepStat = 1000f;
-        p.masterVolume = 1;
+        // The sound slider keeps whole percent.
+        p.masterVolume = 100;
         p.musicVolume = 0.1f;
         return data;
     }

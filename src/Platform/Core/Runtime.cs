@@ -68,6 +68,7 @@ public sealed class Runtime : IDisposable
     public ScreenInfo Screen { get; } = new();
     public QualityState Quality { get; } = new();
     public IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
+    public IWindowMode WindowMode { get; set; } = new WindowlessMode();
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 

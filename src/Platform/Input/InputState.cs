@@ -116,6 +116,11 @@ public sealed class InputState
     public bool GetMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
     public bool GetMouseButtonUp(MouseButton b) => _mouseUp[(int)b];
 
+    /// <summary>The keys that went down this frame, whoever holds the keyboard: what a session recording writes down.</summary>
+    public IReadOnlyCollection<Key> KeysPressedThisFrame => _down;
+    public IReadOnlyCollection<Key> KeysReleasedThisFrame => _up;
+    public bool IsKeyHeld(Key key) => _held.Contains(key);
+
     /// <summary>Set by the UI when the pointer is over a widget, so 3D controls can ignore UI clicks.</summary>
     public bool PointerOverUi { get; internal set; }
 

@@ -26,8 +26,20 @@ public static class KeyNames
             "up" => Key.Up,
             "down" => Key.Down,
             "backspace" => Key.Backspace,
+            "delete" => Key.Delete,
+            "home" => Key.Home,
+            "end" => Key.End,
+            "control" => Key.Control,
             _ => Key.None,
         };
         return key != Key.None;
     }
+
+    /// <summary>The name a script gives the key, the one <see cref="TryParse"/> reads back.</summary>
+    public static string Name(Key key) => key switch
+    {
+        >= Key.A and <= Key.Z => ((char)('A' + (key - Key.A))).ToString(),
+        >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),
+        _ => key.ToString(),
+    };
 }

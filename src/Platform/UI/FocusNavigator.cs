@@ -3,7 +3,7 @@ namespace Platform.UI;
 /// <summary>
 /// The visible focus that the keyboard and the pad move through the front-most open panel: the uncovered,
 /// interactable widgets of navigable canvases, in reading order. Tab, the arrows and the d-pad move it (Shift+Tab,
-/// Up, Left go back), Enter or A presses the focused widget, B stands for Esc and Start always does. A key that the
+/// Up, Left go back; on a slider Left and Right move the slider), Enter or A presses the focused widget, B stands for Esc and Start always does. A key that the
 /// focus used is taken from the rest of the frame, so the game does not act on it twice.
 /// </summary>
 internal sealed class FocusNavigator
@@ -45,6 +45,20 @@ internal sealed class FocusNavigator
             _ui.SetFocus(null);
         }
 
+        // Left and Right move a focused slider a twentieth of its range; the other keys still step the focus.
+        if (Focused is Slider slider)
+        {
+            int dir = (input.RawKeyDown(Key.Right) || pad.GetDown(PadButton.DpadRight) ? 1 : 0) - (input.RawKeyDown(Key.Left) || pad.GetDown(PadButton.DpadLeft) ? 1 : 0);
+            if (dir != 0)
+            {
+                slider.Value += dir * (slider.MaxValue - slider.MinValue) / 20f;
+                input.ConsumeKey(Key.Left);
+                input.ConsumeKey(Key.Right);
+                pad.Consume(PadButton.DpadLeft);
+                pad.Consume(PadButton.DpadRight);
+            }
+        }
+
         bool shift = input.RawKey(Key.Shift);
         bool next = (input.RawKeyDown(Key.Tab) && !shift) || input.RawKeyDown(Key.Down) || input.RawKeyDown(Key.Right)
             || pad.GetDown(PadButton.DpadDown) || pad.GetDown(PadButton.DpadRight);
@@ -82,7 +96,7 @@ internal sealed class FocusNavigator
         for (int i = 0; i < list.Count; i++)
         {
             var w = list[i];
-            if (w is not (Button or Toggle or InputField) || w is not IPointerTarget { Interactable: true } pt) continue;
+            if (w is not (Button or Toggle or InputField or Slider) || w is not IPointerTarget { Interactable: true } pt) continue;
             if (!NavigableCanvas(w) || _ui.TargetAt(w.Rect.Center) != pt) continue;
             _candidates.Add(w);
         }

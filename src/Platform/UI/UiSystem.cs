@@ -37,6 +37,7 @@ public sealed class UiSystem
             SetFocus(field);
             return;
         }
+        if (w is Slider) return;
         Guard(() => pt.PointerDown(centre));
         Guard(() => pt.PointerUp(centre, true));
     }

@@ -14,7 +14,7 @@ public class SaveGoldenTests
     /// <summary>The fresh profile's JSON, every member in its written order.</summary>
     internal const string FreshJson =
         "{\"currentCharacter\":0,\"currentMission\":0,\"playerData\":{\"cash\":0,\"lookedAds\":0,\"firstInit\":true,\"isRated\":false," +
-        "\"maxSleepStat\":1000,\"sleepStat\":1000,\"lowQuality\":false,\"masterVolume\":1,\"musicVolume\":0.1,\"damageUpgrade\":0," +
+        "\"maxSleepStat\":1000,\"sleepStat\":1000,\"lowQuality\":false,\"masterVolume\":100,\"musicVolume\":0.1,\"damageUpgrade\":0," +
         "\"healthUpgrade\":0,\"sessionStartTime\":0,\"killedEnemys\":0,\"completed\":false,\"completed1\":false,\"completed3\":false," +
         "\"completed4\":false,\"completed5\":false},\"missionData\":[],\"CharacterData\":[],\"parkourData\":[],\"promoList\":[]," +
         "\"gameOpenCounter\":0}";

@@ -14,6 +14,7 @@ public sealed class PauseMenu : Component, IRunsWhilePaused
     public GameObject? buttons;
     public GameObject? settings;
     public Button? pauseButton;
+    public Panel? card;
     /// <summary>True while an end panel of the mode is up.</summary>
     public Func<bool> roundOver = () => false;
 
@@ -66,12 +67,21 @@ public sealed class PauseMenu : Component, IRunsWhilePaused
     {
         if (buttons.IsAlive()) buttons.SetActive(false);
         if (settings.IsAlive()) settings.SetActive(true);
+        Place(true);
     }
 
     public void CloseSettings()
     {
         if (settings.IsAlive()) settings.SetActive(false);
         if (buttons.IsAlive()) buttons.SetActive(true);
+        Place(false);
+    }
+
+    private void Place(bool withSettings)
+    {
+        if (!card.IsAlive()) return;
+        var r = PausePanel.CardRect(withSettings);
+        card.SetRect(r.X, r.Y, r.Width, r.Height);
     }
 
     // The HUD's pause button is no stop for the keys in play; the open window is.

@@ -9,7 +9,16 @@ namespace Game.Content.Shared;
 /// </summary>
 public static class PausePanel
 {
-    public const float CardW = 460f;
+    public const float CardW = 480f;
+    private const float ButtonsHeight = 420f;
+    private const float SettingsHeight = 140f + SettingsCard.Height + 12f + 52f + 20f;
+
+    /// <summary>The card's place with its buttons, and grown to hold the settings card.</summary>
+    public static RectF CardRect(bool settings)
+    {
+        var h = settings ? SettingsHeight : ButtonsHeight;
+        return new RectF((Widget.ReferenceWidth - CardW) / 2f, (Widget.ReferenceHeight - h) / 2f, CardW, h);
+    }
 
     /// <param name="leaveName">The leave button's name, after the mode's operation.</param>
     /// <param name="leaveKey">Its caption: the menu, or giving the fight up.</param>
@@ -32,7 +41,9 @@ public static class PausePanel
         holder.Color = Color.Clear;
         holder.RaycastTarget = false;
         UiKit.Backdrop(window.Transform, "pauseBackdrop");
-        var card = UiKit.Panel(window.Transform, "pauseCard", (Widget.ReferenceWidth - CardW) / 2f, 150, CardW, 420);
+        var r = CardRect(false);
+        var card = UiKit.Panel(window.Transform, "pauseCard", r.X, r.Y, r.Width, r.Height);
+        menu.card = card;
         card.BorderColor = UiTheme.Gold.WithAlpha((byte)180);
         card.BorderWidth = 3f;
         var c = card.Transform;
@@ -52,7 +63,7 @@ public static class PausePanel
 
         var settings = new GameObject("pauseSettings", c);
         var sh = settings.AddComponent<Panel>();
-        sh.SetRect(0, 140, CardW, 280);
+        sh.SetRect(0, 140, CardW, SettingsCard.Height + 64);
         sh.Color = Color.Clear;
         sh.RaycastTarget = false;
         SettingsCard.Build(settings.Transform, "pauseSettingsCard", 20, 0, CardW - 40);

@@ -1,14 +1,17 @@
 using Game.Content.Designer;
+using Game.Content.Shared;
 using Platform;
 
 namespace Game.Content.Scenes.Menu;
 
-/// <summary>The profile object with its designer chains.</summary>
+/// <summary>The profile object with its designer chains and the music that follows it across scenes.</summary>
 public static class MenuProfileObjects
 {
     public static Player Build()
     {
-        var player = new GameObject("Player").AddComponent<Player>();
+        var go = new GameObject("Player");
+        var player = go.AddComponent<Player>();
+        go.AddComponent<MusicDirector>();
         // The missions screen generates the mission chain, so the designer one stays empty.
         player.missionData = new List<MissionData>();
         player.parkourData = ParkourChain.Create();

@@ -4,10 +4,10 @@ using Platform.UI;
 
 namespace Game.Content.Scenes.Menu;
 
-/// <summary>The settings panel: the low-quality switch, the two language buttons and the maker's channel.</summary>
+/// <summary>The settings panel: the low-quality switch, sound and fullscreen, the two language buttons and the maker's channel.</summary>
 public static class MenuSettingsPanel
 {
-    public const float X = 370f, Y = 120f, W = 540f, H = 440f;
+    public const float X = 360f, Y = 65f, W = 560f, H = 590f;
 
     public static GameObject Build(GameManager menu)
     {
@@ -23,7 +23,10 @@ public static class MenuSettingsPanel
         toggle.OnColor = UiTheme.Good;
         toggleGo.AddComponent<QualityToggle>().toggle = toggle;
 
-        y += 96;
+        y += 84;
+        SoundSettingsRows.Build(t, 28, y, W - 56);
+
+        y += SoundSettingsRows.Height + 16;
         Caption(t, "languageCaption", "settings_language", y);
         // Each language is named in its own language, so either player can find theirs.
         var changer = window.GameObject.AddComponent<LocallizationChangerMan>();
@@ -31,7 +34,7 @@ public static class MenuSettingsPanel
         marks.english = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToEn), "English", 28, y + 40, (W - 72) / 2f, 54, changer.ChangeToEn, UiTheme.Quiet);
         marks.russian = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Quiet);
 
-        y += 124;
+        y += 116;
         Caption(t, "channelCaption", "settings_channel", y);
         UiKit.LocalizedButton(t, nameof(GameManager.OpenTelegram), "settings_channel_open", 28, y + 40, W - 56, 54, menu.OpenTelegram, UiTheme.Quiet);
         return MenuWindow.RootOf(window);

@@ -1,0 +1,72 @@
+using Game.Content.Shared;
+using Platform;
+using Platform.UI;
+
+namespace Game.Tests.Menu;
+
+public class SoundSettingsTests
+{
+    [Fact]
+    public void The_volume_sliders_save_each_move_play_it_at_once_and_come_back_on_the_next_start()
+    {
+        var game = GameRun.InOwnFolder().Start(2);
+        try
+        {
+            if (game.Harness.CanClick("ChangeToEn")) game.Click("ChangeToEn");
+            game.Click("SettingsPanel");
+            Assert.Equal((100f, 0.1f), (Slider("masterVolume", game).Value, Slider("musicVolume", game).Value));
+            Assert.Equal(MusicTracks.Menu, game.Harness.Audio.Music);
+
+            // From the centre a quarter of the bar to the left: 25 percent, saved and heard.
+            var bar = Slider("masterVolume", game).Rect;
+            game.Harness.Drag("masterVolume", -bar.Width / 4f, 0, 6);
+            game.Harness.Frames(2);
+            Assert.Equal(25, game.Saved().playerData.masterVolume);
+            Assert.Equal(0.25f, game.Harness.Audio.MasterVolume, 3);
+            Assert.Equal("25%", game.Text("masterVolumeValue"));
+
+            var saves = game.SaveCount;
+            game.Click("musicVolume");
+            Assert.Equal(0.5f, game.Saved().playerData.musicVolume);
+            Assert.Equal(0.5f, game.Harness.Audio.MusicVolume, 3);
+            Assert.Equal(saves + 1, game.SaveCount);
+
+            game = game.Restart().Start(2);
+            Assert.Equal((25, 0.5f), (game.PlayerData.masterVolume, game.PlayerData.musicVolume));
+            Assert.Equal((0.25f, 0.5f), (game.Harness.Audio.MasterVolume, game.Harness.Audio.MusicVolume));
+            game.Click("SettingsPanel");
+            Assert.Equal((25f, 0.5f), (Slider("masterVolume", game).Value, Slider("musicVolume", game).Value));
+        }
+        finally { game.Dispose(); }
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_sets_the_window_mode_and_follows_it_when_f11_changes_it()
+    {
+            using var game = GameRun.Menu(_ => { });
+            game.Click("SettingsPanel");
+            var mode = game.Harness.Runtime.WindowMode;
+            game.Click(nameof(SoundSettingsControls.Fullscreen));
+            Assert.True(mode.IsFullscreen);
+            mode.SetFullscreen(false);
+            game.Harness.Frames(1);
+            Assert.False(((Toggle)game.Harness.Widget(nameof(SoundSettingsControls.Fullscreen))!).IsOn);
+    }
+
+    [Theory]
+    [InlineData("Menu", MusicTracks.Menu)]
+    [InlineData("Docks", MusicTracks.Arena)]
+    [InlineData("WaveRound", MusicTracks.Survival)]
+    [InlineData("OpenWorld", MusicTracks.OpenWorld)]
+    [InlineData("Parkour", MusicTracks.Parkour)]
+    [InlineData("IdleArena", MusicTracks.IdleArena)]
+    public void Each_mode_plays_its_own_loop(string scene, string track)
+    {
+            using var game = GameRun.Menu(_ => { });
+            game.Harness.Runtime.Scenes.LoadScene(scene);
+            game.Harness.Frames(3);
+            Assert.Equal(track, game.Harness.Audio.Music);
+    }
+
+    private static Slider Slider(string name, GameRun game) => (Slider)game.Harness.Widget(name)!;
+}
