@@ -69,7 +69,8 @@ public sealed class GameHost
             {
                 RaylibInput.Feed(_runtime.Input, _runtime.Screen);
                 RaylibGamepad.Feed(_runtime.Input, _runtime.Log);
-                _runtime.Input.WindowFocused = Raylib_cs.Raylib.IsWindowFocused();
+                // A recorded session cannot hold the focus changes, so while recording only Esc pauses.
+                _runtime.Input.WindowFocused = _recorder != null || Raylib_cs.Raylib.IsWindowFocused();
             }
             if (ScriptFailed()) return 1;
             _recorder?.Capture();
