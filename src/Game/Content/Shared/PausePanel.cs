@@ -30,9 +30,10 @@ public static class PausePanel
         if (roundOver != null) menu.roundOver = roundOver;
         var root = canvas.Transform;
 
-        var pause = UiKit.Button(root, nameof(PauseMenu.Pause), "", 16, 16, 64, 64, menu.Pause, UiTheme.Quiet);
-        pause.CornerRadius = 18f;
-        UiKit.Icon(pause.Transform, "pauseIcon", "pause", 16, 16, 32);
+        // Under the right end of the fighter's panel, which every mode shows at the top left.
+        var pause = UiKit.Button(root, nameof(PauseMenu.Pause), "", 368, 128, 52, 52, menu.Pause, UiTheme.Quiet);
+        pause.CornerRadius = 14f;
+        UiKit.Icon(pause.Transform, "pauseIcon", "pause", 12, 12, 28);
         menu.pauseButton = pause;
 
         var window = new GameObject("pauseWindow", root);
