@@ -27,7 +27,7 @@ public class PauseTests
 
     [Theory]
     [MemberData(nameof(ModesAndScales))]
-    public void Esc_stops_the_whole_frame_step_of_a_mode_and_esc_again_goes_on_at_the_time_scale_it_found(string scene, float scale)
+    public void Start_or_esc_stops_the_whole_frame_step_of_a_mode_and_esc_again_goes_on_at_the_time_scale_it_found(string scene, float scale)
     {
         using var run = Enter(scene);
         var h = run.Harness;
@@ -36,11 +36,19 @@ public class PauseTests
         // Walking and holding the block, so a frozen character is one that would have moved.
         rt.Input.PressKey(Key.W);
         rt.Time.TimeScale = scale;
+        // With a pad in hand nothing in play takes the focus: the d-pad and A stay the game's.
+        rt.Input.LastDevice = InputDevice.Gamepad;
         h.Frames(3);
+        Assert.Null(rt.Ui.FocusedWidget);
 
-        h.Key(Key.Escape);
+        // The pad's Start is Esc; the pause comes with Resume picked for the pad.
+        rt.Input.Pad.Press(PadButton.Start);
+        h.Frames(1);
+        rt.Input.Pad.Release(PadButton.Start);
+        h.Frames(1);
         Assert.True(rt.Paused);
         Assert.True(h.CanClick(nameof(PauseMenu.Resume)));
+        Assert.Equal(nameof(PauseMenu.Resume), rt.Ui.FocusedWidget?.GameObject.Name);
         var counts = probe.Counts;
         var gameTime = rt.Time.GameTime;
         var round = h.Find<SurvivalRound>();
