@@ -22,7 +22,15 @@ internal sealed class FocusNavigator
     {
         var pad = input.Pad;
         if (pad.GetDown(PadButton.Start)) input.PressKeyForFrame(Key.Escape);
+        // The pointer takes over from the ring.
+        if (input.GetMouseButtonDown(MouseButton.Left)) Focused = null;
 
+        // The lap of candidates costs a hit test per button, so it is made only on a frame that can use it.
+        if (!AnyNavigation(input) && input.LastDevice != InputDevice.Gamepad)
+        {
+            if (Focused != null && !Focusable(Focused)) Focused = null;
+            return;
+        }
         Collect();
         if (_candidates.Count == 0)
         {
@@ -89,17 +97,29 @@ internal sealed class FocusNavigator
     private static readonly Key[] NavKeys = { Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right };
     private static readonly PadButton[] NavPad = { PadButton.DpadUp, PadButton.DpadDown, PadButton.DpadLeft, PadButton.DpadRight };
 
+    private static readonly Key[] AllNavKeys = { Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter };
+    private static readonly PadButton[] AllNavPad =
+        { PadButton.DpadUp, PadButton.DpadDown, PadButton.DpadLeft, PadButton.DpadRight, PadButton.A, PadButton.B };
+
+    private static bool AnyNavigation(InputState input)
+    {
+        foreach (var k in AllNavKeys)
+            if (input.RawKeyDown(k)) return true;
+        foreach (var b in AllNavPad)
+            if (input.Pad.GetDown(b)) return true;
+        return false;
+    }
+
+    private bool Focusable(Widget w) =>
+        w.IsVisible && w is (Button or Toggle or InputField or Slider) && w is IPointerTarget { Interactable: true } pt &&
+        NavigableCanvas(w) && _ui.TargetAt(w.Rect.Center) == pt;
+
     private void Collect()
     {
         _candidates.Clear();
         var list = _ui.DrawList;
         for (int i = 0; i < list.Count; i++)
-        {
-            var w = list[i];
-            if (w is not (Button or Toggle or InputField or Slider) || w is not IPointerTarget { Interactable: true } pt) continue;
-            if (!NavigableCanvas(w) || _ui.TargetAt(w.Rect.Center) != pt) continue;
-            _candidates.Add(w);
-        }
+            if (Focusable(list[i])) _candidates.Add(list[i]);
         _candidates.Sort((a, b) =>
         {
             var ra = MathF.Floor(a.Rect.Center.Y / RowHeight);
