@@ -87,7 +87,9 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         Click(sideX, SideY(MenuSideButtons.Count - 1), 900); // the settings button, last of the column
         var before = Saves();
         const int flips = 8;
-        for (int i = 0; i < flips; i++) Click(840, 237, 350); // the low-quality switch: every flip saves
+        // The low-quality switch, first in the settings window: every flip saves.
+        int switchX = (int)(MenuSettingsPanel.X + MenuSettingsPanel.W - 70), switchY = (int)(MenuSettingsPanel.Y + MenuWindow.HeaderHeight + 45);
+        for (int i = 0; i < flips; i++) Click(switchX, switchY, 350);
         WaitFor(() => Saves() >= before + flips, $"{flips} saved flips (saw {Saves() - before})", 10);
 
         Run(xdotool!, display, "key", "Escape"); // closes the settings

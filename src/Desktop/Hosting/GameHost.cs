@@ -135,7 +135,7 @@ public sealed class GameHost
             $"Arena Agents session: {_recorder.Frames.Count} frames, seed {seed}, fixed step {step} s, ads {_options.AdsMode}" +
             (_options.Headless ? ", headless" : ", in a window") + ".",
             "Replay it on a copy of the data folder as it was when the session began, with",
-            "  " + ConsoleText.Printable(replay) + " (add --headless to replay it without a window)",
+            "  " + replay + " (add --headless to replay it without a window)",
         };
         try
         {

@@ -28,7 +28,8 @@ public static class SessionFile
         var full = Path.GetFullPath(path);
         var tmp = full + ".tmp";
         var sb = new StringBuilder();
-        foreach (var h in header) sb.Append("# ").Append(h).Append('\n');
+        // A header line is a comment only while it stays one line, whatever an option held.
+        foreach (var h in header) sb.Append("# ").Append(new string(h.Select(c => char.IsControl(c) ? '?' : c).ToArray())).Append('\n');
         foreach (var l in lines) sb.Append(l).Append('\n');
         File.WriteAllText(tmp, sb.ToString(), new UTF8Encoding(false));
         File.Move(tmp, full, overwrite: true);

@@ -101,7 +101,8 @@ public sealed class MenuWindowTests : IClassFixture<XvfbDisplay>
         // With 400 left after the purchase, the 3000 fighter's price is red and its button greyed before any press.
         Assert.True(shots["shop"].Share(930, 370, 210, 30, Orange) < 0.05f);
         Assert.True(shots["shop"].Share(950, 338, 120, 22, Red) > 0.03f);
-        Assert.True(shots["settings"].Share(660, 356, 210, 36, Orange) > 0.4f);
+        // The chosen language's button, under the quality switch and the sound rows.
+        Assert.True(shots["settings"].Share(668, 461, 210, 36, Orange) > 0.4f);
         Assert.True(shots["events"].Share(280, 170, 720, 480, c => c.r < 60 && c.g < 70 && c.b > 50 && c.b < 110) > 0.3f);
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }

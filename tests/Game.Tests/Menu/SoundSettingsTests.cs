@@ -68,5 +68,17 @@ public class SoundSettingsTests
             Assert.Equal(track, game.Harness.Audio.Music);
     }
 
+    [Fact]
+    public void Back_in_the_menu_its_loop_plays_again_and_one_director_keeps_the_music()
+    {
+        using var game = GameRun.Menu(_ => { });
+        game.Harness.Runtime.Scenes.LoadScene("IdleArena");
+        game.Harness.Frames(3);
+        game.Harness.Runtime.Scenes.LoadScene(0);
+        game.Harness.Frames(3);
+        Assert.Equal(MusicTracks.Menu, game.Harness.Audio.Music);
+        Assert.Single(game.Harness.Runtime.Objects.FindObjectsOfType<MusicDirector>());
+    }
+
     private static Slider Slider(string name, GameRun game) => (Slider)game.Harness.Widget(name)!;
 }

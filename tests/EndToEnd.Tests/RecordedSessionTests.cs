@@ -1,0 +1,159 @@
+using System.Text.Json.Nodes;
+using EndToEnd.Tests.Support;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// A session played with --record, then its recording played on a copy of the data folder it began with: the two
+/// saves must agree field for field, but for the clock. The "player" is a script, fed through the same input
+/// path as the keyboard and mouse, so the recorder sees what it would see of a person.
+/// </summary>
+public sealed class RecordedSessionTests
+{
+    private const string Seed = "11";
+
+    private static readonly string[] FirstStart = { "wait 10", "click ChangeToEn", "wait 40" };
+
+    private static readonly string[] MenuVisit =
+    {
+        "click SettingsPanel", "wait 30", "drag masterVolume -60 0 10", "wait 4", "click musicVolume", "click Back", "wait 30",
+        "click PromoPanel", "wait 30", "type promoInput not a code", "wait 5", "click ApplyPromoCode", "wait 10",
+        // Text that the type command could not carry: a space before a '#'.
+        "click promoInput", "wait 2", "text \\s#x", "wait 2", "click ApplyPromoCode", "wait 10", "click Back", "wait 30",
+        // A press and release that reach one frame together, as a quick click of a real mouse does; a press taken
+        // off the button before the release; a key tapped within one frame.
+        "press UpgradesPanel 0 0", "mouseup left", "wait 30", "press Back 0 0", "wait 2", "move 5 5", "wait 1", "mouseup left", "wait 5",
+        "keydown Escape", "keyup Escape", "wait 30",
+    };
+
+    private static readonly string[] Fight = BuildFight();
+
+    private static string[] BuildFight()
+    {
+        var lines = new List<string> { "click StartLevel", "until-log AttackBot 600", "hold Shift 20", "wait 3" };
+        for (int i = 0; i < 5; i++) lines.AddRange(new[] { "key Space", "wait 11", "click Attack", "wait 9" });
+        // Keys go on after the win without failing, as the button would not.
+        for (int i = 0; i < 50; i++) lines.AddRange(new[] { "key Space", "wait 12" });
+        lines.AddRange(new[] { "until-log You win! 900", "wait 3", "click ShowAdMainMenu", "wait 60" });
+        return lines.ToArray();
+    }
+
+    public static TheoryData<string, string[]> Sessions => new()
+    {
+        { "a menu session", FirstStart.Concat(MenuVisit).ToArray() },
+        { "an arena fight", FirstStart.Concat(Fight).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sessions))]
+    public void A_recorded_session_replays_to_the_same_save(string what, string[] player)
+    {
+        var (live, replay, recording) = RecordAndReplay(player);
+        Assert.True(live.Count > 20, what);
+        Assert.Equal(live, replay);
+        Assert.Contains("click ChangeToEn", recording);
+        Assert.DoesNotContain("click UpgradesPanel", recording);
+    }
+
+    [Fact]
+    public void A_few_minutes_across_the_menu_a_fight_and_the_idle_arena_replay_to_the_same_save()
+    {
+        var walk = new List<string> { "click StartAFKArena", "wait 120" };
+        // Walking with keys held across jumps, turns and the mouse: what no single command says.
+        for (int i = 0; i < 6; i++)
+            walk.AddRange(new[]
+            {
+                "keydown W", "wait 40", "key Space", "wait 30", "look 35 0", "wait 1", "keydown D", "wait 25", "keyup D",
+                "hold Left 12", "keyup W", "wait 20", "keydown Control", "keydown S", "wait 50", "keyup S", "keyup Control", "wait 500",
+            });
+        walk.AddRange(new[] { "click UpgradeReward", "wait 6000", "click BackToMainMenu", "wait 60" });
+        var player = FirstStart.Concat(MenuVisit).Concat(Fight).Concat(walk).ToArray();
+
+        var (live, replay, recording) = RecordAndReplay(player, timeoutSeconds: 400);
+        Assert.Equal(live, replay);
+        // Over three minutes of play, and the fight and the idle arena both paid.
+        var frames = int.Parse(recording.Split(':', 2)[1].Trim().Split(' ')[0]);
+        Assert.True(frames > 3 * 60 * 60, $"only {frames} frames");
+        Assert.True(int.Parse(live["playerData.cash"]) > 101, live["playerData.cash"]);
+        Assert.Equal("true", live["missionData[0].passed"]);
+        Assert.Contains("keydown W", recording);
+        Assert.Contains("look 35 0", recording);
+        Assert.Contains("text \\s\\u0023x", recording);
+    }
+
+    [Theory]
+    [InlineData("--record", "needs a value")]
+    [InlineData("--record /no/such/folder/session.txt", "does not exist")]
+    [InlineData("--record /", "is a folder")]
+    public void A_recording_that_cannot_be_written_exits_2_before_the_game_starts(string args, string expected)
+    {
+        var run = GameProcess.Run(args.Split(' ').Prepend("--headless"));
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line);
+        Assert.False(File.Exists(SavedProfile.PathIn(run.DataDir)));
+    }
+
+    /// <summary>Plays the session with a recorder on, then the recording on a copy of the starting folder; both saves, flattened.</summary>
+    private static (Dictionary<string, string> live, Dictionary<string, string> replay, string recording) RecordAndReplay(
+        string[] player, int timeoutSeconds = 200)
+    {
+        var start = GameProcess.NewDataDir();
+        Directory.CreateDirectory(start);
+        var liveDir = Copy(start);
+        var replayDir = Copy(start);
+        var recordingPath = GameProcess.TempPath(".txt");
+
+        var live = GameProcess.Run(new[]
+        {
+            "--headless", "--ads", "instant", "--seed", Seed, "--script", GameProcess.WriteScript(player), "--record", recordingPath,
+        }, dataDir: liveDir, timeoutSeconds: timeoutSeconds);
+        Assert.True(live.ExitCode == 0, live.ToString());
+        var recording = File.ReadAllText(recordingPath);
+        var header = recording.Split('\n')[2];
+        Assert.Contains($"--seed {Seed} --fixed-dt 0.016666668 --ads instant", header);
+
+        var replay = GameProcess.Run(new[] { "--headless", "--ads", "instant", "--seed", Seed, "--fixed-dt", "0.016666668", "--script", recordingPath },
+            dataDir: replayDir, timeoutSeconds: timeoutSeconds);
+        Assert.True(replay.ExitCode == 0, replay.ToString());
+        return (Flatten(liveDir), Flatten(replayDir), recording);
+    }
+
+    private static string Copy(string from)
+    {
+        var to = GameProcess.NewDataDir();
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        return to;
+    }
+
+    // The time a session began is the clock's, not the player's.
+    private static readonly HashSet<string> ClockFields = new(StringComparer.Ordinal) { "sessionStartTime" };
+
+    /// <summary>Every field of the save and the preferences as path and value.</summary>
+    private static Dictionary<string, string> Flatten(string dataDir)
+    {
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        Walk(SavedProfile.Read(dataDir), "", fields);
+        var prefs = Path.Combine(dataDir, "prefs.json");
+        if (File.Exists(prefs)) Walk(JsonNode.Parse(File.ReadAllText(prefs)), "prefs", fields);
+        return fields;
+    }
+
+    private static void Walk(JsonNode? node, string path, Dictionary<string, string> fields)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var (k, v) in o)
+                    if (!ClockFields.Contains(k)) Walk(v, path.Length == 0 ? k : path + "." + k, fields);
+                break;
+            case JsonArray a:
+                for (int i = 0; i < a.Count; i++) Walk(a[i], $"{path}[{i}]", fields);
+                break;
+            default:
+                fields[path] = node?.ToJsonString() ?? "null";
+                break;
+        }
+    }
+}
