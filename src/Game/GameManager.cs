@@ -133,14 +133,7 @@ public class GameManager : Component
         Show(mainPanel, true);
     }
 
-    public void LowQualityMode()
-    {
-        var data = Player.instance.data.playerData;
-        var old = data.lowQuality;
-        data.lowQuality = !old;
-        Quality.SetQualityLevel(old ? 1 : 0);
-        Player.instance.SaveAll();
-    }
+    public void LowQualityMode() => Game.Content.Shared.QualityToggle.Flip();
 
     public void OpenTelegram() => Application.OpenURL(Runtime.Current.Options.Setting(ChannelUrlSetting, defaultChannelUrl));
 

@@ -52,13 +52,30 @@ public sealed class CommandLineTests
         Assert.Contains("The window could not be opened: DISPLAY is not set", run.StdOut);
     }
 
-    [Fact]
-    public void A_malformed_script_line_is_named_and_exits_2()
+    [Theory]
+    [InlineData("jump DevButton", "unknown command")]
+    [InlineData("pad Z", "unknown pad button 'Z'")]
+    [InlineData("hold-pad A 0", "'0' is not a whole number of at least 1")]
+    [InlineData("stick UP 0 1 5", "'UP' is not LEFT or RIGHT")]
+    [InlineData("stick left 0 1.5 5", "a stick tilts from -1 to 1")]
+    [InlineData("pad-to", "expected 'pad-to NAME'")]
+    public void A_malformed_script_line_is_named_and_exits_2(string line, string why)
     {
-        var script = GameProcess.WriteScript("wait 2", "jump DevButton");
+        var script = GameProcess.WriteScript("wait 2", line);
         var run = GameProcess.Run(new[] { "--headless", "--script", script });
         Assert.True(run.ExitCode == 2, run.ToString());
         Assert.Contains("script line 2", run.StdErr);
+        Assert.Contains(why, run.StdErr);
+    }
+
+    [Fact]
+    public void A_focus_step_that_never_reaches_its_widget_fails_the_run_naming_the_line()
+    {
+        var script = GameProcess.WriteScript("wait 5", "key-to NoSuchButton");
+        var run = GameProcess.Run(new[] { "--headless", "--ads", "none", "--script", script });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("script line 2", run.StdErr);
+        Assert.Contains("did not reach 'NoSuchButton'", run.StdErr);
     }
 
     [Fact]

@@ -72,7 +72,13 @@ public sealed class GameHost
 
             bool scriptGoesOn = true;
             if (_script != null) scriptGoesOn = _script.BeforeFrame();
-            else if (window != null) RaylibInput.Feed(_runtime.Input, _runtime.Screen);
+            else if (window != null)
+            {
+                RaylibInput.Feed(_runtime.Input, _runtime.Screen);
+                RaylibGamepad.Feed(_runtime.Input, _runtime.Log);
+                // A recorded session cannot hold the focus changes, so while recording only Esc pauses.
+                _runtime.Input.WindowFocused = _recorder != null || Raylib_cs.Raylib.IsWindowFocused();
+            }
             if (ScriptFailed()) return 1;
             _recorder?.Capture();
 

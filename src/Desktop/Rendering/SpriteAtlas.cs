@@ -15,7 +15,7 @@ public sealed class SpriteAtlas : IDisposable
 
     public static readonly string[] Names =
     {
-        "coin", "lock", "star", "check", "play", "gear", "gift", "heart", "sword", "shield",
+        "coin", "lock", "star", "check", "play", "pause", "gear", "gift", "heart", "sword", "shield",
         "arrow-left", "arrow-right", "globe", "cart", "trophy", "bolt", "circle",
         "token", "marker", "marker-up", "case-bronze", "case-silver", "case-gold",
         "item-ration", "item-flare", "item-gloves", "item-compass", "item-radio", "item-visor",

@@ -52,6 +52,10 @@ public static class SpriteShapes
             case "play":
                 Poly(White, P(38, 22), P(38, 106), P(108, 64));
                 break;
+            case "pause":
+                Raylib.DrawRectangleRounded(new Rectangle(P(30, 22), new Vector2(24, 84) * s), 0.3f, 6, White);
+                Raylib.DrawRectangleRounded(new Rectangle(P(74, 22), new Vector2(24, 84) * s), 0.3f, 6, White);
+                break;
             case "gear":
                 for (int i = 0; i < 8; i++)
                 {

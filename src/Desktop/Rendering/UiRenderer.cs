@@ -108,12 +108,24 @@ public sealed class UiRenderer : IDisposable
             }
         }
         SetClip(null);
+        if (runtime.Ui.FocusedWidget is { IsVisible: true } focused) DrawFocusRing(focused);
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
     }
 
     private float Scale => _screen.Scale;
+
+    // The keys' and the pad's focus: a bright ring with a dark edge, so it reads on light and dark buttons alike.
+    private void DrawFocusRing(Widget w)
+    {
+        var r = w.Rect;
+        var radius = w switch { Button b => b.CornerRadius, Panel p => p.CornerRadius, _ => 10f };
+        var outer = new RectF(r.X - 7f, r.Y - 7f, r.Width + 14f, r.Height + 14f);
+        var inner = new RectF(r.X - 4f, r.Y - 4f, r.Width + 8f, r.Height + 8f);
+        Shapes2D.RoundedBorder(ToScreen(outer), (radius + 7f) * Scale, 3f * Scale, new RColor(20, 16, 8, 200));
+        Shapes2D.RoundedBorder(ToScreen(inner), (radius + 4f) * Scale, 3.5f * Scale, new RColor(255, 214, 90, 255));
+    }
 
     private RectF? _clip;
 

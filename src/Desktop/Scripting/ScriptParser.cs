@@ -70,6 +70,7 @@ public static class ScriptParser
         }
 
         Key KeyOf(string s) => KeyNames.TryParse(s, out var k) ? k : throw Bad($"unknown key '{s}'");
+        PadButton PadOf(string s) => PadButtonNames.TryParse(s, out var b) ? b : throw Bad($"unknown pad button '{s}'");
 
         MouseButton ButtonOf(string s) => s.ToLowerInvariant() switch
         {
@@ -120,6 +121,25 @@ public static class ScriptParser
             case "screenshot":
                 if (rest.Length == 0) throw Bad("expected 'screenshot FILE'");
                 return new ScriptCommand(n, line, ScriptVerb.Screenshot) { Text = rest };
+            case "pad":
+                Need(1, "pad BUTTON");
+                return new ScriptCommand(n, line, ScriptVerb.Pad) { PadButton = PadOf(words[0]) };
+            case "hold-pad":
+                Need(2, "hold-pad BUTTON N");
+                return new ScriptCommand(n, line, ScriptVerb.HoldPad) { PadButton = PadOf(words[0]), Count = Int(words[1], 1) };
+            case "stick":
+                Need(4, "stick LEFT|RIGHT X Y N");
+                var side = words[0].ToLowerInvariant();
+                if (side is not ("left" or "right")) throw Bad($"'{words[0]}' is not LEFT or RIGHT");
+                var (x, y) = (Float(words[1]), Float(words[2]));
+                if (MathF.Abs(x) > 1f || MathF.Abs(y) > 1f) throw Bad("a stick tilts from -1 to 1 each way");
+                return new ScriptCommand(n, line, ScriptVerb.Stick) { LeftStick = side == "left", Dx = x, Dy = y, Count = Int(words[3], 1) };
+            case "key-to":
+                Need(1, "key-to NAME");
+                return new ScriptCommand(n, line, ScriptVerb.KeyTo) { Name = words[0] };
+            case "pad-to":
+                Need(1, "pad-to NAME");
+                return new ScriptCommand(n, line, ScriptVerb.PadTo) { Name = words[0] };
             case "keydown":
                 Need(1, "keydown KEY");
                 return new ScriptCommand(n, line, ScriptVerb.KeyDown) { Key = KeyOf(words[0]) };

@@ -44,6 +44,8 @@ public sealed class ScriptRunner
     }
 
     private InputState Input => _runtime.Input;
+    private GamepadState Pad => _runtime.Input.Pad;
+    private const int MaxFocusSteps = 60;
 
     private IEnumerable<bool> Run(IReadOnlyList<ScriptCommand> commands)
     {
@@ -156,6 +158,58 @@ public sealed class ScriptRunner
                     _screenshotStep = c;
                     yield return true;
                     break;
+
+                case ScriptVerb.Pad:
+                    Pad.Connected = true;
+                    Pad.Press(c.PadButton);
+                    yield return true;
+                    Pad.Release(c.PadButton);
+                    yield return true;
+                    break;
+
+                case ScriptVerb.HoldPad:
+                    Pad.Connected = true;
+                    Pad.Press(c.PadButton);
+                    for (int i = 0; i < c.Count; i++) yield return true;
+                    Pad.Release(c.PadButton);
+                    yield return true;
+                    break;
+
+                case ScriptVerb.Stick:
+                    Pad.Connected = true;
+                    // The stick is set again each frame: the pad reports its tilt every poll.
+                    for (int i = 0; i < c.Count; i++)
+                    {
+                        Pad.SetStick(c.LeftStick, new Vector2(c.Dx, c.Dy));
+                        yield return true;
+                    }
+                    Pad.SetStick(c.LeftStick, Vector2.Zero);
+                    yield return true;
+                    break;
+
+                case ScriptVerb.KeyTo:
+                case ScriptVerb.PadTo:
+                {
+                    // Steps the focus on with Tab or the d-pad, as a player would, until it rests on the widget.
+                    var pad = c.Verb == ScriptVerb.PadTo;
+                    if (pad) Pad.Connected = true;
+                    int steps = 0;
+                    while (_runtime.Ui.FocusedWidget?.GameObject.Name != c.Name)
+                    {
+                        if (steps++ >= MaxFocusSteps)
+                        {
+                            Fail(c, $"the focus did not reach '{c.Name}' in {MaxFocusSteps} steps");
+                            yield break;
+                        }
+                        if (pad) Pad.Press(PadButton.DpadDown);
+                        else Input.PressKey(Key.Tab);
+                        yield return true;
+                        if (pad) Pad.Release(PadButton.DpadDown);
+                        else Input.ReleaseKey(Key.Tab);
+                        yield return true;
+                    }
+                    break;
+                }
 
                 case ScriptVerb.Quit:
                     yield break;

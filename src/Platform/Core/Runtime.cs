@@ -73,6 +73,13 @@ public sealed class Runtime : IDisposable
     public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    /// <summary>
+    /// While set, the game's own frame step stands still: no Start, Update or LateUpdate except for components marked
+    /// <see cref="IRunsWhilePaused"/>, no routines, timers, physics, navigation or animation, and no game time passes.
+    /// Widget input, main-loop callbacks, layout and the end of the frame go on. A scene load ends it.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Set once the game asked to end; the host stops after the frame, as when the window is closed.</summary>
     public bool QuitRequested { get; private set; }
     public void RequestQuit() => QuitRequested = true;
@@ -125,41 +132,59 @@ public sealed class Runtime : IDisposable
     public void Frame(float realDelta)
     {
         if (_current != this) _current = this;
-        Time.Advance(Math.Clamp(realDelta, 0f, MaxFrameTime));
+        // Taken once, so a pause or resume asked for during the frame takes effect from the next one.
+        bool paused = Paused;
+        Time.Advance(Math.Clamp(realDelta, 0f, MaxFrameTime), paused);
+        Input.NoteDevice();
         Ui.ProcessInput(Input);
         Queue.Drain(Log);
 
         var comps = Objects.SnapshotComponents();
         foreach (var c in comps)
         {
-            if (c.Started || !c.IsActiveAndEnabled) continue;
+            if (c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             c.Started = true;
             ObjectRegistry.Guard(c, "Start", c.Start);
         }
         // Plain try blocks here: a delegate per component and frame would allocate thousands a frame.
         foreach (var c in comps)
         {
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             try { c.Update(); }
             catch (Exception e) { Log.Error($"Update of {c}: {e}"); }
         }
 
-        Routines.Tick();
-        Timers.Tick();
-        Objects.ProcessDelayedDestroys(Time.GameTime);
-        Physics.Step(Time.DeltaTime);
-        Navigation.Step(Time.DeltaTime);
-        Animation.Step(Time.DeltaTime);
+        if (!paused)
+        {
+            Routines.Tick();
+            Timers.Tick();
+            Objects.ProcessDelayedDestroys(Time.GameTime);
+            Physics.Step(Time.DeltaTime);
+            Navigation.Step(Time.DeltaTime);
+            Animation.Step(Time.DeltaTime);
+        }
 
         foreach (var c in comps)
         {
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             try { c.LateUpdate(); }
             catch (Exception e) { Log.Error($"LateUpdate of {c}: {e}"); }
         }
 
         Ui.Layout();
         EndFrame();
+    }
+
+    /// <summary>A marked component runs while paused, and so does everything under a root that holds one (a panel's labels).</summary>
+    private static bool RunsWhilePaused(Component c)
+    {
+        if (c is IRunsWhilePaused) return true;
+        var t = c.Transform;
+        while (t.Parent != null) t = t.Parent;
+        var comps = t.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IRunsWhilePaused) return true;
+        return false;
     }
 
     private void EndFrame()

@@ -15,4 +15,12 @@ public static class Input
     public static Vector2 MouseDelta => Runtime.Current.Input.MouseDelta;
     public static bool PointerOverUi => Runtime.Current.Input.PointerOverUi;
     public static bool TextFieldFocused => Runtime.Current.Input.TextFieldFocused;
+
+    // The gamepad goes quiet with the keyboard while a full-screen ad holds the input.
+    public static bool GetPad(PadButton b) => !Runtime.Current.Input.KeysCaptured && Runtime.Current.Input.Pad.Get(b);
+    public static bool GetPadDown(PadButton b) => !Runtime.Current.Input.KeysCaptured && Runtime.Current.Input.Pad.GetDown(b);
+    public static bool GetPadUp(PadButton b) => !Runtime.Current.Input.KeysCaptured && Runtime.Current.Input.Pad.GetUp(b);
+    public static Vector2 LeftStick => Runtime.Current.Input.KeysCaptured ? Vector2.Zero : Runtime.Current.Input.Pad.LeftStick;
+    public static Vector2 RightStick => Runtime.Current.Input.KeysCaptured ? Vector2.Zero : Runtime.Current.Input.Pad.RightStick;
+    public static InputDevice LastDevice => Runtime.Current.Input.LastDevice;
 }

@@ -63,8 +63,34 @@ public sealed class InputState
 
     public void TypeText(string text) => _typed.Append(text);
 
+    /// <summary>The gamepad, fed beside the keyboard; a pad that is not plugged in reads as nothing held.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The device the player last touched: a key or mouse press counts as the keyboard.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Keyboard;
+
+    /// <summary>Whether the window has the keyboard focus; play pauses when it loses it.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    internal void NoteDevice()
+    {
+        if (Pad.TouchedThisFrame) LastDevice = InputDevice.Gamepad;
+        else if (_down.Count > 0 || _mouseDown[0] || _mouseDown[1] || _mouseDown[2] || _typed.Length > 0) LastDevice = InputDevice.Keyboard;
+    }
+
+    // Unfiltered reads for the widgets, which serve a full-screen ad too.
+    internal bool RawKey(Key key) => _held.Contains(key);
+    internal bool RawKeyDown(Key key) => _down.Contains(key);
+
+    /// <summary>Takes a key press away from the rest of the frame, once a widget has used it.</summary>
+    public void ConsumeKey(Key key) => _down.Remove(key);
+
+    /// <summary>A press of this key for this frame only, for a pad button that stands for it.</summary>
+    public void PressKeyForFrame(Key key) => _down.Add(key);
+
     public void EndFrame()
     {
+        Pad.EndFrame();
         _down.Clear();
         _up.Clear();
         Array.Clear(_mouseDown);
@@ -79,6 +105,7 @@ public sealed class InputState
     {
         foreach (var k in _held.ToArray()) ReleaseKey(k);
         for (int i = 0; i < 3; i++) ReleaseMouse((MouseButton)i);
+        Pad.ReleaseAll();
     }
 
     // Reading (game side).

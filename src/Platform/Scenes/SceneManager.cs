@@ -80,6 +80,8 @@ public sealed class SceneManager
     {
         if (!_byName.TryGetValue(name, out var entry)) throw new InvalidOperationException($"Unknown scene '{name}'.");
         _runtime.Objects.DestroyAll(go => go.Scene != null);
+        // A pause belongs to the scene it was made in.
+        _runtime.Paused = false;
         ActiveScene = new Scene(name, entry.index);
         _runtime.Objects.BeginBuild();
         try { entry.build(); }

@@ -60,7 +60,10 @@ public sealed class ThirdPersonCamera : Component
             if (Input.GetKey(Key.Right)) turn += 1f;
             if (Input.GetKey(Key.Left)) turn -= 1f;
             var mouse = Input.PointerOverUi ? Vector2.Zero : Input.MouseDelta;
-            Orbit(turn * KeyTurnSpeed * dt + mouse.X * MouseSensitivity, mouse.Y * MouseSensitivity);
+            var stick = Input.RightStick;
+            // The stick turns as fast as the keys at full tilt; pushed up it looks up.
+            Orbit((turn + stick.X) * KeyTurnSpeed * dt + mouse.X * MouseSensitivity,
+                -stick.Y * KeyTurnSpeed * 0.5f * dt + mouse.Y * MouseSensitivity);
         }
         Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
         Place();

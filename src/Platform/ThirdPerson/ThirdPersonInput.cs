@@ -5,7 +5,8 @@ namespace Platform.ThirdPerson;
 /// <summary>
 /// What the player asks of the third-person character this frame, from the keyboard and mouse and from on-screen
 /// controls: W A S D to walk, Control to run, Space to jump, F or the left mouse button to strike, Shift or the right
-/// mouse button to block while held. Others read <see cref="IsBlocking"/> to learn whether the character guards.
+/// mouse button to block while held; on a pad the left stick walks (pressed in, or the left bumper, runs), A jumps,
+/// X strikes and the right bumper or trigger blocks. Others read <see cref="IsBlocking"/> to learn whether the character guards.
 /// </summary>
 public sealed class ThirdPersonInput : Component
 {
@@ -43,7 +44,7 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Whether a jump was asked for since the last call; asking uses it up.</summary>
     public bool TakeJump()
     {
-        var j = _jumpQueued || (DeviceReadable && Input.GetKeyDown(Key.Space));
+        var j = _jumpQueued || (DeviceReadable && (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.A)));
         _jumpQueued = false;
         return j;
     }
@@ -51,7 +52,7 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Whether a strike was asked for since the last call; asking uses it up.</summary>
     public bool TakeStrike()
     {
-        var s = _strikeQueued || (DeviceReadable && (Input.GetKeyDown(Key.F) || (Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi)));
+        var s = _strikeQueued || (DeviceReadable && (Input.GetKeyDown(Key.F) || Input.GetPadDown(PadButton.X) || (Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi)));
         _strikeQueued = false;
         return s;
     }
@@ -70,14 +71,15 @@ public sealed class ThirdPersonInput : Component
             if (Input.GetKey(Key.A)) keys.X -= 1f;
             if (Input.GetKey(Key.W)) keys.Y += 1f;
             if (Input.GetKey(Key.S)) keys.Y -= 1f;
+            keys += Input.LeftStick;
         }
         Move = Clamp(keys + _stick);
-        Run = DeviceReadable && Input.GetKey(Key.Control);
+        Run = DeviceReadable && (Input.GetKey(Key.Control) || Input.GetPad(PadButton.LeftStick) || Input.GetPad(PadButton.LeftBumper));
         IsBlocking = _blockHeld || DeviceBlock();
     }
 
     private bool DeviceBlock() =>
-        DeviceReadable && (Input.GetKey(Key.Shift) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi));
+        DeviceReadable && (Input.GetKey(Key.Shift) || Input.GetPad(PadButton.RightBumper) || Input.GetPad(PadButton.RightTrigger) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi));
 
     private static Vector2 Clamp(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
 }

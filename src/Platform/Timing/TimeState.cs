@@ -18,10 +18,10 @@ public sealed class TimeState
         set => _timeScale = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), "The time scale is a finite number of at least 0.");
     }
 
-    internal void Advance(float realDelta)
+    internal void Advance(float realDelta, bool paused = false)
     {
         UnscaledDeltaTime = realDelta;
-        DeltaTime = realDelta * _timeScale;
+        DeltaTime = paused ? 0f : realDelta * _timeScale;
         GameTime += DeltaTime;
         UnscaledTime += realDelta;
         FrameCount++;

@@ -70,7 +70,14 @@ public sealed class Joystick : Widget, IPointerTarget
         if (input.GetKey(Key.D) || input.GetKey(Key.Right)) v.X += 1;
         if (input.GetKey(Key.W) || input.GetKey(Key.Up)) v.Y -= 1;
         if (input.GetKey(Key.S) || input.GetKey(Key.Down)) v.Y += 1;
-        HandleOffset = v == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(v) * Radius;
+        if (v != Vector2.Zero)
+        {
+            HandleOffset = Vector2.Normalize(v) * Radius;
+            return;
+        }
+        // The pad's left stick keeps its tilt: canvas y runs down, the stick's up.
+        var stick = input.KeysCaptured ? Vector2.Zero : input.Pad.LeftStick;
+        HandleOffset = new Vector2(stick.X, -stick.Y) * Radius;
     }
 
     protected internal override void OnDisable()

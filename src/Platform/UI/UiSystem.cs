@@ -23,7 +23,31 @@ public sealed class UiSystem
 
     private static readonly Key[] CaretKeys = { Key.Left, Key.Right, Key.Home, Key.End };
 
-    internal UiSystem(Runtime runtime) { _runtime = runtime; }
+    private readonly FocusNavigator _nav;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _nav = new FocusNavigator(this);
+    }
+
+    /// <summary>The widget the keys and the pad have picked, drawn with a ring; null when none is.</summary>
+    public Widget? FocusedWidget => _nav.Focused;
+
+    /// <summary>Presses a widget as a click at its centre would.</summary>
+    internal void Activate(Widget w)
+    {
+        if (w is not IPointerTarget pt || !pt.Interactable) return;
+        var centre = w.Rect.Center;
+        if (w is InputField field)
+        {
+            SetFocus(field);
+            return;
+        }
+        if (w is Slider) return;
+        Guard(() => pt.PointerDown(centre));
+        Guard(() => pt.PointerUp(centre, true));
+    }
 
     public IFontService Fonts { get; set; } = new ApproximateFontService();
     public InputField? Focused { get; private set; }
@@ -196,8 +220,10 @@ public sealed class UiSystem
         }
 
         if (Focused != null && !Focused.IsActiveAndEnabled) SetFocus(null);
+        bool editing = Focused != null;
         if (Focused != null) FocusedFieldKeys(input, Focused);
         input.TextFieldFocused = Focused != null;
+        _nav.Process(input, editing);
     }
 
     // Apart from the pointer pass, so the closure below is made only while a field has the keyboard.

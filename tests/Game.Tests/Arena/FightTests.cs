@@ -120,9 +120,9 @@ public class FightTests
     }
 
     [Theory]
-    [InlineData(Key.Escape, false, "Menu")]
+    [InlineData(Key.Escape, true, "Menu")]
     [InlineData(Key.Enter, true, "Rooftop")]
-    public void The_keyboard_leaves_a_fight_or_an_end_panel(Key key, bool winFirst, string scene)
+    public void The_keys_of_an_end_panel_leave_the_fight(Key key, bool winFirst, string scene)
     {
         using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop");
         var cashBefore = run.Data.playerData.cash;

@@ -92,11 +92,12 @@ public class IdleArenaTests
     }
 
     [Fact]
-    public void Escape_leaves_for_the_menu_and_the_ticks_stop()
+    public void The_pause_leaves_for_the_menu_and_the_ticks_stop()
     {
         using var run = Arena("none");
         run.Harness.Frames(1);
         run.Harness.Key(Key.Escape);
+        run.Harness.Click(nameof(AfkManager.BackToMainMenu));
         run.Harness.Frames(2);
         Assert.Equal(SceneTable.Menu.Name, run.Scene);
         var cash = run.Cash;

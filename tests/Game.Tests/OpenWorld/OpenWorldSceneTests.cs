@@ -142,7 +142,7 @@ public class OpenWorldSceneTests
     }
 
     [Fact]
-    public void Restart_loads_the_current_missions_scene_and_escape_leaves_for_the_menu()
+    public void Restart_loads_the_current_missions_scene_and_the_pause_leaves_for_the_menu()
     {
         using (var w = new WorldRun())
         {
@@ -154,6 +154,8 @@ public class OpenWorldSceneTests
         using (var w = new WorldRun())
         {
             w.Harness.Key(Key.Escape);
+            Assert.True(w.Harness.Runtime.Paused);
+            w.Harness.Click(nameof(OpenWorldManager.BackToMainMenu));
             w.Harness.FramesUntil(() => w.Run.Scene == SceneTable.Menu.Name, 60, "the menu");
         }
     }

@@ -146,13 +146,18 @@ public class ParkourTests
     }
 
     [Fact]
-    public void Escape_on_the_course_or_on_the_finish_panel_leaves_for_the_menu()
+    public void Escape_on_the_finish_panel_leaves_for_the_menu_and_on_the_course_pauses_it_first()
     {
         foreach (var finished in new[] { false, true })
         {
             using var run = Enter(0);
             if (finished) Put(run, Inside(run.Harness.Find<FinishZone>()!));
             run.Harness.Key(Key.Escape);
+            if (!finished)
+            {
+                Assert.True(run.Harness.Runtime.Paused);
+                run.Harness.Click(nameof(IRoundController.ShowAdMainMenu));
+            }
             run.Harness.Frames(2);
             Assert.Equal(SceneTable.Menu.Name, run.Scene);
         }

@@ -8,6 +8,9 @@ public static class PowerButtons
 {
     public const float Size = 96f;
 
+    // Powers 1 to 4 sit on the d-pad's up, right, down and left.
+    private static string PadGlyph(string keyName) => keyName switch { "1" => "↑", "2" => "→", "3" => "↓", "4" => "←", _ => keyName };
+
     public static Button Build(Transform parent, string name, float x, float y, string icon, string captionKey, string keyName,
         Color accent, SuperPowerController controller, Action press)
     {
@@ -22,6 +25,7 @@ public static class PowerButtons
         UiKit.Icon(b.Transform, name + "Icon", icon, (Size - 40) / 2f, 14, 40, accent);
         var key = UiKit.Label(b.Transform, name + "Key", keyName, 6, 4, 24, 22, 15f, TextAlign.Left, new Color(255, 255, 255, 200));
         key.Shadow = false;
+        DeviceGlyph.Follow(key, keyName, PadGlyph(keyName));
 
         var ring = UiKit.Panel(b.Transform, name + "On", -4, -4, Size + 8, Size + 8, Color.Clear, border: false);
         ring.BorderColor = accent;

@@ -23,6 +23,14 @@ public static class UiKit
         return go;
     }
 
+    /// <summary>A play HUD's root: its buttons take the pointer, but the keys and the pad play the game there, not a focus.</summary>
+    public static GameObject HudCanvas(string name, int sortOrder = 10)
+    {
+        var go = Canvas(name, sortOrder);
+        go.GetComponent<Canvas>()!.Navigable = false;
+        return go;
+    }
+
     public static Panel Panel(Transform parent, string name, float x, float y, float w, float h, Color? fill = null, bool border = true)
     {
         var go = new GameObject(name, parent);

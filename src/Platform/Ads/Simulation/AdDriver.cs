@@ -1,7 +1,7 @@
 namespace Platform.Ads;
 
 /// <summary>Gives the simulated networks their frame, on an object kept across scene changes.</summary>
-internal sealed class AdDriver : Component
+internal sealed class AdDriver : Component, IRunsWhilePaused
 {
     public AdSimulator? Simulator;
 

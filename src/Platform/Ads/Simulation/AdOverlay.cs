@@ -10,7 +10,7 @@ namespace Platform.Ads;
 /// A rewarded ad can be closed at any time but pays only once its countdown has run out; an interstitial
 /// can be closed once its countdown has run out.
 /// </summary>
-public sealed class AdOverlay : Component
+public sealed class AdOverlay : Component, IRunsWhilePaused
 {
     public const int SortOrder = 10000;
 

@@ -9,7 +9,7 @@ public static class ArenaHud
 {
     public static GameObject Build(IRoundController play, string placeKey)
     {
-        var canvas = UiKit.Canvas("fightHud", 10);
+        var canvas = UiKit.HudCanvas("fightHud");
         var root = canvas.Transform;
 
         // Level and place, top centre.
@@ -31,15 +31,15 @@ public static class ArenaHud
         block.CornerRadius = 68f;
         block.OnDown.AddListener(play.BlockTrue);
         block.OnUp.AddListener(play.BlockFalse);
-        Decorate(block, "shield", "arena_block", "SHIFT");
+        Decorate(block, "shield", "arena_block", "SHIFT", "RB");
 
         var attack = UiKit.Button(root, nameof(IRoundController.Attack), "", 1086, 512, 176, 176, style: UiTheme.Primary);
         attack.CornerRadius = 88f;
         attack.OnDown.AddListener(play.Attack);
-        Decorate(attack, "sword", "arena_attack", "SPACE");
+        Decorate(attack, "sword", "arena_attack", "SPACE", "X");
 
         // A reminder of the keys, bottom left.
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint", "arena_pad_hint");
 
         // The one power of the fight, bottom left.
         var powerGo = new GameObject("arenaPower");
@@ -49,12 +49,12 @@ public static class ArenaHud
         arenaPower.button = PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableCareer) + ":" + nameof(UltraSoundPower), 24, 556,
             "globe", "world_power_sonic", "1", new Color(150, 220, 255), power, power.EnableDisableCareer);
 
-        canvas.AddComponent<RoundKeyboard>().play = play;
+        RoundKeyboard.Attach(canvas, play, "pause_give_up");
         return canvas;
     }
 
     /// <summary>A round button's icon, caption and key hint, stacked.</summary>
-    private static void Decorate(Button button, string icon, string captionKey, string keyName)
+    private static void Decorate(Button button, string icon, string captionKey, string keyName, string padName)
     {
         var size = button.SizeDelta.X;
         var caption = button.Transform.Find(button.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!;
@@ -65,5 +65,6 @@ public static class ArenaHud
         UiKit.Icon(button.Transform, button.GameObject.Name + "Icon", icon, (size - iconSize) / 2f, size * 0.16f, iconSize);
         var hint = UiKit.Label(button.Transform, button.GameObject.Name + "Key", keyName, 8, size * 0.56f + 28, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
         hint.Shadow = false;
+        DeviceGlyph.Follow(hint, keyName, padName);
     }
 }

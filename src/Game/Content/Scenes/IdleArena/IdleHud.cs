@@ -9,7 +9,7 @@ public static class IdleHud
 {
     public static void Build(AfkManager manager)
     {
-        var canvas = UiKit.Canvas("idleHud", 10);
+        var canvas = UiKit.HudCanvas("idleHud");
         var root = canvas.Transform;
         var status = canvas.AddComponent<IdleStatus>();
         status.manager = manager;
@@ -48,8 +48,8 @@ public static class IdleHud
         Localized.BindCaption(back, "arena_menu");
         back.Transform.Find(back.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!.SetRect(48, 0, 184, 52);
         UiKit.Icon(back.Transform, "backIcon", "arrow-left", 12, 12, 28, UiTheme.TextDim);
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 400, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "idle_keys");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 400, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "idle_keys", "idle_pad_keys");
 
-        canvas.AddComponent<IdleKeyboard>().manager = manager;
+        PausePanel.Build(nameof(AfkManager.BackToMainMenu), "arena_menu", manager.BackToMainMenu);
     }
 }

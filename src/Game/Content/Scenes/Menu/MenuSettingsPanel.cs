@@ -21,7 +21,7 @@ public static class MenuSettingsPanel
         var toggle = toggleGo.AddComponent<Toggle>();
         toggle.SetRect(W - 28 - 84, y + 4, 84, 42);
         toggle.OnColor = UiTheme.Good;
-        toggleGo.AddComponent<MenuQualityToggle>().toggle = toggle;
+        toggleGo.AddComponent<QualityToggle>().toggle = toggle;
 
         y += 84;
         SoundSettingsRows.Build(t, 28, y, W - 56);
@@ -30,7 +30,7 @@ public static class MenuSettingsPanel
         Caption(t, "languageCaption", "settings_language", y);
         // Each language is named in its own language, so either player can find theirs.
         var changer = window.GameObject.AddComponent<LocallizationChangerMan>();
-        var marks = window.GameObject.AddComponent<MenuLanguageButtons>();
+        var marks = window.GameObject.AddComponent<LanguageMarks>();
         marks.english = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToEn), "English", 28, y + 40, (W - 72) / 2f, 54, changer.ChangeToEn, UiTheme.Quiet);
         marks.russian = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Quiet);
 

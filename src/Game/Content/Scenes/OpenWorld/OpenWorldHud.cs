@@ -15,7 +15,7 @@ public static class OpenWorldHud
 
     public static GameObject Build(OpenWorldManager manager, ThirdPersonButtons controls, Powers powers, OpenWorldKeyboard keys)
     {
-        var canvas = UiKit.Canvas("openWorldHud", 10);
+        var canvas = UiKit.HudCanvas("openWorldHud");
         var root = canvas.Transform;
 
         var wash = new GameObject("slowmoTint", root).AddComponent<Panel>();
@@ -64,18 +64,18 @@ public static class OpenWorldHud
         keys.powerButtons.Add(PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableSlowmo), 348, y, "play", "world_power_slowmo", "4",
             new Color(190, 140, 255), powers.Slowmo, powers.Slowmo.EnableDisableSlowmo));
 
-        var jump = Round(root, nameof(ThirdPersonButtons.Jump), 800, 592, 104, UiTheme.Success, "bolt", "world_jump", "SPACE");
+        var jump = Round(root, nameof(ThirdPersonButtons.Jump), 800, 592, 104, UiTheme.Success, "bolt", "world_jump", "SPACE", "A");
         jump.OnDown.AddListener(controls.Jump);
-        var block = Round(root, "Block", 920, 552, 136, UiTheme.Secondary, "shield", "arena_block", "SHIFT");
+        var block = Round(root, "Block", 920, 552, 136, UiTheme.Secondary, "shield", "arena_block", "SHIFT", "RB");
         block.OnDown.AddListener(controls.BlockTrue);
         block.OnUp.AddListener(controls.BlockFalse);
-        var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", "F");
+        var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", "F", "X");
         attack.OnDown.AddListener(controls.Attack);
 
         var hintBack = UiKit.Panel(root, "keysHintBack", 14, 558, 740, 32, new Color(10, 14, 28, 150), border: false);
         hintBack.CornerRadius = 10f;
         hintBack.RaycastTarget = false;
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 560, 720, 28, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "world_keys_hint");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 560, 720, 28, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "world_keys_hint", "world_pad_hint");
         return canvas;
     }
 
@@ -85,7 +85,7 @@ public static class OpenWorldHud
         Localized.BindCaption(b, key);
     }
 
-    private static Button Round(Transform root, string name, float x, float y, float size, ButtonStyle style, string icon, string captionKey, string keyName)
+    private static Button Round(Transform root, string name, float x, float y, float size, ButtonStyle style, string icon, string captionKey, string keyName, string padName)
     {
         var b = UiKit.Button(root, name, "", x, y, size, size, style: style);
         b.CornerRadius = size / 2f;
@@ -97,6 +97,7 @@ public static class OpenWorldHud
         UiKit.Icon(b.Transform, name + "Icon", icon, (size - iconSize) / 2f, size * 0.16f, iconSize);
         var hint = UiKit.Label(b.Transform, name + "Key", keyName, 8, size * 0.54f + 26, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
         hint.Shadow = false;
+        DeviceGlyph.Follow(hint, keyName, padName);
         return b;
     }
 }

@@ -4,12 +4,14 @@ using Platform.UI;
 namespace Game.Content.Scenes.OpenWorld;
 
 /// <summary>
-/// The open world's keys beyond the character's own: 1 to 4 press the power buttons, Escape leaves for the menu;
+/// The open world's keys beyond the character's own: 1 to 4 (or the d-pad) press the power buttons;
 /// on the defeat panel Enter respawns.
 /// </summary>
 public sealed class OpenWorldKeyboard : Component
 {
     private static readonly Key[] PowerKeys = { Key.D1, Key.D2, Key.D3, Key.D4 };
+    // The d-pad is free in play (it moves the focus only over a panel): up, right, down, left are the four powers.
+    private static readonly PadButton[] PowerPad = { PadButton.DpadUp, PadButton.DpadRight, PadButton.DpadDown, PadButton.DpadLeft };
 
     public OpenWorldManager? manager;
     public OpenWorldDefeat? defeat;
@@ -24,15 +26,11 @@ public sealed class OpenWorldKeyboard : Component
             else if (Input.GetKeyDown(Key.Escape)) manager.BackToMainMenu();
             return;
         }
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            manager.BackToMainMenu();
-            return;
-        }
         for (int i = 0; i < PowerKeys.Length && i < powerButtons.Count; i++)
         {
             var b = powerButtons[i];
-            if (Input.GetKeyDown(PowerKeys[i]) && b.IsAlive() && b.Interactable && b.IsActiveAndEnabled) b.OnClick.Invoke();
+            var pressed = Input.GetKeyDown(PowerKeys[i]) || Input.GetPadDown(PowerPad[i]);
+            if (pressed && b.IsAlive() && b.Interactable && b.IsActiveAndEnabled) b.OnClick.Invoke();
         }
     }
 }

@@ -69,6 +69,7 @@ public static class OpenWorldScene
         keys.defeat = defeat;
         OpenWorldHud.Build(manager, controls, powers, keys);
         defeat.defeatPanel = DefeatPanel.Build(defeat);
+        PausePanel.Build(nameof(OpenWorldManager.BackToMainMenu), "arena_menu", manager.BackToMainMenu, () => defeat.IsShown);
 
         manager.PlayerCreated += player =>
         {

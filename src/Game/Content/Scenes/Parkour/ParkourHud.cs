@@ -9,7 +9,7 @@ public static class ParkourHud
 {
     public static (GameObject canvas, GameObject fallMessage) Build(ParkourManager manager, ParkourClock clock)
     {
-        var canvas = UiKit.Canvas("parkourHud", 10);
+        var canvas = UiKit.HudCanvas("parkourHud");
         var root = canvas.Transform;
 
         var top = UiKit.Panel(root, "coursePanel", 470, 16, 340, 74);
@@ -26,7 +26,7 @@ public static class ParkourHud
         UiKit.Icon(status.Transform, "clockIcon", "play", 16, 42, 24, UiTheme.TextDim);
         clock.label = UiKit.Label(status.Transform, "runTime", "0:00.0", 48, 36, 140, 34, UiTheme.BodySize, TextAlign.Left);
 
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 24, 668, 760, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 760, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys", "parkour_pad_keys");
         var back = UiKit.Button(root, "BackToMainMenu", "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
 
@@ -34,7 +34,7 @@ public static class ParkourHud
         Localized.Bind(UiKit.Label(fall.Transform, "fallText", "", 0, 0, 500, 90, UiTheme.HeadingSize), "parkour_fell", true);
         fall.GameObject.SetActive(false);
 
-        canvas.AddComponent<RoundKeyboard>().play = manager;
+        RoundKeyboard.Attach(canvas, manager, "arena_menu");
         return (canvas, fall.GameObject);
     }
 }

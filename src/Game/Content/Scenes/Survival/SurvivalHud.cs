@@ -9,7 +9,7 @@ public static class SurvivalHud
 {
     public static Label Build(string placeKey, string hintKey)
     {
-        var canvas = UiKit.Canvas("roundHud", 10);
+        var canvas = UiKit.HudCanvas("roundHud");
         var root = canvas.Transform;
 
         var top = UiKit.Panel(root, "timerPanel", 520, 12, 240, 118);

@@ -9,6 +9,6 @@ public static class SurvivalPanels
     {
         round.winPanel = RoundPanels.BuildWin(round, SurvivalRound.WinCash, "survival_win_text");
         round.deathPanel = RoundPanels.BuildDeath(round, SurvivalRound.DeathCash, "survival_death_text");
-        round.GameObject.AddComponent<RoundKeyboard>().play = round;
+        RoundKeyboard.Attach(round.GameObject, round, "pause_give_up");
     }
 }

@@ -1,11 +1,10 @@
-using Game.Content.Shared;
 using Platform;
 using Platform.UI;
 
-namespace Game.Content.Scenes.Menu;
+namespace Game.Content.Shared;
 
-/// <summary>Marks the language in use among the settings' two language buttons.</summary>
-public class MenuLanguageButtons : Component
+/// <summary>Marks the language in use among the two language buttons of a settings card.</summary>
+public class LanguageMarks : Component
 {
     public Button? english;
     public Button? russian;

@@ -1,0 +1,92 @@
+using Platform;
+using Platform.Testing;
+
+namespace Game.Tests.Focus;
+
+public class MenuFocusTests
+{
+    /// <summary>Presses Tab until the focus rests on the named widget, as a player without a mouse would.</summary>
+    internal static void TabTo(Harness h, string name, int max = 80)
+    {
+        for (int i = 0; i < max; i++)
+        {
+            if (h.Runtime.Ui.FocusedWidget?.GameObject.Name == name) return;
+            h.Key(Key.Tab);
+        }
+        Assert.Fail($"Tab never reached '{name}'; the focus is on '{h.Runtime.Ui.FocusedWidget?.GameObject.Name}'");
+    }
+
+    /// <summary>One lap of Tab from the current focus: the names it stops on, in order.</summary>
+    private static List<string> Lap(Harness h)
+    {
+        var names = new List<string>();
+        h.Key(Key.Tab);
+        var first = h.Runtime.Ui.FocusedWidget!;
+        do
+        {
+            var w = h.Runtime.Ui.FocusedWidget!;
+            Assert.True(h.CanClick(w.GameObject.Name) || h.Runtime.Ui.WhyNotClickable(w.GameObject.Name, out _)!.Contains("does not take clicks"),
+                $"the focus rests on '{w.GameObject.Name}', which the pointer could not press: {h.Runtime.Ui.WhyNotClickable(w.GameObject.Name, out _)}");
+            names.Add(w.GameObject.Name);
+            h.Key(Key.Tab);
+        } while (h.Runtime.Ui.FocusedWidget != first && names.Count < 200);
+        return names;
+    }
+
+    [Theory]
+    [InlineData(nameof(GameManager.AgentsPanel))]
+    [InlineData(nameof(GameManager.ShopPanel))]
+    [InlineData(nameof(GameManager.SettingsPanel))]
+    [InlineData(nameof(GameManager.UpgradesPanel))]
+    [InlineData(nameof(GameManager.PromoPanel))]
+    [InlineData(nameof(GameManager.CasesPanel))]
+    [InlineData(nameof(GameManager.InventoryPanel))]
+    [InlineData(nameof(GameManager.OpenEventPanel))]
+    public void Every_menu_panel_opens_walks_and_closes_by_keys_alone(string opener)
+    {
+        using var run = GameRun.Arena();
+        var h = run.Harness;
+        if (h.CanClick("ChangeToEn")) h.Click("ChangeToEn");
+        h.Frames(GameRun.FlashFrames);
+
+        var main = Lap(h);
+        Assert.Contains(nameof(LevelManager.StartLevel), main);
+        Assert.Contains(opener, main);
+
+        TabTo(h, opener);
+        h.Key(Key.Enter);
+        h.Frames(GameRun.FlashFrames);
+        var panel = Lap(h);
+        Assert.NotEmpty(panel);
+        Assert.DoesNotContain(nameof(LevelManager.StartLevel), panel);
+
+        h.Key(Key.Escape);
+        h.Frames(GameRun.FlashFrames);
+        Assert.True(h.CanClick(nameof(LevelManager.StartLevel)));
+        Assert.Equal(main.Order(), Lap(h).Order());
+    }
+
+    [Fact]
+    public void The_arrows_walk_in_reading_order_and_shift_tab_walks_back()
+    {
+        using var run = GameRun.Arena();
+        var h = run.Harness;
+        if (h.CanClick("ChangeToEn")) h.Click("ChangeToEn");
+        h.Frames(GameRun.FlashFrames);
+        h.Key(Key.Down);
+        var first = h.Runtime.Ui.FocusedWidget!;
+        h.Key(Key.Right);
+        var second = h.Runtime.Ui.FocusedWidget!;
+        Assert.NotSame(first, second);
+        var (a, b) = (first.Rect.Center, second.Rect.Center);
+        Assert.True(a.Y < b.Y - 20 || (MathF.Abs(a.Y - b.Y) <= 24 && a.X < b.X), $"{first.GameObject.Name} at {a} should read before {second.GameObject.Name} at {b}");
+
+        h.Runtime.Input.PressKey(Key.Shift);
+        h.Key(Key.Tab);
+        h.Runtime.Input.ReleaseKey(Key.Shift);
+        h.Frames(1);
+        Assert.Same(first, h.Runtime.Ui.FocusedWidget);
+        h.Key(Key.Up);
+        Assert.NotSame(first, h.Runtime.Ui.FocusedWidget);
+    }
+}
