@@ -71,6 +71,7 @@ public sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Branding.WindowIcon.Apply();
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
@@ -121,7 +122,7 @@ public sealed class DesktopWindow : IDisposable
         catch (Exception e)
         {
             // One bad object must not take the game down; say it once per kind of fault.
-            var key = e.GetType().Name + e.TargetSite?.Name;
+            var key = e.GetType().Name + e.StackTrace?.Split('\n', 2)[0];
             if (_reported.Add(key)) runtime.Log.Error($"Drawing the frame failed: {e}");
             Gfx.DrawRenderBatchActive();
         }

@@ -3,12 +3,15 @@ using System.Diagnostics;
 namespace Desktop.Text;
 
 /// <summary>
-/// Finds a TTF with Latin and Cyrillic glyphs: the ARENA_AGENTS_FONT setting first, then fontconfig,
-/// then the usual system font folders.
+/// Finds a TTF with Latin and Cyrillic glyphs: the ARENA_AGENTS_FONT setting first, then the font shipped
+/// in the fonts folder beside the executable, then fontconfig, then the usual system font folders.
 /// </summary>
 public static class FontLocator
 {
     public const string SettingVariable = "ARENA_AGENTS_FONT";
+
+    /// <summary>Where a packaged build keeps its font, relative to the executable's folder.</summary>
+    public static readonly string BundledFile = Path.Combine("fonts", "DejaVuSans.ttf");
 
     private static readonly string[] KnownFiles =
     {
@@ -35,6 +38,8 @@ public static class FontLocator
             if (IsFontFile(setting)) return (setting, SettingVariable);
             warnings.Add($"{SettingVariable} names '{setting}', which is not a readable .ttf or .otf file; looking elsewhere.");
         }
+        var bundled = Path.Combine(AppContext.BaseDirectory, BundledFile);
+        if (IsFontFile(bundled)) return (bundled, "shipped with the game");
         var fc = FromFontconfig();
         if (fc != null) return (fc, "fontconfig");
         foreach (var f in KnownFiles)

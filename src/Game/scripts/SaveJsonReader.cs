@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -90,5 +91,7 @@ internal sealed class SaveJsonReader
         return list;
     }
 
+    // A value type's zero is a blank box that needs no constructor, so trimming cannot take it away.
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Only value types are created, and those need no constructor.")]
     private static object? ZeroOf(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
 }

@@ -89,7 +89,7 @@ public sealed class Preferences
     private void Save()
     {
         if (_path == null || _writeRefused) return;
-        try { AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values)); }
+        try { AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values, PreferencesJsonContext.Default.DictionaryStringInt32)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Error($"Preferences not saved: {e.Message}"); }
     }
 }

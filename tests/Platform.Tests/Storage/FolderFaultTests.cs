@@ -13,21 +13,33 @@ public class FolderFaultTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/xdg", "/home/u", "/xdg/Game")]
-    [InlineData("relative/xdg", "/home/u", "/home/u/.local/share/Game")]
-    [InlineData(null, "/no/such/home", "/no/such/home/.local/share/Game")]
-    [InlineData("", "/home/u", "/home/u/.local/share/Game")]
-    [InlineData(null, "relative-home", null)]
-    [InlineData(null, "", null)]
-    [InlineData("relative/xdg", null, null)]
-    public void The_user_data_folder_is_absolute_or_refused_with_one_clear_line(string? xdg, string? home, string? expected)
+    [InlineData(UserSystem.Linux, "XDG_DATA_HOME=/xdg HOME=/home/u", "/xdg/Game")]
+    [InlineData(UserSystem.Linux, "XDG_DATA_HOME=relative/xdg HOME=/home/u", "/home/u/.local/share/Game")]
+    [InlineData(UserSystem.Linux, "HOME=/no/such/home/", "/no/such/home/.local/share/Game")]
+    [InlineData(UserSystem.Linux, "XDG_DATA_HOME= HOME=/home/u APPDATA=C:\\Roaming", "/home/u/.local/share/Game")]
+    [InlineData(UserSystem.Linux, "HOME=relative-home", null)]
+    [InlineData(UserSystem.Linux, "XDG_DATA_HOME=relative/xdg", null)]
+    [InlineData(UserSystem.Linux, "", null)]
+    [InlineData(UserSystem.MacOS, "HOME=/Users/u XDG_DATA_HOME=/xdg", "/Users/u/Library/Application Support/Game")]
+    [InlineData(UserSystem.MacOS, "HOME=Users/u", null)]
+    [InlineData(UserSystem.MacOS, "XDG_DATA_HOME=/xdg", null)]
+    [InlineData(UserSystem.Windows, "APPDATA=C:\\Users\\u\\AppData\\Roaming USERPROFILE=C:\\Users\\u HOME=/home/u", "C:\\Users\\u\\AppData\\Roaming\\Game")]
+    [InlineData(UserSystem.Windows, "APPDATA=\\\\server\\profiles\\u\\", "\\\\server\\profiles\\u\\Game")]
+    [InlineData(UserSystem.Windows, "APPDATA=Roaming USERPROFILE=D:\\Users\\u", "D:\\Users\\u\\AppData\\Roaming\\Game")]
+    [InlineData(UserSystem.Windows, "APPDATA=C: HOME=/home/u", null)]
+    [InlineData(UserSystem.Windows, "", null)]
+    public void The_user_data_folder_is_where_each_system_keeps_it_or_refused_with_one_clear_line(UserSystem system, string variables, string? expected)
     {
+        var environment = variables.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('=', 2))
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        string? Lookup(string name) => environment.GetValueOrDefault(name);
         if (expected != null)
         {
-            Assert.Equal(expected, DataFolder.DefaultFor("Game", xdg, home));
+            Assert.Equal(expected, DataFolder.DefaultFor("Game", system, Lookup));
             return;
         }
-        var e = Assert.Throws<IOException>(() => DataFolder.DefaultFor("Game", xdg, home));
+        var e = Assert.Throws<IOException>(() => DataFolder.DefaultFor("Game", system, Lookup));
         Assert.DoesNotContain('\n', e.Message);
         Assert.Contains("--data-dir", e.Message);
     }
