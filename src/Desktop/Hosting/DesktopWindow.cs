@@ -52,6 +52,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        DisplayProbe.Release();
         if (!Raylib.IsWindowReady())
             _nativeProblem = "The window could not be opened (is there a display?). Run with --headless to play without one.";
         StartupTimeline.Mark("window");
