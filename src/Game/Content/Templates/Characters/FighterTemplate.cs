@@ -41,7 +41,7 @@ public static class FighterTemplate
         fighter.defaultCameraPos = Marker(root.Transform, "defaultCameraPos", rig.LocalPosition, new Vector3(0f, 1.1f, 2.5f));
         fighter.battleCameraPos = Marker(root.Transform, "battleCameraPos", new Vector3(3.7f, 2.0f, -0.7f), new Vector3(0f, 1.3f, 0.15f));
 
-        (health.slider, health.health) = HealthPanel(root.Transform, entry.name, look);
+        (health.slider, health.health, _) = FighterStatusPanel.Build(root.Transform, entry.name, look, withStamina: false);
 
         var sparks = Sparks(body.Transform, new Color(255, 236, 170));
         var flash = root.AddComponent<HitFlash>();
@@ -65,24 +65,6 @@ public static class FighterTemplate
         return go.Transform;
     }
 
-    /// <summary>The fighter's own status in the top-left corner: portrait, name, health bar and number.</summary>
-    private static (Slider bar, Label label) HealthPanel(Transform root, string name, FighterLook look)
-    {
-        var panel = UiKit.Panel(root, "fighterPanel", 20, 16, 400, 86);
-        var p = panel.Transform;
-        var portrait = UiKit.Panel(p, "fighterPortrait", 12, 11, 64, 64, look.Body, border: false);
-        portrait.CornerRadius = 32f;
-        portrait.BorderColor = look.Glow;
-        portrait.BorderWidth = 3f;
-        UiKit.Icon(portrait.Transform, "fighterGlyph", "bolt", 14, 14, 36, look.Glow);
-        var title = UiKit.Label(p, "fighterName", name, 90, 8, 220, 30, UiTheme.BodySize, TextAlign.Left);
-        title.UpperCase = true;
-        Localized.Bind(title, "fighter_" + name.ToLowerInvariant(), true);
-        UiKit.Icon(p, "healthIcon", "heart", 90, 46, 24, UiTheme.Bad);
-        var bar = UiKit.Bar(p, "slider", 122, 50, 200, 18, UiTheme.Good);
-        var label = UiKit.Label(p, "health", "", 328, 40, 64, 36, UiTheme.BodySize, TextAlign.Left);
-        return (bar, label);
-    }
 
     internal static ParticleBurst Sparks(Transform body, Color color)
     {

@@ -39,7 +39,7 @@ public static class OpenWorldFighterTemplate
 
         var status = root.AddComponent<StaminaHealthBars>();
         status.character = character;
-        (status.healthBar, status.healthLabel, status.staminaBar) = StatusPanel(root.Transform, entry.name, look);
+        (status.healthBar, status.healthLabel, status.staminaBar) = FighterStatusPanel.Build(root.Transform, entry.name, look, withStamina: true);
 
         var flash = root.AddComponent<HitFlash>();
         flash.bar = status.healthBar;
@@ -49,24 +49,4 @@ public static class OpenWorldFighterTemplate
         return root;
     }
 
-    /// <summary>Portrait, name, health with its number, and stamina below it.</summary>
-    private static (Slider health, Label healthLabel, Slider stamina) StatusPanel(Transform root, string name, FighterLook look)
-    {
-        var panel = UiKit.Panel(root, "fighterPanel", 20, 16, 400, 104);
-        var p = panel.Transform;
-        var portrait = UiKit.Panel(p, "fighterPortrait", 12, 12, 64, 64, look.Body, border: false);
-        portrait.CornerRadius = 32f;
-        portrait.BorderColor = look.Glow;
-        portrait.BorderWidth = 3f;
-        UiKit.Icon(portrait.Transform, "fighterGlyph", "bolt", 14, 14, 36, look.Glow);
-        var title = UiKit.Label(p, "fighterName", name, 90, 6, 220, 28, UiTheme.BodySize, TextAlign.Left);
-        title.UpperCase = true;
-        Localized.Bind(title, "fighter_" + name.ToLowerInvariant(), true);
-        UiKit.Icon(p, "healthIcon", "heart", 90, 40, 22, UiTheme.Bad);
-        var health = UiKit.Bar(p, "slider", 120, 43, 200, 16, UiTheme.Good);
-        var label = UiKit.Label(p, "health", "", 326, 33, 66, 34, UiTheme.BodySize, TextAlign.Left);
-        UiKit.Icon(p, "staminaIcon", "bolt", 90, 70, 22, UiTheme.Gold);
-        var stamina = UiKit.Bar(p, "stamina", 120, 74, 200, 12, UiTheme.Gold);
-        return (health, label, stamina);
-    }
 }
