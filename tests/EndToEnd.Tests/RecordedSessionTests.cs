@@ -38,6 +38,17 @@ public sealed class RecordedSessionTests
         return lines.ToArray();
     }
 
+    private static string[] BuildPadSession()
+    {
+        var lines = new List<string> { "pad-to StartLevel", "pad A", "until-log AttackBot 600", "hold-pad RB 20", "wait 3" };
+        for (int i = 0; i < 60; i++) lines.AddRange(new[] { "pad X", "wait 12" });
+        lines.AddRange(new[] { "until-log You win! 900", "wait 3", "pad-to ShowAdMainMenu", "pad A", "wait 60" });
+        // Into the open world and up the street to the first pad on the stick, turning the view, then strikes.
+        lines.AddRange(new[] { "pad-to StartOpenWorld", "pad A", "wait 90", "stick right 0.6 0 20", "stick right -0.6 0 20", "stick left 0 1 100" });
+        for (int i = 0; i < 40; i++) lines.AddRange(new[] { "pad X", "wait 20" });
+        return lines.ToArray();
+    }
+
     public static TheoryData<string, string[]> Sessions => new()
     {
         { "a menu session", FirstStart.Concat(MenuVisit).ToArray() },
@@ -53,6 +64,18 @@ public sealed class RecordedSessionTests
         Assert.Equal(live, replay);
         Assert.Contains("click ChangeToEn", recording);
         Assert.DoesNotContain("click UpgradesPanel", recording);
+    }
+
+    [Fact]
+    public void A_session_played_on_the_pad_replays_to_the_same_save()
+    {
+        var (live, replay, recording) = RecordAndReplay(FirstStart.Concat(BuildPadSession()).ToArray());
+        Assert.Equal(live, replay);
+        Assert.Equal("true", live["missionData[0].passed"]);
+        // The two bots of the fight and the street enemy met on the stick.
+        Assert.Equal("3", live["playerData.killedEnemys"]);
+        Assert.Contains("paddown X", recording);
+        Assert.Contains("sticks 0 1 0 0", recording);
     }
 
     [Fact]

@@ -11,11 +11,13 @@ namespace Desktop.Recording;
 public sealed class SessionRecorder
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
     private readonly Runtime _runtime;
     private readonly List<FrameInput> _frames = new();
     private IPointerTarget? _pressed;
     private Vector2 _lastPointer;
+    private Vector2 _lastLeftStick, _lastRightStick;
 
     public SessionRecorder(Runtime runtime) { _runtime = runtime; }
 
@@ -51,6 +53,21 @@ public sealed class SessionRecorder
                 else if (down) f.Keys.Add((k, true));
                 else if (up) f.Keys.Add((k, false));
             }
+
+        var pad = input.Pad;
+        foreach (var b in AllPadButtons)
+        {
+            bool down = pad.GetDown(b), up = pad.GetUp(b);
+            if (down && up) { f.Pad.Add((b, true)); f.Pad.Add((b, false)); }
+            else if (down) f.Pad.Add((b, true));
+            else if (up) f.Pad.Add((b, false));
+        }
+        // A tilted stick touches the pad every frame (the last device used); the replay must tilt it every frame too.
+        if (pad.LeftStick != _lastLeftStick || pad.RightStick != _lastRightStick || pad.LeftStick != Vector2.Zero || pad.RightStick != Vector2.Zero)
+        {
+            f.Sticks = (pad.LeftStick, pad.RightStick);
+            (_lastLeftStick, _lastRightStick) = (pad.LeftStick, pad.RightStick);
+        }
 
         if (f.LeftDown)
         {

@@ -80,6 +80,8 @@ public static class SessionScript
                 pointer = f.Pointer;
             }
             foreach (var (key, down) in f.Keys) Emit($"{(down ? "keydown" : "keyup")} {KeyNames.Name(key)}");
+            foreach (var (button, down) in f.Pad) Emit($"{(down ? "paddown" : "padup")} {PadButtonNames.Name(button)}");
+            if (f.Sticks is var (left, right)) Emit($"sticks {N(left.X)} {N(left.Y)} {N(right.X)} {N(right.Y)}");
             if (f.LeftDown && f.Press == null) Emit("mousedown left");
             if (f.LeftUp) Emit("mouseup left");
             if (f.RightDown) Emit("mousedown right");
@@ -159,14 +161,16 @@ public static class SessionScript
         return true;
     }
 
+    private static bool NoPad(FrameInput f) => f.Pad.Count == 0 && f.Sticks == null;
+
     private static bool OnlyLeftDown(FrameInput f) =>
-        f.LeftDown && !f.LeftUp && f.Keys.Count == 0 && !f.RightDown && !f.RightUp && f.Look == Vector2.Zero && f.Typed.Length == 0;
+        NoPad(f) && f.LeftDown && !f.LeftUp && f.Keys.Count == 0 && !f.RightDown && !f.RightUp && f.Look == Vector2.Zero && f.Typed.Length == 0;
 
     private static bool OnlyMouse(FrameInput f) =>
-        f.Keys.Count == 0 && !f.RightDown && !f.RightUp && f.Look == Vector2.Zero && f.Typed.Length == 0;
+        NoPad(f) && f.Keys.Count == 0 && !f.RightDown && !f.RightUp && f.Look == Vector2.Zero && f.Typed.Length == 0;
 
     private static bool NoMouse(FrameInput f) =>
-        !f.LeftDown && !f.LeftUp && !f.RightDown && !f.RightUp && f.Look == Vector2.Zero && f.Typed.Length == 0 && !(f.PointerMoved && (f.LeftHeld || f.RightHeld));
+        NoPad(f) && !f.LeftDown && !f.LeftUp && !f.RightDown && !f.RightUp && f.Look == Vector2.Zero && f.Typed.Length == 0 && !(f.PointerMoved && (f.LeftHeld || f.RightHeld));
 
     private static string N(float v) => ScriptText.Number(v);
 }

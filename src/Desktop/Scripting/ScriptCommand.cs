@@ -10,6 +10,8 @@ public enum ScriptVerb
     KeyDown, KeyUp, Press, MouseDown, MouseUp, Move, Look, Text,
     // The pad, and the focus stepped on by Tab or the d-pad.
     Pad, HoldPad, Stick, KeyTo, PadTo,
+    // The pad's input of the next frame, taking no frame of their own, as a recorded session writes it.
+    PadDown, PadUp, Sticks,
 }
 
 /// <summary>One line of an automation script.</summary>
@@ -24,5 +26,8 @@ public sealed record ScriptCommand(int Line, string Source, ScriptVerb Verb)
     public int Count { get; init; }
     public float Dx { get; init; }
     public float Dy { get; init; }
+    /// <summary>For <c>sticks</c>: the right stick's tilt (the left one is <see cref="Dx"/>, <see cref="Dy"/>).</summary>
+    public float Rx { get; init; }
+    public float Ry { get; init; }
     public MouseButton Button { get; init; }
 }

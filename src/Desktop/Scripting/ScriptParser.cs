@@ -140,6 +140,19 @@ public static class ScriptParser
             case "pad-to":
                 Need(1, "pad-to NAME");
                 return new ScriptCommand(n, line, ScriptVerb.PadTo) { Name = words[0] };
+            case "paddown":
+                Need(1, "paddown BUTTON");
+                return new ScriptCommand(n, line, ScriptVerb.PadDown) { PadButton = PadOf(words[0]) };
+            case "padup":
+                Need(1, "padup BUTTON");
+                return new ScriptCommand(n, line, ScriptVerb.PadUp) { PadButton = PadOf(words[0]) };
+            case "sticks":
+            {
+                Need(4, "sticks LX LY RX RY");
+                var t = words.Take(4).Select(Float).ToArray();
+                if (t.Any(v => MathF.Abs(v) > 1f)) throw Bad("a stick tilts from -1 to 1 each way");
+                return new ScriptCommand(n, line, ScriptVerb.Sticks) { Dx = t[0], Dy = t[1], Rx = t[2], Ry = t[3] };
+            }
             case "keydown":
                 Need(1, "keydown KEY");
                 return new ScriptCommand(n, line, ScriptVerb.KeyDown) { Key = KeyOf(words[0]) };

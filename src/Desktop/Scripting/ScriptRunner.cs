@@ -217,6 +217,17 @@ public sealed class ScriptRunner
                 case ScriptVerb.KeyDown:
                     Input.PressKey(c.Key);
                     break;
+                case ScriptVerb.PadDown:
+                    Pad.Connected = true;
+                    Pad.Press(c.PadButton);
+                    break;
+                case ScriptVerb.PadUp:
+                    Pad.Release(c.PadButton);
+                    break;
+                case ScriptVerb.Sticks:
+                    Pad.Connected = true;
+                    Pad.SetSticks(new Vector2(c.Dx, c.Dy), new Vector2(c.Rx, c.Ry));
+                    break;
                 case ScriptVerb.KeyUp:
                     Input.ReleaseKey(c.Key);
                     break;

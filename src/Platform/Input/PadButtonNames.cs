@@ -28,4 +28,20 @@ public static class PadButtonNames
         button = b ?? PadButton.A;
         return b != null;
     }
+
+    /// <summary>The script name of a button, as <see cref="TryParse"/> reads it.</summary>
+    public static string Name(PadButton button) => button switch
+    {
+        PadButton.LeftBumper => "LB",
+        PadButton.RightBumper => "RB",
+        PadButton.LeftTrigger => "LT",
+        PadButton.RightTrigger => "RT",
+        PadButton.LeftStick => "LS",
+        PadButton.RightStick => "RS",
+        PadButton.DpadUp => "Up",
+        PadButton.DpadDown => "Down",
+        PadButton.DpadLeft => "Left",
+        PadButton.DpadRight => "Right",
+        _ => button.ToString(),
+    };
 }
