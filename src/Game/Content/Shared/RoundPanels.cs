@@ -24,17 +24,7 @@ public static class RoundPanels
     private static GameObject Build(string name, string icon, string titleKey, string textKey, string reward, Color accent,
         params (string name, string key, ButtonStyle style, Action action)[] buttons)
     {
-        var canvas = UiKit.Canvas(name, 30);
-        var root = canvas.Transform;
-        UiKit.Backdrop(root, name + "Backdrop");
-
-        var card = UiKit.Panel(root, name + "Card", 390, 96, 500, 528);
-        card.BorderColor = accent.WithAlpha((byte)200);
-        card.BorderWidth = 3f;
-        var c = card.Transform;
-        UiKit.Icon(c, name + "Icon", icon, 210, 26, 80, accent);
-        var title = Localized.Bind(UiKit.Label(c, name + "Title", "", 20, 112, 460, 56, UiTheme.TitleSize), titleKey, true);
-        title.Color = accent;
+        var (canvas, c) = PanelCard.Build(name, icon, titleKey, accent, 96, 528);
         Localized.Bind(UiKit.Label(c, name + "Text", "", 30, 168, 440, 30, UiTheme.BodySize, color: UiTheme.TextDim), textKey);
 
         var rewardRow = UiKit.Panel(c, name + "Reward", 150, 210, 200, 56, UiTheme.CardFill, border: false);

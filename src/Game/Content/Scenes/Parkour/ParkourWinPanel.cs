@@ -9,17 +9,7 @@ public static class ParkourWinPanel
 {
     public static GameObject Build(ParkourManager manager, ParkourClock clock)
     {
-        var canvas = UiKit.Canvas("winPanel", 30);
-        var root = canvas.Transform;
-        UiKit.Backdrop(root, "winPanelBackdrop");
-
-        var card = UiKit.Panel(root, "winPanelCard", 390, 110, 500, 500);
-        card.BorderColor = UiTheme.Gold.WithAlpha((byte)200);
-        card.BorderWidth = 3f;
-        var c = card.Transform;
-        UiKit.Icon(c, "winPanelIcon", "trophy", 210, 26, 80, UiTheme.Gold);
-        var title = Localized.Bind(UiKit.Label(c, "winPanelTitle", "", 20, 112, 460, 56, UiTheme.TitleSize), "parkour_finish", true);
-        title.Color = UiTheme.Gold;
+        var (canvas, c) = PanelCard.Build("winPanel", "trophy", "parkour_finish", UiTheme.Gold, 110, 500);
 
         var rewardRow = UiKit.Panel(c, "winPanelReward", 50, 184, 190, 56, UiTheme.CardFill, border: false);
         UiKit.Icon(rewardRow.Transform, "winPanelCoin", "coin", 20, 10, 36);
