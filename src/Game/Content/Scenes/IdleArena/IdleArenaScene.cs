@@ -43,7 +43,10 @@ public static class IdleArenaScene
         var manager = controller.AddComponent<AfkManager>();
         manager.playerSpawn = spawn;
         manager.earnCashValue = 5;
-        controller.AddComponent<IdleCameraFrame>().manager = manager;
+        // Pulled back and lifted a little, so the stands and the lights are in the picture.
+        var frame = controller.AddComponent<CharacterCameraFrame>();
+        frame.character = () => manager.player;
+        (frame.distance, frame.pitch) = (6.5f, 8f);
         IdleHud.Build(manager);
     }
 

@@ -46,7 +46,10 @@ public static class BossBattleScene
         body.Transform.LocalScale = new Vector3(3.2f, 5f, 3.2f);
         body.AddComponent<BoxCollider>();
 
-        round.GameObject.AddComponent<ThirdPersonBossView>().round = round;
+        // Low and a little farther back, so the boss towering ahead is in view.
+        var frame = round.GameObject.AddComponent<CharacterCameraFrame>();
+        frame.character = () => round.player;
+        (frame.distance, frame.pitch) = (6f, 0f);
         round.GameObject.AddComponent<CharacterDeathLink>().round = round;
     }
 
