@@ -37,7 +37,7 @@ public static class DocksScene
     {
         Scenery.Box(env, "water", new Vector3(0f, -1.6f, 0f), new Vector3(120f, 0.2f, 120f), new Color(16, 36, 62));
         // Pier: planks across, beams below.
-        ArenaGround.Floor(env, "pier", new Vector3(0f, -0.2f, -2f), new Vector3(7f, 0.4f, 18f), Plank);
+        Ground.Floor(env, "pier", new Vector3(0f, -0.2f, -2f), new Vector3(7f, 0.4f, 18f), Plank);
         for (int i = 0; i < 30; i++)
             Scenery.Box(env, "plankGap", new Vector3(0f, 0.005f, -10.8f + i * 0.6f), new Vector3(7f, 0.01f, 0.04f), PlankDark);
         for (int i = 0; i < 6; i++)
@@ -47,7 +47,7 @@ public static class DocksScene
             Scenery.Cylinder(env, "pile", new Vector3(3.6f, -0.6f, z), new Vector3(0.35f, 2.4f, 0.35f), PlankDark);
         }
         // The concrete quay behind the pier.
-        ArenaGround.Floor(env, "quay", new Vector3(0f, -0.2f, 11f), new Vector3(30f, 0.4f, 8f), new Color(96, 98, 104));
+        Ground.Floor(env, "quay", new Vector3(0f, -0.2f, 11f), new Vector3(30f, 0.4f, 8f), new Color(96, 98, 104));
         Scenery.Box(env, "quayEdge", new Vector3(0f, 0.06f, 7.05f), new Vector3(30f, 0.12f, 0.2f), new Color(220, 180, 60));
 
         // Crate stacks along the pier edges.

@@ -35,7 +35,7 @@ public static class LevelScene
 
     private static void Dress(Transform env)
     {
-        ArenaGround.Floor(env, "meadow", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), new Color(104, 164, 84));
+        Ground.Floor(env, "meadow", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), new Color(104, 164, 84));
         Scenery.Cylinder(env, "sandRing", new Vector3(0f, 0.01f, 0f), new Vector3(19f, 0.04f, 19f), Sand);
         Scenery.Cylinder(env, "ringEdge", new Vector3(0f, 0f, 0f), new Vector3(19.6f, 0.03f, 19.6f), new Color(176, 150, 104));
 

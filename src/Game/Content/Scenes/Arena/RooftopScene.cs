@@ -34,7 +34,7 @@ public static class RooftopScene
 
     private static void Dress(Transform env)
     {
-        ArenaGround.Floor(env, "roof", new Vector3(0f, -0.3f, 0f), new Vector3(18f, 0.6f, 16f), Concrete);
+        Ground.Floor(env, "roof", new Vector3(0f, -0.3f, 0f), new Vector3(18f, 0.6f, 16f), Concrete);
         // Tar seams across the roof.
         for (int i = -3; i <= 3; i++)
             Scenery.Box(env, "seam", new Vector3(i * 2.4f, 0.005f, 0f), new Vector3(0.08f, 0.01f, 15.6f), new Color(84, 78, 90));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Scenes.Arena;
 using Game.Content.Shared;
 using Platform;
 using Platform.Models;
@@ -52,7 +51,7 @@ public static class IdleArenaScene
 
     private static void Dress(Transform env)
     {
-        ArenaGround.Floor(env, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), new Color(48, 44, 60));
+        Ground.Floor(env, "ground", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), new Color(48, 44, 60));
         Scenery.Cylinder(env, "ring", new Vector3(0f, 0.01f, 0f), new Vector3(22f, 0.02f, 22f), Sand);
         var podium = Scenery.Cylinder(env, "podium", new Vector3(0f, 0.2f, -1f), new Vector3(3f, 0.2f, 3f), new Color(236, 180, 60));
         podium.AddComponent<BoxCollider>().Size = new Vector3(0.75f, 2f, 0.75f);

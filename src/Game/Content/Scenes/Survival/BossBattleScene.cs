@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Scenes.Arena;
 using Game.Content.Shared;
 using Platform;
 using Platform.ThirdPerson;
@@ -55,7 +54,7 @@ public static class BossBattleScene
 
     private static void Dress(Transform env)
     {
-        ArenaGround.Floor(env, "courtFloor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), Sand);
+        Ground.Floor(env, "courtFloor", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f), Sand);
         // Flagstones and a worn circle where the boss stands.
         for (int x = -3; x <= 3; x++)
         for (int z = -3; z <= 2; z++)

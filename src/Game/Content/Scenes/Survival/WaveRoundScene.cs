@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Content.Scenes.Arena;
 using Game.Content.Shared;
 using Game.Content.Templates.EnemyOpenWorld;
 using Platform;
@@ -61,7 +60,7 @@ public static class WaveRoundScene
 
     private static void Dress(Transform env)
     {
-        ArenaGround.Floor(env, "square", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), Cobble);
+        Ground.Floor(env, "square", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), Cobble);
         for (int x = -6; x <= 6; x++)
         for (int z = -6; z <= 6; z++)
             if ((x * 7 + z * 3) % 4 == 0)

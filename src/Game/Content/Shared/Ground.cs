@@ -1,11 +1,10 @@
 using System.Numerics;
-using Game.Content.Shared;
 using Platform;
 
-namespace Game.Content.Scenes.Arena;
+namespace Game.Content.Shared;
 
-/// <summary>The solid ground of an arena, the surface a knocked bot lands back on.</summary>
-public static class ArenaGround
+/// <summary>The solid ground of a scene: what characters walk on and a knocked bot lands back on.</summary>
+public static class Ground
 {
     public static GameObject Floor(Transform parent, string name, Vector3 center, Vector3 size, Color color)
     {
