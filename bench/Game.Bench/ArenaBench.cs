@@ -5,9 +5,10 @@ using Platform;
 namespace Game.Bench;
 
 /// <summary>
-/// Timings of the arena: building each arena scene, and a headless fight in it, reported apart for the
+/// Timings of the arena: a headless fight in each arena scene, entered once as a player does, reported apart for the
 /// warm-up (the first 1,000 and 3,000 frames, while the JIT is still compiling) and the steady state
-/// (the last half of the run), with the bytes allocated a frame in the steady state; run in Release.
+/// (the last half of the run), with the bytes allocated a frame in the steady state; then building the scene
+/// again and again. Run in Release.
 /// </summary>
 public static class ArenaBench
 {
@@ -27,6 +28,28 @@ public static class ArenaBench
                 data.missionData.Clear();
                 for (int i = 0; i < 60; i++) data.missionData.Add(new MissionData { mapName = scene, level = i, rewardCash = 100 });
 
+                // The fight comes first, in the scene loaded once as a player enters it: building the scene again
+                // and again beforehand would hand the JIT a queue of builder methods a player never runs twice.
+                runtime.Scenes.LoadNow(scene);
+                BenchMath.Step(runtime, 3);
+
+                // Walking up and the bout: the fighter never strikes, so the fight lasts the whole run.
+                var times = new double[frames];
+                int steadyFrom = frames / 2;
+                long steadyBytes = 0;
+                long jitAtStart = System.Runtime.JitInfo.GetCompiledMethodCount(), jitAt1k = 0;
+                for (int i = 0; i < frames; i++)
+                {
+                    if (i == steadyFrom) steadyBytes = GC.GetAllocatedBytesForCurrentThread();
+                    if (i == 1000) jitAt1k = System.Runtime.JitInfo.GetCompiledMethodCount();
+                    var t0 = Stopwatch.GetTimestamp();
+                    runtime.Frame(runtime.Options.FixedDeltaTime);
+                    runtime.Input.EndFrame();
+                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                }
+                var jitAtEnd = System.Runtime.JitInfo.GetCompiledMethodCount();
+                steadyBytes = GC.GetAllocatedBytesForCurrentThread() - steadyBytes;
+
                 var loads = new List<double>();
                 for (int i = 0; i < 20; i++)
                 {
@@ -34,21 +57,6 @@ public static class ArenaBench
                     runtime.Scenes.LoadNow(scene);
                     loads.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
                 }
-                BenchMath.Step(runtime, 3);
-
-                // Walking up and the bout: the fighter never strikes, so the fight lasts the whole run.
-                var times = new double[frames];
-                int steadyFrom = frames / 2;
-                long steadyBytes = 0;
-                for (int i = 0; i < frames; i++)
-                {
-                    if (i == steadyFrom) steadyBytes = GC.GetAllocatedBytesForCurrentThread();
-                    var t0 = Stopwatch.GetTimestamp();
-                    runtime.Frame(runtime.Options.FixedDeltaTime);
-                    runtime.Input.EndFrame();
-                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                }
-                steadyBytes = GC.GetAllocatedBytesForCurrentThread() - steadyBytes;
                 double Fps(int from, int to) => (to - from) / (times[from..to].Sum() / 1e6);
                 var (loadMedian, loadP99) = BenchMath.Percentiles(loads.ToArray());
                 var first1k = Fps(0, 1000);
@@ -58,6 +66,7 @@ public static class ArenaBench
                 Console.WriteLine($"arena {scene}: {runtime.Objects.All.Count} objects; scene build median {loadMedian:F0} us, p99 {loadP99:F0} us");
                 Console.WriteLine($"  fight frames/s: first 1,000 {first1k:F0}, first 3,000 {first3k:F0}, steady (frames {steadyFrom:N0}-{frames:N0}) {steady:F0}; " +
                                   $"steady frame median {median:F1} us, p99 {p99:F1} us, {steadyBytes / (double)(frames - steadyFrom):F0} bytes allocated a frame");
+                Console.WriteLine($"  methods compiled by the JIT during the fight: {jitAt1k - jitAtStart} in the first 1,000 frames, {jitAtEnd - jitAtStart} in all");
             }
             finally
             {

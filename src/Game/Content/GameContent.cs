@@ -31,6 +31,13 @@ public static class GameContent
         ArenaTemplates.Register(runtime);
     }
 
+    /// <summary>
+    /// Readies, on whichever thread calls it, what the first scene would otherwise ready on the frame loop's
+    /// thread: the save format's serializer (its metadata and compiled readers and writers). Touches no file and
+    /// no game state.
+    /// </summary>
+    public static void WarmUp() => SaveJson.Read(SaveJson.Write(new Data()));
+
     private static void Register(Runtime runtime, SceneEntry scene, Action build) =>
         runtime.Scenes.Register(scene.Name, scene.BuildIndex, build);
 }

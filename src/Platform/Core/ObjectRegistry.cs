@@ -17,8 +17,7 @@ public sealed class ObjectRegistry
     private int _deadComponents;
     private readonly Dictionary<Type, TypedComponentList> _typed = new();
     private readonly List<TypedComponentList> _typedLists = new();
-    private Component[] _snapshot = Array.Empty<Component>();
-    private int _snapshotCount;
+    private readonly FrameStepLists _frameSteps = new();
 
     public IReadOnlyList<GameObject> All => _objects;
     public int ComponentCount => _components.Count - _deadComponents;
@@ -43,6 +42,7 @@ public sealed class ObjectRegistry
         c.Order = _nextOrder++;
         _components.Add(c);
         StructureVersion++;
+        _frameSteps.Add(c);
         for (int i = 0; i < _typedLists.Count; i++) _typedLists[i].Offer(c);
         if (_buildDepth > 0) _pendingCreation.Add(c);
         else Refresh(c);
@@ -172,6 +172,7 @@ public sealed class ObjectRegistry
         c.GameObject.RemoveComponent(c);
         _deadComponents++;
         StructureVersion++;
+        _frameSteps.NoteDestroyed();
         for (int i = 0; i < _typedLists.Count; i++) _typedLists[i].Stale = true;
     }
 
@@ -185,19 +186,13 @@ public sealed class ObjectRegistry
     }
 
     /// <summary>
-    /// The live components in creation order, copied into a buffer the registry reuses, so the frame loop
-    /// can walk them while components are added or destroyed. Valid until the next call.
+    /// The components the frame's passes visit (<see cref="FrameStepLists"/>), copied into buffers the registry
+    /// reuses, so the frame loop can walk them while components are added or destroyed. Valid until the next call.
     /// </summary>
-    internal ReadOnlySpan<Component> SnapshotComponents()
+    internal void TakeFrameSteps(out ReadOnlySpan<Component> toStart, out ReadOnlySpan<Component> toUpdate, out ReadOnlySpan<Component> toLateUpdate)
     {
         Compact();
-        int n = _components.Count;
-        if (_snapshot.Length < n) _snapshot = new Component[Math.Max(n, _snapshot.Length * 2)];
-        _components.CopyTo(_snapshot);
-        // Let go of what dropped out since the last frame.
-        if (_snapshotCount > n) Array.Clear(_snapshot, n, _snapshotCount - n);
-        _snapshotCount = n;
-        return new ReadOnlySpan<Component>(_snapshot, 0, n);
+        _frameSteps.Take(out toStart, out toUpdate, out toLateUpdate);
     }
 
     /// <summary>
@@ -263,6 +258,7 @@ public sealed class ObjectRegistry
             if (!go.IsDestroyed && go.Transform.Parent == null && which(go)) DestroyObjectNow(go);
         _delayedDestroys.RemoveAll(d => d.go.IsDestroyed);
         Compact();
-        if (_objects.Count == 0) Array.Clear(_snapshot);
+        // With nothing left, taking the (now empty) lists lets go of what the last frame's copies held.
+        if (_objects.Count == 0) _frameSteps.Take(out _, out _, out _);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform.Ads;
 using Platform.UI;
 
@@ -125,10 +124,8 @@ public sealed class Runtime : IDisposable
     /// One frame: time, widget input, main-loop callbacks, Start, Update, routines and timers,
     /// physics, navigation, animation, LateUpdate, layout, then the end of the frame
     /// (destroys, then a pending scene load). The host feeds input before and clears it after.
-    /// The frame loop and the per-frame passes of physics and widgets are compiled optimised at their first call:
-    /// they run every frame from the first, and their loops would otherwise start in unoptimised code.
+    /// Start visits the components still to start, Update and LateUpdate only the kinds that have those steps.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Frame(float realDelta)
     {
         if (_current != this) _current = this;
@@ -139,15 +136,15 @@ public sealed class Runtime : IDisposable
         Ui.ProcessInput(Input);
         Queue.Drain(Log);
 
-        var comps = Objects.SnapshotComponents();
-        foreach (var c in comps)
+        Objects.TakeFrameSteps(out var toStart, out var toUpdate, out var toLateUpdate);
+        foreach (var c in toStart)
         {
             if (c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             c.Started = true;
             ObjectRegistry.Guard(c, "Start", c.Start);
         }
         // Plain try blocks here: a delegate per component and frame would allocate thousands a frame.
-        foreach (var c in comps)
+        foreach (var c in toUpdate)
         {
             if (!c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             try { c.Update(); }
@@ -164,7 +161,7 @@ public sealed class Runtime : IDisposable
             Animation.Step(Time.DeltaTime);
         }
 
-        foreach (var c in comps)
+        foreach (var c in toLateUpdate)
         {
             if (!c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
             try { c.LateUpdate(); }

@@ -61,8 +61,6 @@ public sealed class PhysicsWorld
         if (_bodySet.Remove(b)) _bodies.Remove(b);
     }
 
-    // The step and its passes are compiled optimised at their first call, like the frame loop (see Runtime.Frame).
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Step(float dt)
     {
         if (dt <= 0f || !float.IsFinite(dt)) return;
@@ -72,7 +70,6 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Gather()
     {
         foreach (var b in _bodies)
@@ -98,7 +95,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveBodies(float dt)
     {
         if (_liveBodies.Count == 0) return;
@@ -133,7 +129,6 @@ public sealed class PhysicsWorld
         foreach (var b in _liveBodies) b.ClearForces();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveBody(Rigidbody b, Vector3 delta)
     {
         b.Transform.Position += delta;
@@ -142,7 +137,6 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The smallest half thickness of the body's solid colliders: a radius or a box's half extent.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float MinExtent(Rigidbody b)
     {
         float min = float.PositiveInfinity;
@@ -155,7 +149,6 @@ public sealed class PhysicsWorld
         return float.IsFinite(min) ? min : 0f;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool BodyBounds(Rigidbody b, out Vector3 min, out Vector3 max)
     {
         min = new Vector3(float.PositiveInfinity);
@@ -168,7 +161,6 @@ public sealed class PhysicsWorld
         return b.Entries.Count > 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResolveAgainstObstacles(Rigidbody b)
     {
         if (!BodyBounds(b, out var min, out var max)) return;
@@ -201,7 +193,6 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Bodies that overlap are pushed apart by their masses and stop closing in on each other.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SeparateBodies()
     {
         for (int x = 0; x < _liveBodies.Count; x++)
@@ -234,7 +225,6 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Candidate pairs from a grid over the ground plane, then exact tests; new and ended overlaps.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindTriggerPairs()
     {
         _nextPairs.Clear();
@@ -250,7 +240,6 @@ public sealed class PhysicsWorld
         (_pairs, _nextPairs) = (_nextPairs, _pairs);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TestPair(int i, int j)
     {
         ref var a = ref _entries[i];
@@ -273,7 +262,6 @@ public sealed class PhysicsWorld
         _nextPairs[key] = new TriggerPair(trigger, other);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Dispatch()
     {
         foreach (var p in _exits)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Platform.UI;
 
@@ -123,7 +122,6 @@ public sealed class UiSystem
         for (int i = 0; i < kids.Count; i++) Collect(kids[i].GameObject, mask);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FilterVisible()
     {
         if (_maskClips.Length < _masks.Count) _maskClips = new RectF?[_masks.Count];
@@ -149,7 +147,6 @@ public sealed class UiSystem
     }
 
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Widget? HitTest(Vector2 point)
     {
         var list = DrawList;
@@ -162,7 +159,6 @@ public sealed class UiSystem
     }
 
     /// <summary>The widget that would handle a press at this point: the hit widget or its nearest handling ancestor.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IPointerTarget? TargetAt(Vector2 point)
     {
         var hit = HitTest(point);
@@ -176,7 +172,6 @@ public sealed class UiSystem
     }
 
     /// <summary>Feeds the frame's pointer and keyboard state to the widgets.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ProcessInput(InputState input)
     {
         var pos = input.PointerPosition;
@@ -271,7 +266,6 @@ public sealed class UiSystem
     private void InputFailed(Exception e) => _runtime.Log.Error($"Widget input: {e}");
 
     /// <summary>The layout pass: world anchors follow their targets, layout groups place their children.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Layout()
     {
         var anchors = _runtime.Objects.Live<WorldAnchor>();

@@ -28,16 +28,24 @@ public abstract class Widget : Component
     /// <summary>Set by a world anchor when its point is behind the camera.</summary>
     public bool HiddenByAnchor { get; internal set; }
 
+    private Widget? _parentWidget;
+    private ObjectRegistry? _parentWidgetOf;
+    private int _parentWidgetVersion;
+
+    /// <summary>The nearest widget above this one; found again only after the tree's structure changed.</summary>
     public Widget? ParentWidget
     {
         get
         {
-            for (var t = Transform.Parent; t != null; t = t.Parent)
-            {
-                var w = t.GameObject.GetComponent<Widget>();
-                if (w != null) return w;
-            }
-            return null;
+            var objects = Runtime.Current.Objects;
+            if (_parentWidgetOf == objects && _parentWidgetVersion == objects.StructureVersion) return _parentWidget;
+            Widget? found = null;
+            for (var t = Transform.Parent; t != null && found == null; t = t.Parent)
+                found = t.GameObject.GetComponent<Widget>();
+            _parentWidget = found;
+            _parentWidgetOf = objects;
+            _parentWidgetVersion = objects.StructureVersion;
+            return found;
         }
     }
 

@@ -132,4 +132,49 @@ public class LifecycleTests
         h.Frames(2);
         Assert.Contains("end", w.Log);
     }
+
+    private class Mover : Component
+    {
+        public static readonly List<string> Calls = new();
+        public string Id = "";
+        protected internal override void Update() => Calls.Add(Id + ".Update");
+    }
+
+    /// <summary>Updates through the step its base class gave it.</summary>
+    private sealed class Runner : Mover
+    {
+        public Action? OnStart;
+        protected internal override void Start() => OnStart?.Invoke();
+    }
+
+    private sealed class Follower : Component
+    {
+        public string Id = "";
+        protected internal override void Start() => Mover.Calls.Add(Id + ".Start");
+        protected internal override void LateUpdate() => Mover.Calls.Add(Id + ".LateUpdate");
+    }
+
+    [Fact]
+    public void Each_step_reaches_every_kind_that_has_it_in_creation_order_and_what_a_frame_creates_waits_for_the_next()
+    {
+        Mover.Calls.Clear();
+        Follower? late = null;
+        using var h = new Harness(rt => rt.Scenes.Register("S", 0, () =>
+        {
+            new GameObject("m").AddComponent<Mover>().Id = "m";
+            var runner = new GameObject("r").AddComponent<Runner>();
+            runner.Id = "r";
+            runner.OnStart = () => new GameObject("born").AddComponent<Mover>().Id = "born";
+            late = new GameObject("f").AddComponent<Follower>();
+            late.Id = "f";
+            new GameObject("plain").AddComponent<Probe>().Enabled = false;
+        }), withDataDir: false);
+        h.Start();
+        h.Frames();
+        Assert.Equal(new[] { "f.Start", "m.Update", "r.Update", "f.LateUpdate" }, Mover.Calls);
+        Mover.Calls.Clear();
+        Objects.Destroy(late!.GameObject);
+        h.Frames(2);
+        Assert.Equal(new[] { "m.Update", "r.Update", "born.Update", "f.LateUpdate", "m.Update", "r.Update", "born.Update" }, Mover.Calls);
+    }
 }
