@@ -29,16 +29,29 @@ internal sealed class FrameStepLists
     /// <summary>Copies the lists for this frame's passes; the spans stay valid until the next call.</summary>
     public void Take(out ReadOnlySpan<Component> toStart, out ReadOnlySpan<Component> toUpdate, out ReadOnlySpan<Component> toLateUpdate)
     {
-        _unstarted.RemoveAll(static c => c.Started || c.Destroyed);
+        Compact(_unstarted, dropStarted: true);
         if (_destroyedSince)
         {
             _destroyedSince = false;
-            _updating.RemoveAll(static c => c.Destroyed);
-            _lateUpdating.RemoveAll(static c => c.Destroyed);
+            Compact(_updating, dropStarted: false);
+            Compact(_lateUpdating, dropStarted: false);
         }
         toStart = Copy(_unstarted, ref _toStart, ref _toStartUsed);
         toUpdate = Copy(_updating, ref _toUpdate, ref _toUpdateUsed);
         toLateUpdate = Copy(_lateUpdating, ref _toLateUpdate, ref _toLateUpdateUsed);
+    }
+
+    /// <summary>Drops the destroyed components, and the started ones when asked, keeping the order.</summary>
+    private static void Compact(List<Component> list, bool dropStarted)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Destroyed || (dropStarted && c.Started)) continue;
+            list[kept++] = c;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private static ReadOnlySpan<Component> Copy(List<Component> from, ref Component[] buffer, ref int used)

@@ -159,9 +159,10 @@ public sealed class UiSystem
     }
 
     /// <summary>The widget that would handle a press at this point: the hit widget or its nearest handling ancestor.</summary>
-    public IPointerTarget? TargetAt(Vector2 point)
+    public IPointerTarget? TargetAt(Vector2 point) => TargetOf(HitTest(point));
+
+    private static IPointerTarget? TargetOf(Widget? hit)
     {
-        var hit = HitTest(point);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             var comps = t.GameObject.Components;
@@ -177,7 +178,7 @@ public sealed class UiSystem
         var pos = input.PointerPosition;
         var hit = HitTest(pos);
         input.PointerOverUi = hit != null;
-        var target = TargetAt(pos);
+        var target = TargetOf(hit);
 
         var hoveredButton = target as Button;
         if (_hovered != hoveredButton)
