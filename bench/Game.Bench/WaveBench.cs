@@ -29,6 +29,7 @@ public static class WaveBench
             var enemies = round.enemySpawner!.enemies.Count;
 
             var times = new double[frames];
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++)
             {
                 var t0 = Stopwatch.GetTimestamp();
@@ -36,8 +37,9 @@ public static class WaveBench
                 runtime.Input.EndFrame();
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var (median, p99) = BenchMath.Percentiles(times);
-            Console.WriteLine($"wave round: {enemies} enemies, {runtime.Objects.All.Count} objects; frame median {median:F1} us, p99 {p99:F1} us over {frames} frames");
+            Console.WriteLine($"wave round: {enemies} enemies, {runtime.Objects.All.Count} objects; frame median {median:F1} us, p99 {p99:F1} us over {frames} frames, {bytes / (double)frames:F0} bytes allocated a frame");
         }
         finally
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
@@ -98,7 +97,7 @@ public sealed class OpenWorldAIController : Component
     public void UpdateUI()
     {
         var current = botHealth?.CurrentHealth ?? 0f;
-        if (health.IsAlive()) health.Text = current.ToString(CultureInfo.InvariantCulture);
+        if (health.IsAlive()) health.ShowNumber(current);
         if (slider.IsAlive())
         {
             slider.MaxValue = maxHealth;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 using Platform.UI;
 
@@ -60,7 +59,7 @@ public abstract class SurvivalRound : RoundController
 
     private void ShowCount()
     {
-        if (timerTXT != null) timerTXT.Text = (needTime - MathF.Floor(timer)).ToString(CultureInfo.InvariantCulture);
+        timerTXT?.ShowNumber(needTime - MathF.Floor(timer));
     }
 
     public override void Win()

@@ -25,6 +25,8 @@ public sealed class LogSink : IDisposable
     private Stream? _file;
     private bool _consoleFailed;
     private readonly Func<int> _frame;
+    // The file's lines are encoded here, under the lock, so a line costs no text or byte array of its own.
+    private byte[] _encoded = new byte[256];
 
     public LogSink(Func<int> frame) { _frame = frame; }
 
@@ -75,7 +77,7 @@ public sealed class LogSink : IDisposable
     {
         CloseFile();
         _file = stream;
-        foreach (var l in _lines) WriteToFile(Format(l));
+        foreach (var l in _lines) WriteToFile(l);
     }
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -85,7 +87,6 @@ public sealed class LogSink : IDisposable
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text, _frame());
-        var formatted = Format(line);
         string? fileFailure = null;
         lock (_gate)
         {
@@ -93,10 +94,10 @@ public sealed class LogSink : IDisposable
             if (_lines.Count > KeptLines) _lines.Dequeue();
             foreach (var watched in _watched)
                 if (!_seen.Contains(watched) && text.Contains(watched, StringComparison.Ordinal)) _seen.Add(watched);
-            WriteToConsole(formatted);
+            WriteToConsole(line);
             if (_file != null)
             {
-                try { WriteToFile(formatted); }
+                try { WriteToFile(line); }
                 catch (Exception e)
                 {
                     CloseFile();
@@ -108,14 +109,23 @@ public sealed class LogSink : IDisposable
         if (fileFailure != null) Warning($"log.txt can no longer be written ({fileFailure}); the log goes on without it.");
     }
 
-    private void WriteToConsole(string formatted)
+    private void WriteToConsole(LogLine line)
     {
         if (!EchoToConsole || _consoleFailed) return;
-        try { Console.Out.WriteLine(formatted); }
+        try { Console.Out.WriteLine(Format(line)); }
         catch (Exception) { _consoleFailed = true; }
     }
 
-    private void WriteToFile(string formatted) => _file!.Write(Utf8NoBom.GetBytes(formatted + "\n"));
+    private void WriteToFile(LogLine line)
+    {
+        var prefix = Prefix(line.Level);
+        int most = Utf8NoBom.GetMaxByteCount(prefix.Length + line.Text.Length) + 1;
+        if (_encoded.Length < most) _encoded = new byte[Math.Max(most, _encoded.Length * 2)];
+        int n = Utf8NoBom.GetBytes(prefix, _encoded);
+        n += Utf8NoBom.GetBytes(line.Text, _encoded.AsSpan(n));
+        _encoded[n++] = (byte)'\n';
+        _file!.Write(_encoded, 0, n);
+    }
 
     private void CloseFile()
     {
@@ -124,11 +134,13 @@ public sealed class LogSink : IDisposable
         _file = null;
     }
 
-    public static string Format(LogLine l) => l.Level switch
+    public static string Format(LogLine l) => Prefix(l.Level) + l.Text;
+
+    private static string Prefix(LogLevel level) => level switch
     {
-        LogLevel.Warning => "[warning] " + l.Text,
-        LogLevel.Error => "[error] " + l.Text,
-        _ => "[info] " + l.Text,
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
     };
 
     /// <summary>The latest lines, at most <see cref="KeptLines"/>.</summary>

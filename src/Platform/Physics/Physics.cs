@@ -19,8 +19,19 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, bool hitTriggers = false) =>
         Runtime.Current.Physics.RaycastAll(origin, direction, maxDistance, hitTriggers);
 
+    /// <summary>
+    /// Every collider along the ray, nearest first, into <paramref name="hits"/> (emptied first); the count. For
+    /// queries made every frame: the caller's list is reused, nothing is allocated.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity, bool hitTriggers = false) =>
+        Runtime.Current.Physics.RaycastAll(origin, direction, hits, maxDistance, hitTriggers);
+
     public static Collider[] OverlapSphere(Vector3 center, float radius, bool hitTriggers = true) =>
         Runtime.Current.Physics.OverlapSphere(center, radius, hitTriggers);
+
+    /// <summary>Every collider the sphere touches into <paramref name="found"/> (emptied first); the count. Allocates nothing.</summary>
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> found, bool hitTriggers = true) =>
+        Runtime.Current.Physics.OverlapSphere(center, radius, found, hitTriggers);
 
     /// <summary>
     /// Whether the two colliders overlap as they stand now; if so, the direction (from <paramref name="other"/> to

@@ -314,29 +314,43 @@ public sealed class PhysicsWorld
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, bool hitTriggers = false)
     {
-        if (!ValidRay(origin, ref direction, maxDistance)) return Array.Empty<RaycastHit>();
         var hits = new List<RaycastHit>();
+        RaycastAll(origin, direction, hits, maxDistance, hitTriggers);
+        return hits.ToArray();
+    }
+
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> hits, float maxDistance = float.PositiveInfinity, bool hitTriggers = false)
+    {
+        hits.Clear();
+        if (!ValidRay(origin, ref direction, maxDistance)) return 0;
         foreach (var c in _colliders)
         {
             if ((c.IsTrigger && !hitTriggers) || !c.IsLive) continue;
             if (ShapeMath.Raycast(c.ComputeShape(), origin, direction, maxDistance, out var t, out var normal))
                 hits.Add(new RaycastHit { Collider = c, Distance = t, Normal = normal, Point = origin + direction * t });
         }
-        hits.Sort((a, b) => a.Distance.CompareTo(b.Distance));
-        return hits.ToArray();
+        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        return hits.Count;
     }
 
     public Collider[] OverlapSphere(Vector3 center, float radius, bool hitTriggers = true)
     {
-        if (!float.IsFinite(radius) || radius < 0f || !float.IsFinite(center.X + center.Y + center.Z)) return Array.Empty<Collider>();
-        var probe = ColliderShape.Capsule(center, center, radius, ShapeKind.Sphere);
         var found = new List<Collider>();
+        OverlapSphere(center, radius, found, hitTriggers);
+        return found.ToArray();
+    }
+
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> found, bool hitTriggers = true)
+    {
+        found.Clear();
+        if (!float.IsFinite(radius) || radius < 0f || !float.IsFinite(center.X + center.Y + center.Z)) return 0;
+        var probe = ColliderShape.Capsule(center, center, radius, ShapeKind.Sphere);
         foreach (var c in _colliders)
         {
             if ((c.IsTrigger && !hitTriggers) || !c.IsLive) continue;
             if (ShapeMath.Overlaps(probe, c.ComputeShape())) found.Add(c);
         }
-        return found.ToArray();
+        return found.Count;
     }
 
     private static bool ValidRay(Vector3 origin, ref Vector3 direction, float maxDistance)

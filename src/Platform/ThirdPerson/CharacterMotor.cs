@@ -17,6 +17,7 @@ internal sealed class CharacterMotor
 
     private readonly List<ColliderShape> _obstacles = new();
     private readonly List<Collider> _obstacleColliders = new();
+    private readonly List<Collider> _near = new();
     private readonly Transform _owner;
 
     public CharacterMotor(Transform owner) { _owner = owner; }
@@ -39,7 +40,8 @@ internal sealed class CharacterMotor
         _obstacles.Clear();
         _obstacleColliders.Clear();
         var centre = feet + new Vector3(0f, Height * 0.5f, 0f);
-        foreach (var c in Physics.OverlapSphere(centre, Height * 0.5f + reach + StepHeight + 0.1f, hitTriggers: false))
+        Physics.OverlapSphere(centre, Height * 0.5f + reach + StepHeight + 0.1f, _near, hitTriggers: false);
+        foreach (var c in _near)
         {
             if (IsOwn(c)) continue;
             _obstacles.Add(c.ComputeShape());

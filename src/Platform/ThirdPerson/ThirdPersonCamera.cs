@@ -35,6 +35,8 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>The distance after the pull-in of the last frame.</summary>
     public float CurrentDistance { get; private set; }
 
+    private readonly List<RaycastHit> _hits = new();
+
     /// <summary>Turns the view, as the mouse does.</summary>
     public void Orbit(float yawDegrees, float pitchDegrees)
     {
@@ -77,7 +79,8 @@ public sealed class ThirdPersonCamera : Component
         float yaw = Yaw * MathX.Deg2Rad, pitch = Pitch * MathX.Deg2Rad;
         var look = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
         float distance = MathF.Max(0f, Distance);
-        foreach (var hit in Physics.RaycastAll(pivot, -look, distance))
+        Physics.RaycastAll(pivot, -look, _hits, distance);
+        foreach (var hit in _hits)
         {
             if (Belongs(hit.Collider.Transform) || SeeThrough(hit)) continue;
             distance = MathF.Max(MathF.Min(MinDistance, Distance), hit.Distance - WallMargin);

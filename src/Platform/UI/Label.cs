@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Platform.UI;
 
 /// <summary>A line or block of text.</summary>
@@ -18,4 +20,19 @@ public class Label : Widget
 
     /// <summary>The text as drawn.</summary>
     public string DisplayText => UpperCase ? Text.ToUpperInvariant() : Text;
+
+    private float _number;
+    private string? _numberText;
+
+    /// <summary>
+    /// Shows the number as invariant text; a label set to the same number every frame formats it only when it
+    /// changed (or when something else was written to <see cref="Text"/> meanwhile).
+    /// </summary>
+    public void ShowNumber(float value)
+    {
+        if (_numberText != null && ReferenceEquals(Text, _numberText) && value.Equals(_number)) return;
+        _number = value;
+        _numberText = value.ToString(CultureInfo.InvariantCulture);
+        Text = _numberText;
+    }
 }

@@ -38,6 +38,13 @@ public class QueryTests
 
         var all = Platform.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 100f, hitTriggers: true);
         Assert.Equal(new[] { "zone", "near", "far" }, all.Select(x => x.Collider.Name));
+        // The form for every frame fills the caller's list, emptied first.
+        var hits = new List<RaycastHit>();
+        Assert.Equal(3, Platform.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 100f, hitTriggers: true));
+        Assert.Equal(1, Platform.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, hits, 3f, hitTriggers: true));
+        Assert.Equal("zone", Assert.Single(hits).Collider.Name);
+        Assert.Equal(0, Platform.Physics.RaycastAll(Vector3.Zero, Vector3.Zero, hits));
+        Assert.Empty(hits);
     }
 
     [Fact]
@@ -119,7 +126,14 @@ public class QueryTests
             capsule.Transform.LocalPosition = new Vector3(-10, 0, 0); // world x -20, height 4, radius 1
             capsule.AddComponent<CapsuleCollider>();
         });
-        string[] At(Vector3 p, float r = 0.1f) => Platform.Physics.OverlapSphere(p, r).Select(c => c.Name).OrderBy(n => n).ToArray();
+        // One list for every query: each fills it afresh.
+        var found = new List<Collider>();
+        string[] At(Vector3 p, float r = 0.1f)
+        {
+            Platform.Physics.OverlapSphere(p, r, found);
+            return found.Select(c => c.Name).OrderBy(n => n).ToArray();
+        }
+        Assert.Equal(new[] { "scaled" }, Platform.Physics.OverlapSphere(new Vector3(8.05f, 0, 0), 0.1f).Select(c => c.Name));
         Assert.Equal(new[] { "scaled" }, At(new Vector3(8.05f, 0, 0)));
         Assert.Empty(At(new Vector3(7.8f, 0, 0)));
         Assert.Equal(new[] { "turned" }, At(new Vector3(0, 0, 11.9f)));

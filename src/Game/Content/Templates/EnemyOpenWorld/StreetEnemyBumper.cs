@@ -13,12 +13,15 @@ public sealed class StreetEnemyBumper : Component
     /// <summary>Obstacles whose top is no higher than this above the feet are stepped onto, not pushed out of.</summary>
     public float stepUp = 0.45f;
 
+    private readonly List<Collider> _near = new();
+
     protected override void LateUpdate()
     {
         if (body == null) return;
         var feet = Transform.Position;
         var centre = feet + body.Center;
-        foreach (var other in Physics.OverlapSphere(centre, body.Height * 0.5f + 0.1f, hitTriggers: false))
+        Physics.OverlapSphere(centre, body.Height * 0.5f + 0.1f, _near, hitTriggers: false);
+        foreach (var other in _near)
         {
             if (other.GameObject == GameObject || other.CompareTag("Enemy") || other.CompareTag("Player")) continue;
             if (other.WorldBounds.Max.Y <= feet.Y + stepUp) continue;

@@ -14,12 +14,15 @@ public sealed class StreetEnemyFooting : Component
     /// <summary>How far below its feet ground is still found; lower than that it keeps its height.</summary>
     public float stepDown = 1.5f;
 
+    private readonly List<RaycastHit> _hits = new();
+
     protected override void LateUpdate()
     {
         var feet = Transform.Position;
         var from = feet + new Vector3(0f, stepUp, 0f);
         float best = float.PositiveInfinity;
-        foreach (var hit in Physics.RaycastAll(from, -Vector3.UnitY, stepUp + stepDown))
+        Physics.RaycastAll(from, -Vector3.UnitY, _hits, stepUp + stepDown);
+        foreach (var hit in _hits)
         {
             if (hit.Transform == Transform || hit.Collider.CompareTag("Enemy") || hit.Collider.CompareTag("Player")) continue;
             if (hit.Distance < best) best = hit.Distance;
