@@ -72,6 +72,7 @@ public static class Program
             rt.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
             GameContent.Register(rt);
             if (dev) DevScene.Register(rt);
+            Preferences.WarmUp();
             GameContent.WarmUp();
             return rt;
         });

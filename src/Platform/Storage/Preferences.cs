@@ -71,6 +71,16 @@ public sealed class Preferences
         return dropped;
     }
 
+    /// <summary>
+    /// Readies the file format's writer and reader on the calling thread (a worker while the window opens), so the
+    /// first change a player makes does not wait for them. Touches no file.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var sample = new Dictionary<string, int>(StringComparer.Ordinal) { ["sample"] = 1 };
+        Read(JsonSerializer.Serialize(sample, PreferencesJsonContext.Default.DictionaryStringInt32), sample);
+    }
+
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
