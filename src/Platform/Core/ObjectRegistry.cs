@@ -188,12 +188,10 @@ public sealed class ObjectRegistry
     /// <summary>
     /// The components the frame's passes visit (<see cref="FrameStepLists"/>), copied into buffers the registry
     /// reuses, so the frame loop can walk them while components are added or destroyed. Valid until the next call.
+    /// (Every way of destroying ends by compacting the registry's lists, so there is nothing to compact here.)
     /// </summary>
-    internal void TakeFrameSteps(out ReadOnlySpan<Component> toStart, out ReadOnlySpan<Component> toUpdate, out ReadOnlySpan<Component> toLateUpdate)
-    {
-        Compact();
+    internal void TakeFrameSteps(out ReadOnlySpan<Component> toStart, out ReadOnlySpan<Component> toUpdate, out ReadOnlySpan<Component> toLateUpdate) =>
         _frameSteps.Take(out toStart, out toUpdate, out toLateUpdate);
-    }
 
     /// <summary>
     /// Every component of the type, active or not, in creation order (destroyed ones leave at the end of their
