@@ -93,10 +93,12 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         WaitFor(() => Saves() >= before + flips, $"{flips} saved flips (saw {Saves() - before})", 10);
 
         Run(xdotool!, display, "key", "Escape"); // closes the settings
-        Thread.Sleep(700);
+        // Fixed waits from here on: nothing in the log marks these steps, and a machine busy with the other window
+        // tests can take over a second to draw the panels.
+        Thread.Sleep(1500);
         // The promo field takes the keys at once: a wrong code, select all, the right one over it, a caret
         // walk that must change nothing, and Enter.
-        Click(sideX, (int)(MenuSideButtons.Bottom + 14 + 56 + 17), 1500); // the tip's button under the column; the field must hold the focus before the keys come
+        Click(sideX, (int)(MenuSideButtons.Bottom + 14 + 56 + 17), 2500); // the tip's button under the column; the field must hold the focus before the keys come
         Run(xdotool!, display, "type", "--delay", "60", "wrong");
         Run(xdotool!, display, "key", "ctrl+a");
         Run(xdotool!, display, "type", "--delay", "60", "knockout");
