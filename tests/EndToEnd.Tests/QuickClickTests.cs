@@ -64,7 +64,9 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         }
         var dir = GameProcess.NewDataDir();
         // The run ends through the quit prompt; the frame limit only keeps a failed test from hanging.
-        var game = Task.Run(() => GameProcess.Run(new[] { "--ads", "none", "--frames", "6000" }, display, dir, timeoutSeconds: 180));
+        // The recording says, should the test fail, which widget each click landed on and which keys the game read.
+        var record = GameProcess.TempPath(".script");
+        var game = Task.Run(() => GameProcess.Run(new[] { "--ads", "none", "--frames", "6000", "--record", record }, display, dir, timeoutSeconds: 180));
         WaitFor(() => ReadLog(dir).Contains("First frame presented") || game.IsCompleted, "the first frame");
         Assert.False(game.IsCompleted, game.IsCompleted ? game.Result.ToString() : "");
         var window = Run(xdotool!, display, "search", "--sync", "--onlyvisible", "--name", "Arena Agents").Split('\n')[0].Trim();
@@ -115,6 +117,7 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         var save = new string(File.ReadAllText(Path.Combine(dir, "save.data")).Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
         using var json = System.Text.Json.JsonDocument.Parse(save);
         var cash = json.RootElement.GetProperty("playerData").GetProperty("cash").GetInt32();
-        Assert.True(cash == 1000, $"cash {cash}, not the code's 1000; the log:\n" + string.Join('\n', run.Log.Split('\n').TakeLast(40)));
+        Assert.True(cash == 1000, $"cash {cash}, not the code's 1000; the log:\n" + string.Join('\n', run.Log.Split('\n').TakeLast(40)) +
+            "\nthe input the game read:\n" + (File.Exists(record) ? File.ReadAllText(record) : "(no recording)"));
     }
 }

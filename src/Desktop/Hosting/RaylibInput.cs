@@ -39,29 +39,34 @@ public static class RaylibInput
         (PKey.Backspace, KeyboardKey.Backspace), (PKey.Delete, KeyboardKey.Delete), (PKey.Left, KeyboardKey.Left), (PKey.Right, KeyboardKey.Right),
     };
 
-    private static readonly bool[] Tapped = new bool[512];
+    private static readonly PKey[] ByCode = BuildByCode();
+
+    private static PKey[] BuildByCode()
+    {
+        var byCode = new PKey[512];
+        foreach (var (key, keys) in Map)
+            foreach (var k in keys) byCode[(int)k] = key;
+        return byCode;
+    }
+
+    private static readonly PolledKeys Poll = new();
+
+    // Printable keys type a character: everything below the function keys, and the keypad's digits and signs.
+    private static bool TypesText(int code) => code < 256 || (code >= (int)KeyboardKey.Kp0 && code <= (int)KeyboardKey.KpAdd) || code == (int)KeyboardKey.KpEqual;
 
     public static void Feed(InputState input, ScreenInfo screen)
     {
-        // A key pressed and released between two polls is never down there, but it is in raylib's queue of pressed keys.
-        Array.Clear(Tapped);
+        // A key pressed and released between two polls is never down there, but it is in raylib's queue of pressed
+        // keys; that queue and the typed characters give the poll's order, so a shortcut and the letters around it
+        // in one slow frame apply as they were pressed.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (k > 0 && k < Tapped.Length) Tapped[k] = true;
+            if (k > 0 && k < ByCode.Length) Poll.Pressed(ByCode[k], TypesText(k));
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) Poll.Typed(char.ConvertFromUtf32(cp));
         foreach (var (key, keys) in Map)
-        {
-            bool down = false, tapped = false;
             foreach (var k in keys)
-            {
-                down |= Raylib.IsKeyDown(k);
-                tapped |= Tapped[(int)k];
-            }
-            if (down) input.PressKey(key);
-            else
-            {
-                if (tapped) input.PressKey(key);
-                input.ReleaseKey(key);
-            }
-        }
+                if (Raylib.IsKeyDown(k)) Poll.Down(key);
+        Poll.FeedTo(input);
         // Held editing keys repeat, as in any text field.
         foreach (var (key, raylib) in Repeating)
         {
@@ -79,8 +84,6 @@ public static class RaylibInput
         Button(input, PMouse.Right, Raylib_cs.MouseButton.Right, overWindow && quick.Length > 1 && quick[1] > 0);
         Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle, overWindow && quick.Length > 2 && quick[2] > 0);
 
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-            if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) input.TypeText(char.ConvertFromUtf32(cp));
     }
 
     /// <summary>The X server's own button stream, where there is one; opened with the window, closed with it.</summary>

@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly bool[] _mouseDown = new bool[3];
     private readonly bool[] _mouseUp = new bool[3];
     private readonly StringBuilder _typed = new();
+    private readonly List<KeyEvent> _events = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -28,12 +29,16 @@ public sealed class InputState
     // Feeding (host side).
     public void PressKey(Key key)
     {
-        if (_held.Add(key)) _down.Add(key);
+        if (!_held.Add(key)) return;
+        _down.Add(key);
+        _events.Add(new KeyEvent(key, true, null));
     }
 
     public void ReleaseKey(Key key)
     {
-        if (_held.Remove(key)) _up.Add(key);
+        if (!_held.Remove(key)) return;
+        _up.Add(key);
+        _events.Add(new KeyEvent(key, false, null));
     }
 
     public void MovePointer(Vector2 canvasPosition)
@@ -61,7 +66,12 @@ public sealed class InputState
         _mouseUp[i] = true;
     }
 
-    public void TypeText(string text) => _typed.Append(text);
+    public void TypeText(string text)
+    {
+        if (text.Length == 0) return;
+        _typed.Append(text);
+        _events.Add(new KeyEvent(Key.None, false, text));
+    }
 
     /// <summary>The gamepad, fed beside the keyboard; a pad that is not plugged in reads as nothing held.</summary>
     public GamepadState Pad { get; } = new();
@@ -96,6 +106,7 @@ public sealed class InputState
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
         _typed.Clear();
+        _events.Clear();
         PointerDelta = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         Wheel = 0f;
@@ -120,6 +131,20 @@ public sealed class InputState
     public IReadOnlyCollection<Key> KeysPressedThisFrame => _down;
     public IReadOnlyCollection<Key> KeysReleasedThisFrame => _up;
     public bool IsKeyHeld(Key key) => _held.Contains(key);
+
+    /// <summary>
+    /// This frame's key presses, releases and typed text in the order they were fed, for a text field, where a
+    /// shortcut and the letters around it must apply in the order the player pressed them.
+    /// </summary>
+    public IReadOnlyList<KeyEvent> KeyEvents => _events;
+
+    /// <summary>Whether the key was held as the frame began, before this frame's presses and releases.</summary>
+    public bool WasHeldAsFrameBegan(Key key)
+    {
+        for (int i = 0; i < _events.Count; i++)
+            if (_events[i].Text == null && _events[i].Key == key) return !_events[i].Down;
+        return _held.Contains(key);
+    }
 
     /// <summary>Set by the UI when the pointer is over a widget, so 3D controls can ignore UI clicks.</summary>
     public bool PointerOverUi { get; internal set; }

@@ -20,8 +20,6 @@ public sealed class UiSystem
     private IPointerTarget? _pressed;
     private Button? _hovered;
 
-    private static readonly Key[] CaretKeys = { Key.Left, Key.Right, Key.Home, Key.End };
-
     private readonly FocusNavigator _nav;
 
     internal UiSystem(Runtime runtime)
@@ -225,23 +223,36 @@ public sealed class UiSystem
     // Apart from the pointer pass, so the closure below is made only while a field has the keyboard.
     private void FocusedFieldKeys(InputState input, InputField f)
     {
-        // Shortcuts first: with Ctrl held, the letters are commands, not text.
-        // A chord tapped within one frame may have Ctrl down and up again by now; held at any moment of it counts.
-        bool ctrl = input.GetKey(Key.Control) || input.GetKeyDown(Key.Control) || input.GetKeyUp(Key.Control);
-        if (ctrl && input.GetKeyDown(Key.A)) f.SelectAll();
-        if (ctrl && input.GetKeyDown(Key.V)) Guard(() => f.Paste(_runtime.Clipboard.GetText()));
-        var typed = input.TypedText;
-        if (typed.Length > 0 && !ctrl)
+        // The frame's keys and text in the order they came, so a shortcut and the letters typed around it within one
+        // frame apply as the player pressed them. With Ctrl held, the letters are commands, not text.
+        bool ctrl = input.WasHeldAsFrameBegan(Key.Control);
+        var events = input.KeyEvents;
+        for (int i = 0; i < events.Count && Focused == f; i++)
         {
-            try { f.Type(typed); }
-            catch (Exception e) { InputFailed(e); }
+            var e = events[i];
+            if (e.Text != null)
+            {
+                if (ctrl) continue;
+                try { f.Type(e.Text); }
+                catch (Exception x) { InputFailed(x); }
+                continue;
+            }
+            if (e.Key == Key.Control) ctrl = e.Down;
+            if (!e.Down || input.KeysCaptured) continue;
+            switch (e.Key)
+            {
+                case Key.A when ctrl: f.SelectAll(); break;
+                case Key.V when ctrl: Guard(() => f.Paste(_runtime.Clipboard.GetText())); break;
+                case Key.Backspace: Guard(f.Backspace); break;
+                case Key.Delete: Guard(f.Delete); break;
+                case Key.Left or Key.Right or Key.Home or Key.End: f.MoveCaret(e.Key); break;
+                case Key.Enter:
+                    Guard(f.Submit);
+                    SetFocus(null);
+                    break;
+                case Key.Escape: SetFocus(null); break;
+            }
         }
-        if (input.GetKeyDown(Key.Backspace)) Guard(f.Backspace);
-        if (input.GetKeyDown(Key.Delete)) Guard(f.Delete);
-        foreach (var k in CaretKeys)
-            if (input.GetKeyDown(k)) f.MoveCaret(k);
-        if (input.GetKeyDown(Key.Enter)) Guard(f.Submit);
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape)) SetFocus(null);
     }
 
     public void SetFocus(InputField? field)

@@ -69,6 +69,23 @@ public class TextFieldEditingTests
             Type(h, "new");
             Assert.Equal("new", field.Text);
 
+            // Letters and a chord read in one frame (a slow frame, quick fingers) apply in the order they came.
+            var input = h.Runtime.Input;
+            input.TypeText("g");
+            input.PressKey(Key.Control);
+            input.PressKey(Key.A);
+            input.ReleaseKey(Key.A);
+            input.ReleaseKey(Key.Control);
+            input.TypeText("k");
+            input.PressKey(Key.End);
+            input.PressKey(Key.Home);
+            input.TypeText(">");
+            h.Frames();
+            Assert.Equal(">k", field.Text);
+            input.ReleaseKey(Key.End);
+            input.ReleaseKey(Key.Home);
+            h.Frames();
+
             Chord(h, Key.A);
             h.Key(Key.Backspace);
             Assert.Equal("", field.Text);
