@@ -83,7 +83,6 @@ public static class RaylibInput
         Button(input, PMouse.Left, Raylib_cs.MouseButton.Left, overWindow && quick.Length > 0 && quick[0] > 0);
         Button(input, PMouse.Right, Raylib_cs.MouseButton.Right, overWindow && quick.Length > 1 && quick[1] > 0);
         Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle, overWindow && quick.Length > 2 && quick[2] > 0);
-
     }
 
     /// <summary>The X server's own button stream, where there is one; opened with the window, closed with it.</summary>

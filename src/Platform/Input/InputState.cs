@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 
 namespace Platform;
 
@@ -16,7 +15,6 @@ public sealed class InputState
     private readonly bool[] _mouseHeld = new bool[3];
     private readonly bool[] _mouseDown = new bool[3];
     private readonly bool[] _mouseUp = new bool[3];
-    private readonly StringBuilder _typed = new();
     private readonly List<KeyEvent> _events = new();
 
     public Vector2 PointerPosition { get; private set; }
@@ -24,7 +22,17 @@ public sealed class InputState
     /// <summary>Mouse motion in window pixels this frame, for orbiting cameras.</summary>
     public Vector2 MouseDelta { get; private set; }
     public float Wheel { get; private set; }
-    public string TypedText => _typed.ToString();
+    /// <summary>The text typed this frame, from its key events.</summary>
+    public string TypedText
+    {
+        get
+        {
+            var text = "";
+            for (int i = 0; i < _events.Count; i++)
+                if (_events[i].Text != null) text += _events[i].Text;
+            return text;
+        }
+    }
 
     // Feeding (host side).
     public void PressKey(Key key)
@@ -68,9 +76,7 @@ public sealed class InputState
 
     public void TypeText(string text)
     {
-        if (text.Length == 0) return;
-        _typed.Append(text);
-        _events.Add(new KeyEvent(Key.None, false, text));
+        if (text.Length > 0) _events.Add(new KeyEvent(Key.None, false, text));
     }
 
     /// <summary>The gamepad, fed beside the keyboard; a pad that is not plugged in reads as nothing held.</summary>
@@ -85,7 +91,7 @@ public sealed class InputState
     internal void NoteDevice()
     {
         if (Pad.TouchedThisFrame) LastDevice = InputDevice.Gamepad;
-        else if (_down.Count > 0 || _mouseDown[0] || _mouseDown[1] || _mouseDown[2] || _typed.Length > 0) LastDevice = InputDevice.Keyboard;
+        else if (_down.Count > 0 || _mouseDown[0] || _mouseDown[1] || _mouseDown[2] || TypedText.Length > 0) LastDevice = InputDevice.Keyboard;
     }
 
     // Unfiltered reads for the widgets, which serve a full-screen ad too.
@@ -105,7 +111,6 @@ public sealed class InputState
         _up.Clear();
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
-        _typed.Clear();
         _events.Clear();
         PointerDelta = Vector2.Zero;
         MouseDelta = Vector2.Zero;

@@ -13,6 +13,7 @@ public sealed class PolledKeys
     private readonly List<(Key Key, bool TypesText)> _presses = new();
     private readonly List<string> _chars = new();
     private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
 
     /// <summary>A key that went down during the poll, in order; <see cref="Key.None"/> for a key the game has no name for.</summary>
     public void Pressed(Key key, bool typesText) => _presses.Add((key, typesText));
@@ -48,8 +49,9 @@ public sealed class PolledKeys
             }
             if (key != Key.None)
             {
-                // Pressed again while held: it came up in between.
-                input.ReleaseKey(key);
+                // Pressed twice in one poll: it came up in between.
+                if (_pressed[(int)key]) input.ReleaseKey(key);
+                _pressed[(int)key] = true;
                 input.PressKey(key);
             }
             if (typed) input.TypeText(_chars[next++]);
@@ -66,5 +68,6 @@ public sealed class PolledKeys
         _presses.Clear();
         _chars.Clear();
         Array.Clear(_down);
+        Array.Clear(_pressed);
     }
 }

@@ -11,6 +11,8 @@ public sealed class PolledKeysTests
     [InlineData("", "+Control +a +k 'k'", "", "Control+ A+ A- Control- K+ 'k' K-")]
     // The last letters before a shortcut.
     [InlineData("", "+r +o 'r' 'o' +Control +a", "", "R+ 'r' R- O+ 'o' O- Control+ A+ A- Control-")]
+    // Two shortcuts in one poll; a key held since the last poll is not pressed again.
+    [InlineData("Shift", "+Control +a +Control +v +Shift", "Shift", "Control+ A+ A- Control- Control+ V+ V- Control-")]
     // Ctrl held since the last poll, let go, then a letter typed.
     [InlineData("Control", "+k 'k'", "", "Control- K+ 'k' K-")]
     // Ctrl held through the poll: the letter is a shortcut.
