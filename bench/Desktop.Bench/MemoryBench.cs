@@ -1,7 +1,7 @@
 using Desktop.Hosting;
-using Game;
-using Game.Content;
 using Platform;
+using Game.Core;
+using Game.Modes.Arena;
 
 namespace Desktop.Bench;
 

@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Desktop.Hosting;
-using Game;
-using Game.Content;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Enemies;
+using Game.Modes.OpenWorld;
 
 namespace Desktop.Bench;
 

@@ -2,10 +2,10 @@ using System.Diagnostics;
 using Desktop.Dev;
 using Desktop.Hosting;
 using Desktop.Rendering;
-using Game.Content;
 using Platform;
 using Platform.UI;
 using Raylib_cs;
+using Game.Core;
 
 namespace Desktop.Bench;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Desktop.Hosting;
-using Game;
-using Game.Content;
 using Platform;
+using Game.Core;
+using Game.Modes.Survival;
 
 namespace Desktop.Bench;
 

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Game;
-using Game.Content;
 using Platform;
 using Platform.Testing;
+using Game.Core;
+using Game.Profile;
 
 namespace Faults.Bench;
 

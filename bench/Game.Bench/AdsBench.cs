@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Game.Content;
-using Game.Content.Shared;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;
+using Game.Core;
+using Game.Shared.Ads;
 
 namespace Game.Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
-using Game.Content;
 using Platform;
+using Game.Core;
+using Game.Modes.Menu;
+using Game.Modes.Menu.Cases;
+using Game.Shared.Designer;
 
 namespace Game.Bench;
 
@@ -39,7 +42,7 @@ public static class CasesBench
                 BenchMath.Step(runtime, 2);
             }
 
-            var items = Game.Content.Designer.CaseCatalogue.Create()[1].Items.ToList();
+            var items = Game.Shared.Designer.CaseCatalogue.Create()[1].Items.ToList();
             var fills = new double[200];
             for (int i = 0; i < fills.Length; i++)
             {

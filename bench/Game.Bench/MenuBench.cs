@@ -1,6 +1,8 @@
 using System.Diagnostics;
-using Game.Content;
 using Platform;
+using Game.Core;
+using Game.Modes.Menu;
+using Game.Profile;
 
 namespace Game.Bench;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using Game.Content;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Enemies;
+using Game.Modes.OpenWorld;
 
 namespace Game.Bench;
 

@@ -1,6 +1,10 @@
 using System.Diagnostics;
-using Game.Content.Designer;
 using Platform;
+using Game.Core;
+using Game.Modes.Arena;
+using Game.Profile;
+using Game.Shared.Designer;
+using Game.Shared.Localize;
 
 namespace Game.Bench;
 

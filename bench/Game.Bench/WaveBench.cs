@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using Game.Content;
 using Platform;
+using Game.Core;
+using Game.Modes.Survival;
 
 namespace Game.Bench;
 

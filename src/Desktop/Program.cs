@@ -5,8 +5,8 @@ using Desktop.Recording;
 using Desktop.Scripting;
 using Desktop.Startup;
 using Desktop.Text;
-using Game.Content;
 using Platform;
+using Game.Core;
 
 namespace Desktop;
 

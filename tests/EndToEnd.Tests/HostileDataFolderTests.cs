@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using EndToEnd.Tests.Support;
+using Game.Profile;
 
 namespace EndToEnd.Tests;
 
@@ -12,7 +13,7 @@ public class HostileDataFolderTests
 {
     private static readonly string[] Play = { "--headless", "--frames", "30", "--ads", "none" };
 
-    private static string Scrambled(string json) => new(json.Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+    private static string Scrambled(string json) => new(json.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray());
 
     private static void AssertPlayed(ProgramRun run)
     {

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using EndToEnd.Tests.Support;
-using Game.Content.Scenes.Menu;
+using Game.Modes.Menu;
+using Game.Profile;
 
 namespace EndToEnd.Tests;
 
@@ -114,7 +115,7 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         var run = game.Wait(TimeSpan.FromSeconds(60)) ? game.Result : throw new TimeoutException("the program did not quit");
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("Quit from the menu.", run.Log);
-        var save = new string(File.ReadAllText(Path.Combine(dir, "save.data")).Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+        var save = new string(File.ReadAllText(Path.Combine(dir, "save.data")).Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray());
         using var json = System.Text.Json.JsonDocument.Parse(save);
         var cash = json.RootElement.GetProperty("playerData").GetProperty("cash").GetInt32();
         Assert.True(cash == 1000, $"cash {cash}, not the code's 1000; the log:\n" + string.Join('\n', run.Log.Split('\n').TakeLast(40)) +

@@ -1,10 +1,14 @@
 using System.Text;
-using Game.Content;
-using Game.Content.Designer;
-using Game.Content.Shared;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;
+using Game.Core;
+using Game.Enemies;
+using Game.Fighters;
+using Game.Modes.Arena;
+using Game.Profile;
+using Game.Shared.Ads;
+using Game.Shared.Designer;
 
 namespace Game.Tests;
 

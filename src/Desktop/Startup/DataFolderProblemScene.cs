@@ -1,6 +1,6 @@
-using Game.Content.Shared;
 using Platform;
 using Platform.UI;
+using Game.Shared.Widgets;
 
 namespace Desktop.Startup;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using EndToEnd.Tests.Support;
+using Game.Profile;
 
 namespace EndToEnd.Tests.Arena;
 
@@ -39,7 +40,7 @@ public sealed class ArenaWindowRunTests : IClassFixture<XvfbDisplay>
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var text = File.ReadAllText(Path.Combine(run.DataDir, "save.data"));
-        using var save = JsonDocument.Parse(new string(text.Select(c => (char)(c ^ Game.SaveManager.key)).ToArray()));
+        using var save = JsonDocument.Parse(new string(text.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray()));
         var missions = save.RootElement.GetProperty("missionData");
         var player = save.RootElement.GetProperty("playerData");
         Assert.True(missions[0].GetProperty("passed").GetBoolean());

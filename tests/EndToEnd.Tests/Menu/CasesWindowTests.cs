@@ -1,6 +1,7 @@
 using System.Text.Json;
 using EndToEnd.Tests.Support;
-using Game;
+using Game.Modes.Menu.Cases;
+using Game.Profile;
 
 namespace EndToEnd.Tests.Menu;
 

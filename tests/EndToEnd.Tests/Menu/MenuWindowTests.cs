@@ -1,6 +1,6 @@
 using System.Text.Json;
 using EndToEnd.Tests.Support;
-using Game;
+using Game.Profile;
 
 namespace EndToEnd.Tests.Menu;
 

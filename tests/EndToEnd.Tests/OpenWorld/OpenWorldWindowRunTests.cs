@@ -1,5 +1,6 @@
 using System.Text.Json;
 using EndToEnd.Tests.Support;
+using Game.Profile;
 
 namespace EndToEnd.Tests.OpenWorld;
 
@@ -37,7 +38,7 @@ public sealed class OpenWorldWindowRunTests : IClassFixture<XvfbDisplay>
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var text = File.ReadAllText(Path.Combine(run.DataDir, "save.data"));
-        using var save = JsonDocument.Parse(new string(text.Select(c => (char)(c ^ Game.SaveManager.key)).ToArray()));
+        using var save = JsonDocument.Parse(new string(text.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray()));
         var player = save.RootElement.GetProperty("playerData");
         Assert.Equal(1, player.GetProperty("killedEnemys").GetInt32());
         Assert.Equal(26, player.GetProperty("cash").GetInt32());

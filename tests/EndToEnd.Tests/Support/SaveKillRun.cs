@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
+using Game.Profile;
 
 namespace EndToEnd.Tests.Support;
 
@@ -18,7 +19,7 @@ public static class SaveKillRun
     public const int PurchasesPerStat = 90;
     public const int UpgradePrice = 250;
 
-    private static string Scramble(string text) => new(text.Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+    private static string Scramble(string text) => new(text.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray());
 
     /// <summary>A played profile with plenty of cash, as the program would have written it.</summary>
     public static string SeedSave()

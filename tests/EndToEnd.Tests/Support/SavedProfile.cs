@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Game.Profile;
 
 namespace EndToEnd.Tests.Support;
 
@@ -23,5 +24,5 @@ public static class SavedProfile
         return run.DataDir;
     }
 
-    private static string Scramble(string text) => new(text.Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+    private static string Scramble(string text) => new(text.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray());
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using EndToEnd.Tests.Support;
+using Game.Profile;
 
 namespace EndToEnd.Tests.Survival;
 
@@ -23,7 +24,7 @@ public sealed class SurvivalRoundRunTests
         return (dataDir, root["playerData"]!["cash"]!.GetValue<int>());
     }
 
-    private static string Decode(string text) => new(text.Select(c => (char)(c ^ Game.SaveManager.key)).ToArray());
+    private static string Decode(string text) => new(text.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray());
 
     private static JsonNode Saved(string dataDir) => JsonNode.Parse(Decode(File.ReadAllText(Path.Combine(dataDir, "save.data"))))!;
 

@@ -1,7 +1,10 @@
-using Game.Content.Shared;
 using Platform;
 using Platform.Ads;
 using Platform.UI;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Ads;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Ads;
 

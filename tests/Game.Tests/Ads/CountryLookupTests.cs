@@ -1,5 +1,5 @@
-using Game.Content.Shared;
 using Platform.Ads;
+using Game.Shared.Ads;
 
 namespace Game.Tests.Ads;
 
@@ -109,7 +109,7 @@ public class CountryLookupTests
         using var server = LoopbackCountryServer.Answering("BY");
         using var run = GameRun.Ads(countryUrl: server.BaseUrl);
         var info = IPInfo.instance;
-        run.Harness.Runtime.Scenes.Register("AgainA", 91, Game.Content.Shared.AdObjects.Build);
+        run.Harness.Runtime.Scenes.Register("AgainA", 91, Game.Shared.Ads.AdObjects.Build);
         Platform.Scenes.LoadScene("AgainA");
         run.Harness.Frames(2);
         Platform.Scenes.LoadScene("AdTest");

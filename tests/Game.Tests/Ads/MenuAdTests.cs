@@ -1,7 +1,9 @@
-using Game.Content;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;
+using Game.Core;
+using Game.Profile;
+using Game.Shared.Ads;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,5 @@
 using Platform.Ads;
+using Game.Shared.Ads;
 
 namespace Game.Tests.Ads;
 

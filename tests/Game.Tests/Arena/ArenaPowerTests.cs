@@ -1,3 +1,5 @@
+using Game.Enemies;
+using Game.Powers;
 namespace Game.Tests.Arena;
 
 public class ArenaPowerTests

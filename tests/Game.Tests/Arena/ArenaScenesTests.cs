@@ -1,8 +1,10 @@
 using System.Numerics;
-using Game.Content.Designer;
-using Game.Content.Scenes.Arena;
-using Game.Content.Templates.Enemys;
 using Platform;
+using Game.Enemies;
+using Game.Fighters;
+using Game.Profile;
+using Game.Shared.Designer;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Arena;
 

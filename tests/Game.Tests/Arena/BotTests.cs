@@ -1,6 +1,7 @@
 using System.Numerics;
-using Game.Content.Templates.Enemys;
 using Platform;
+using Game.Enemies;
+using Game.Profile;
 
 namespace Game.Tests.Arena;
 

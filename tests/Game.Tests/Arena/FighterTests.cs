@@ -1,6 +1,8 @@
 using System.Numerics;
-using Game.Content.Templates.Characters;
 using Platform;
+using Game.Fighters;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Arena;
 
@@ -77,8 +79,8 @@ public class FighterTests
         record.damageFromSkin = 20f;
         record.health = 150;
         record.healthFromSkin = 10;
-        var baseDamage = FighterTemplate.BaseDamage(Game.Content.Designer.FighterCatalogue.Create()[0]);
-        var baseHealth = FighterTemplate.BaseHealth(Game.Content.Designer.FighterCatalogue.Create()[0]);
+        var baseDamage = FighterTemplate.BaseDamage(Game.Shared.Designer.FighterCatalogue.Create()[0]);
+        var baseHealth = FighterTemplate.BaseHealth(Game.Shared.Designer.FighterCatalogue.Create()[0]);
         run.Enter("LevelScene");
 
         Assert.Equal(baseDamage + 12f, run.Fighter.damage);

@@ -1,6 +1,7 @@
 using Platform;
 using Platform.Testing;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 
 namespace Game.Tests.Cases;
 

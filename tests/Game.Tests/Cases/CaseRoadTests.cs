@@ -1,8 +1,11 @@
 using System.Text.Json;
-using Game.Content;
-using Game.Content.Designer;
 using Platform;
 using Platform.Testing;
+using Game.Core;
+using Game.Modes.Menu;
+using Game.Modes.Menu.Cases;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Cases;
 

@@ -1,6 +1,8 @@
 using Platform;
 using Platform.Testing;
 using Platform.UI;
+using Game.Modes.Menu;
+using Game.Modes.Menu.Cases;
 
 namespace Game.Tests.Cases;
 

@@ -1,7 +1,10 @@
-using Game.Content.Designer;
 using Platform;
 using Platform.Ads;
 using Platform.UI;
+using Game.Modes.Menu;
+using Game.Modes.Menu.Cases;
+using Game.Shared.Ads;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Cases;
 

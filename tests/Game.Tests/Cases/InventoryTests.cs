@@ -1,5 +1,8 @@
-using Game.Content.Designer;
 using Platform;
+using Game.Modes.Menu;
+using Game.Modes.Menu.Cases;
+using Game.Shared.Designer;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Cases;
 

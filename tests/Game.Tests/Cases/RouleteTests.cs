@@ -1,5 +1,6 @@
-using Game.Content.Designer;
 using Platform;
+using Game.Modes.Menu.Cases;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Cases;
 

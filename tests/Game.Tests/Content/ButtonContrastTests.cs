@@ -1,5 +1,5 @@
-using Game.Content.Shared;
 using Platform;
+using Game.Shared.Widgets;
 
 namespace Game.Tests.Content;
 

@@ -1,8 +1,10 @@
-using Game.Content;
-using Game.Content.Designer;
-using Game.Content.Templates.Enemys;
-using Game.Content.Templates.EnemyOpenWorld;
 using Platform.Testing;
+using Game.Core;
+using Game.Enemies;
+using Game.Modes.Arena;
+using Game.Modes.Menu;
+using Game.Modes.OpenWorld;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Content;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Game.Content.Scenes.OpenWorld;
-using Game.Content.Shared;
-using Game.Tests.OpenWorld;
-using Game.Tests.Survival;
 using Platform;
 using Platform.ThirdPerson;
 using Platform.UI;
+using Game.Modes.OpenWorld;
+using Game.Modes.Survival;
+using Game.Rounds;
+using Game.Tests.OpenWorld;
+using Game.Tests.Survival;
 
 namespace Game.Tests.Focus;
 

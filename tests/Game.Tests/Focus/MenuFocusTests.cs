@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Testing;
+using Game.Modes.Menu;
 
 namespace Game.Tests.Focus;
 

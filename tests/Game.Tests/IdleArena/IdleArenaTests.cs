@@ -1,4 +1,7 @@
 using Platform;
+using Game.Core;
+using Game.Modes.IdleArena;
+using Game.Modes.Menu;
 
 namespace Game.Tests.IdleArena;
 

@@ -1,3 +1,4 @@
+using Game.Shared.Localize;
 namespace Game.Tests.Localize;
 
 public class CsvLoaderTests

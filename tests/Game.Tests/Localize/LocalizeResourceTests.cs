@@ -1,5 +1,5 @@
-using Game.Content.Designer;
-using Game.Tests.Profile;
+using Game.Shared.Designer;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Localize;
 

@@ -1,5 +1,7 @@
-using Game.Content.Designer;
 using Platform.UI;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Menu;
 

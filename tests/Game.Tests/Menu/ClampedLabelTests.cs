@@ -1,3 +1,5 @@
+using Game.Enemies;
+using Game.Profile;
 namespace Game.Tests.Menu;
 
 /// <summary>Numbers a save or a blow pushes out of range are shown in range; the save keeps what it holds.</summary>

@@ -1,6 +1,7 @@
-using Game.Content.Designer;
-using Game.Content.Scenes.Menu;
 using Platform;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Menu;
 

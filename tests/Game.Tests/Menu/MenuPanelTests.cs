@@ -1,8 +1,13 @@
 using System.Numerics;
-using Game.Content;
 using Platform;
 using Platform.Testing;
 using Platform.UI;
+using Game.Core;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Ads;
+using Game.Shared.Designer;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Menu;
 
@@ -151,7 +156,7 @@ public class MenuPanelTests
         {
             game.Click("SettingsPanel");
             game.Click("OpenTelegram");
-            Assert.Equal(new[] { Game.Content.Designer.MenuSettings.DefaultChannelUrl }, game.Harness.Urls.Opened);
+            Assert.Equal(new[] { Game.Shared.Designer.MenuSettings.DefaultChannelUrl }, game.Harness.Urls.Opened);
         }
         var options = new RuntimeOptions();
         options.Settings[GameManager.ChannelUrlSetting] = "https://channel.example/ours";

@@ -1,5 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Rounds;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Menu;
 
@@ -125,7 +129,7 @@ public class MissionChainTests
         using var game = GameRun.Menu(d =>
         {
             d.missionData = Chain(60, 60, i => i == 59 ? "Docks" : "LevelScene");
-            d.parkourData = Game.Content.Designer.ParkourChain.Create();
+            d.parkourData = Game.Shared.Designer.ParkourChain.Create();
             foreach (var p in d.parkourData) p.passed = true;
         });
         Assert.True(ChainEnd.IsReplay());

@@ -1,6 +1,9 @@
-using Game.Content.Designer;
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Designer;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Menu;
 

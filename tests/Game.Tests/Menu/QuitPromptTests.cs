@@ -1,4 +1,5 @@
 using Platform;
+using Game.Modes.Menu;
 
 namespace Game.Tests.Menu;
 

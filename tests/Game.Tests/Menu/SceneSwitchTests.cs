@@ -1,5 +1,7 @@
 using Platform;
 using Platform.UI;
+using Game.Core;
+using Game.Modes.Menu;
 
 namespace Game.Tests.Menu;
 

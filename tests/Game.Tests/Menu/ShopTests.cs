@@ -1,4 +1,8 @@
 using Platform;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Designer;
+using Game.Shared.Widgets;
 
 namespace Game.Tests.Menu;
 
@@ -51,7 +55,7 @@ public class ShopTests
     {
         using var game = InShop(1000, 0, d =>
         {
-            var bramble = Game.Content.Designer.FighterCatalogue.Create()[1].Copy();
+            var bramble = Game.Shared.Designer.FighterCatalogue.Create()[1].Copy();
             bramble.isBuy = true;
             d.CharacterData.Add(bramble);
             d.currentCharacter = 1;
@@ -120,10 +124,10 @@ public class ShopTests
     {
         using var game = InShop(cash, passed);
         game.Harness.Frames(1);
-        var card = game.Harness.Runtime.Objects.FindObjectsOfType<Game.Content.Scenes.Menu.MenuShopCard>().Single(c => c.index == index);
+        var card = game.Harness.Runtime.Objects.FindObjectsOfType<Game.Modes.Menu.MenuShopCard>().Single(c => c.index == index);
         Assert.Equal(within, card.Within);
-        Assert.Equal(within ? Game.Content.Shared.UiTheme.Gold : Game.Content.Shared.UiTheme.Bad, card.priceLabel!.Color);
-        Assert.Equal(within ? card.style.Normal : Game.Content.Shared.UiTheme.Unavailable.Normal, card.button!.NormalColor);
+        Assert.Equal(within ? Game.Shared.Widgets.UiTheme.Gold : Game.Shared.Widgets.UiTheme.Bad, card.priceLabel!.Color);
+        Assert.Equal(within ? card.style.Normal : Game.Shared.Widgets.UiTheme.Unavailable.Normal, card.button!.NormalColor);
         // The press still goes the whole way: an ad gate, then the shop closes with its reason logged.
         Assert.True(game.Harness.CanClick($"BuyCar:{index}"));
     }
@@ -135,8 +139,8 @@ public class ShopTests
     {
         using var game = GameRun.Menu(_ => { }, new RuntimeOptions { AdsMode = ads });
         game.Harness.Frames(10);
-        var look = game.Harness.Find<Game.Content.Scenes.Menu.MenuRewardButton>()!;
+        var look = game.Harness.Find<Game.Modes.Menu.MenuRewardButton>()!;
         Assert.Equal(ready, look.Ready);
-        Assert.Equal(ready ? Game.Content.Shared.UiTheme.Success.Normal : Game.Content.Shared.UiTheme.Unavailable.Normal, look.button!.NormalColor);
+        Assert.Equal(ready ? Game.Shared.Widgets.UiTheme.Success.Normal : Game.Shared.Widgets.UiTheme.Unavailable.Normal, look.button!.NormalColor);
     }
 }

@@ -1,6 +1,8 @@
-using Game.Content.Shared;
 using Platform;
 using Platform.UI;
+using Game.Profile;
+using Game.Shared.Music;
+using Game.Shared.Widgets;
 
 namespace Game.Tests.Menu;
 

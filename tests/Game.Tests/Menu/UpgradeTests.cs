@@ -1,4 +1,6 @@
-using Game.Content.Designer;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Menu;
 

@@ -1,10 +1,14 @@
 using System.Numerics;
-using Game.Content;
-using Game.Content.Designer;
-using Game.Content.Scenes.Menu;
 using Platform;
 using Platform.Testing;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Enemies;
+using Game.Modes.Menu;
+using Game.Modes.OpenWorld;
+using Game.Profile;
+using Game.Shared.Designer;
+using Game.Shared.Stages;
 
 namespace Game.Tests.OpenWorld;
 

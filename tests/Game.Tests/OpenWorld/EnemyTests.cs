@@ -1,7 +1,9 @@
 using System.Numerics;
-using Game.Content.Templates.EnemyOpenWorld;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Enemies;
+using Game.Modes.OpenWorld;
+using Game.Shared.Stages;
 
 namespace Game.Tests.OpenWorld;
 

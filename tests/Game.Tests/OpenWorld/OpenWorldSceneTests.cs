@@ -1,6 +1,12 @@
 using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Enemies;
+using Game.Modes.OpenWorld;
+using Game.Powers;
+using Game.Profile;
+using Game.Rounds;
 
 namespace Game.Tests.OpenWorld;
 

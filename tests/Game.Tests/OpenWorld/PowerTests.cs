@@ -1,8 +1,10 @@
 using System.Numerics;
-using Game.Content.Templates.Powers;
 using Platform;
 using Platform.ThirdPerson;
 using Platform.UI;
+using Game.Enemies;
+using Game.Powers;
+using Game.Shared.Stages;
 
 namespace Game.Tests.OpenWorld;
 

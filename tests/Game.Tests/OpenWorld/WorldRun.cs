@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Modes.OpenWorld;
 
 namespace Game.Tests.OpenWorld;
 

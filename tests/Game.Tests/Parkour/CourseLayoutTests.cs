@@ -1,7 +1,8 @@
 using System.Numerics;
-using Game.Content.Designer;
-using Game.Content.Scenes.Parkour;
 using Platform;
+using Game.Core;
+using Game.Modes.Parkour;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Parkour;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Game.Content.Designer;
-using Game.Content.Scenes.Parkour;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Modes.Parkour;
+using Game.Profile;
+using Game.Rounds;
+using Game.Shared.Ads;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Parkour;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Game.Content.Shared;
-using Game.Tests.Survival;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Profile;
+using Game.Rounds;
+using Game.Shared.Localize;
+using Game.Tests.Survival;
 
 namespace Game.Tests.Pause;
 

@@ -1,4 +1,4 @@
-using Game.Content.Designer;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Profile;
 

@@ -1,4 +1,7 @@
 using Platform;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Localize;
 
 namespace Game.Tests.Profile;
 

@@ -1,9 +1,13 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Game.Content;
-using Game.Content.Designer;
 using Platform;
 using Platform.Testing;
+using Game.Core;
+using Game.Fighters;
+using Game.Modes.Arena;
+using Game.Modes.Menu;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Profile;
 

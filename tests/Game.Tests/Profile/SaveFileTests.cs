@@ -1,5 +1,6 @@
 using System.Text;
 using Platform;
+using Game.Profile;
 
 namespace Game.Tests.Profile;
 

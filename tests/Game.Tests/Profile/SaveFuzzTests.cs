@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Game.Content;
-using Game.Content.Designer;
 using Platform;
 using Platform.Testing;
 using Xunit.Abstractions;
+using Game.Core;
+using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Profile;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Platform.Testing;
+using Game.Profile;
 
 namespace Game.Tests.Profile;
 

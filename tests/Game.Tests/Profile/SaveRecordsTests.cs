@@ -1,3 +1,4 @@
+using Game.Profile;
 namespace Game.Tests.Profile;
 
 public class SaveRecordsTests

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Game.Content.Scenes.Survival;
 using Platform;
 using Platform.Testing;
+using Game.Fighters;
+using Game.Modes.Survival;
 
 namespace Game.Tests.Survival;
 

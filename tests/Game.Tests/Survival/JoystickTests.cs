@@ -1,5 +1,7 @@
 using System.Numerics;
 using Platform;
+using Game.Fighters;
+using Game.Modes.Survival;
 
 namespace Game.Tests.Survival;
 

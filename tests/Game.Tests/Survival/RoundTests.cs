@@ -1,6 +1,8 @@
 using System.Globalization;
 using Platform;
 using Platform.UI;
+using Game.Modes.Survival;
+using Game.Profile;
 
 namespace Game.Tests.Survival;
 

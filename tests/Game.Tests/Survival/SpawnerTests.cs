@@ -1,8 +1,10 @@
 using System.Numerics;
-using Game.Content.Scenes.Survival;
 using Platform;
 using Platform.ThirdPerson;
 using Platform.Testing;
+using Game.Enemies;
+using Game.Modes.Survival;
+using Game.Profile;
 
 namespace Game.Tests.Survival;
 
@@ -84,7 +86,7 @@ public class SpawnerTests
             ground.AddComponent<WalkableArea>().Size = new Vector2(2f, 2f);
             player = new GameObject("player");
             spawner = new GameObject("enemySpawner").AddComponent<EnemySpawner>();
-            spawner.enemyNames = new[] { Game.Content.Templates.EnemyOpenWorld.StreetEnemyKinds.Names[0] };
+            spawner.enemyNames = new[] { Game.Enemies.StreetEnemyKinds.Names[0] };
             spawner.spawnRadius = 3f;
             spawner.player = player.Transform;
         });

@@ -1,6 +1,8 @@
-using Game.Content;
 using Platform;
 using Platform.Testing;
+using Game.Core;
+using Game.Profile;
+using Game.Rounds;
 
 namespace Game.Tests.Survival;
 

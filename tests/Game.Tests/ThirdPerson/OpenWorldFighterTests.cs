@@ -1,9 +1,9 @@
 using System.Numerics;
-using Game.Content;
-using Game.Content.Designer;
 using Platform;
 using Platform.Testing;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Shared.Designer;
 
 namespace Game.Tests.ThirdPerson;
 

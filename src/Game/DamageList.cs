@@ -1,9 +1,0 @@
-namespace Game;
-
-/// <summary>One row of the damage upgrade table.</summary>
-public class DamageList
-{
-    public int level;
-    public int damage;
-    public int price;
-}

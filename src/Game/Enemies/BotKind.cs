@@ -1,0 +1,14 @@
+using Platform;
+
+namespace Game.Enemies;
+
+/// <summary>One kind of arena bot: its template name, its blow and its look.</summary>
+public sealed record BotKind(
+    string Name,
+    float DamageAmount,
+    Color Armour,
+    Color Joints,
+    Color Eyes,
+    float Height,
+    float Bulk,
+    string Crest);

@@ -1,0 +1,19 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Modes.Menu.Cases;
+
+/// <summary>One entry of a case's item list: picture, rarity band and name.</summary>
+public class CaseElement : Component
+{
+    internal Image? _itemImage;
+    internal Image? _itemRarity;
+    internal Label? _itemName;
+
+    public void Init(Item item)
+    {
+        if (_itemImage.IsAlive()) _itemImage.Sprite = item.itemImage;
+        if (_itemRarity.IsAlive()) _itemRarity.Color = item.itemRarity;
+        ItemText.Show(_itemName, item.itemName);
+    }
+}

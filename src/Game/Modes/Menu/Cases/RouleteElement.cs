@@ -1,0 +1,22 @@
+using Platform;
+using Platform.UI;
+
+namespace Game.Modes.Menu.Cases;
+
+/// <summary>One cell of the roulette strip: the item's picture, rarity band and name.</summary>
+public class RouleteElement : Component
+{
+    internal Image? _itemImage;
+    internal Image? _itemRarity;
+    internal Label? _itemName;
+
+    public Item? item { get; private set; }
+
+    public void Init(Item item)
+    {
+        this.item = item;
+        if (_itemImage.IsAlive()) _itemImage.Sprite = item.itemImage;
+        if (_itemRarity.IsAlive()) _itemRarity.Color = item.itemRarity;
+        ItemText.Show(_itemName, item.itemName);
+    }
+}

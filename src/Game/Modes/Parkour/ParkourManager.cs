@@ -1,0 +1,107 @@
+using System.Globalization;
+using Platform;
+using Platform.ThirdPerson;
+using Game.Profile;
+using Game.Rounds;
+
+namespace Game.Modes.Parkour;
+
+/// <summary>
+/// The parkour scene's controller: shows the current level's course, puts the character on its start,
+/// pays and marks the level when the finish is reached, and restarts the scene (on the next course after
+/// a finish) or goes back to the menu, each through the interstitial gate.
+/// </summary>
+public sealed class ParkourManager : Component, IRoundController
+{
+    public Transform? spawnPoint;
+    public List<GameObject> levels = new();
+    public GameObject? player;
+    public GameObject? winPanel;
+
+    private bool _finished;
+
+    /// <summary>The index of the course being played, in <see cref="levels"/> and the save's parkour chain.</summary>
+    public int CourseIndex { get; private set; }
+    /// <summary>Every level was passed before this run: the last course is played again.</summary>
+    public bool IsReplay { get; private set; }
+    public bool Finished => _finished;
+    /// <summary>Seconds on the course, from its start to the finish.</summary>
+    public float RunSeconds { get; private set; }
+
+    /// <summary>Raised once, when the finish is reached.</summary>
+    public event Action? OnFinished;
+
+    protected override void Start()
+    {
+        var p = Player.instance;
+        IsReplay = ChainEnd.IsParkourReplay();
+        CourseIndex = Math.Clamp(ChainEnd.CurrentParkourIndex(), 0, Math.Max(0, levels.Count - 1));
+        if (levels.Count == 0)
+        {
+            Log.Warning("The parkour scene has no courses.");
+            return;
+        }
+        var course = levels[CourseIndex];
+        course.SetActive(true);
+        var start = course.GetComponent<CurrentParkour>()?.spawnPoint;
+        if (start != null) spawnPoint = start;
+        var d = p.data;
+        var template = Resources.Load("CharactersOpenWorld/" + d.CharacterData[d.currentCharacter].name);
+        if (template == null || spawnPoint == null)
+        {
+            Log.Error("The parkour character could not be placed.");
+            return;
+        }
+        player = Objects.Instantiate(template, spawnPoint.Position, spawnPoint.Rotation);
+        Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + (IsReplay ? " (replay)" : ""));
+    }
+
+    protected override void Update()
+    {
+        if (!_finished) RunSeconds += Time.DeltaTime;
+    }
+
+    /// <summary>
+    /// Pays the course's reward and marks its level passed, once per scene load: stepping into the finish
+    /// again would otherwise pay and mark the next level, which was never played.
+    /// </summary>
+    public void FinishParkour()
+    {
+        if (_finished) return;
+        _finished = true;
+        if (winPanel != null) winPanel.SetActive(true);
+        // The character stops and stands at the finish while the panel is up.
+        var input = player.IsAlive() ? player.GetComponent<ThirdPersonInput>() : null;
+        if (input != null) input.ReadDevice = false;
+        var p = Player.instance;
+        var chain = p.data.parkourData;
+        if (CourseIndex < chain.Count)
+        {
+            p.data.playerData.AddCash(chain[CourseIndex].rewardCash);
+            // A replay of the last course pays again but has no new level to mark.
+            if (!IsReplay) chain[CourseIndex].passed = true;
+        }
+        p.SaveAll();
+        Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + " finished in " +
+            RunSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
+        OnFinished?.Invoke();
+    }
+
+    /// <summary>Plays the scene again: the same course after a fall, the next one after a finish.</summary>
+    public void Restart() => RoundFlow.Leave(ReloadScene);
+
+    public void BackToMainMenu() => RoundFlow.Leave(RoundFlow.MainMenu);
+
+    private static void ReloadScene()
+    {
+        Time.TimeScale = 1f;
+        Scenes.LoadScene(Scenes.ActiveSceneBuildIndex);
+    }
+
+    // The round keys and panels: a course has no death panel, and going on is a restart on the next course.
+    GameObject? IRoundController.WinPanel => winPanel;
+    GameObject? IRoundController.DeathPanel => null;
+    void IRoundController.ShowAdNext() => Restart();
+    void IRoundController.ShowAdRestart() => Restart();
+    void IRoundController.ShowAdMainMenu() => BackToMainMenu();
+}

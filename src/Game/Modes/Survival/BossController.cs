@@ -1,0 +1,86 @@
+using System.Numerics;
+using Platform;
+using Platform.ThirdPerson;
+using Game.Fighters;
+
+namespace Game.Modes.Survival;
+
+/// <summary>
+/// The boss of the survival rounds: its beam is drawn every frame from <see cref="laserTransform"/>; while a
+/// shot is due the eye turns toward the target, and once it is aimed within 5 degrees it fires, at most
+/// <see cref="fireRate"/> times a second. A shot hits whatever stands in between: only keeping out of the
+/// eye's cone avoids it.
+/// </summary>
+public sealed class BossController : Component
+{
+    public const float ShotDamage = 5f;
+    public const float AimCone = 5f;
+
+    public GameObject? target;
+    public LineRenderer? laserRenderer;
+    public Transform? eyeTransform;
+    public Transform? laserTransform;
+    public float laserMaxLength = 10f;
+    public float fireRate = 2f;
+    public AudioSource? audioSource;
+    public AudioClip? laserClip;
+
+    private float nextFireTime;
+
+    /// <summary>Every shot, for what shows it (the flash).</summary>
+    public event Action? Fired;
+
+    protected override void Update()
+    {
+        ShootLaser();
+        AttackTarget();
+    }
+
+    private void ShootLaser()
+    {
+        if (laserRenderer == null || laserTransform == null) return;
+        var p = laserTransform.Position;
+        laserRenderer.SetPosition(0, p);
+        laserRenderer.SetPosition(1, p + laserTransform.Forward * laserMaxLength);
+        laserRenderer.Enabled = true;
+    }
+
+    private void AttackTarget()
+    {
+        if (!(Time.GameTime > nextFireTime) || !target.IsAlive() || laserTransform == null || eyeTransform == null) return;
+        var to = target.Transform.Position - laserTransform.Position;
+        var d = to.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(to);
+        var aim = MathX.LookRotation(d);
+        eyeTransform.Rotation = MathX.Slerp(eyeTransform.Rotation, aim, 2f * Time.DeltaTime);
+        if (AimAngle(aim, eyeTransform.Rotation) < AimCone)
+        {
+            Shoot();
+            nextFireTime = Time.GameTime + 1f / fireRate;
+        }
+    }
+
+    /// <summary>
+    /// Degrees between two rotations, read to a thousandth of a degree: an arc-cosine this close to 1 carries
+    /// rounding noise larger than that, which must not decide the cone's edge.
+    /// </summary>
+    private static double AimAngle(Quaternion a, Quaternion b)
+    {
+        a = Quaternion.Normalize(a);
+        b = Quaternion.Normalize(b);
+        var dot = Math.Min(Math.Abs((double)a.X * b.X + (double)a.Y * b.Y + (double)a.Z * b.Z + (double)a.W * b.W), 1.0);
+        if (dot > 0.999999) return 0.0;
+        return Math.Round(2.0 * Math.Acos(dot) * (180.0 / Math.PI), 3);
+    }
+
+    private void Shoot()
+    {
+        var fighter = Objects.FindObjectOfType<PlayerHealth>();
+        if (fighter.IsAlive()) fighter.TakeDamage(ShotDamage);
+        // The third-person rounds have no arena fighter: there the shot reaches the character through its kit.
+        else if (target.IsAlive() && target.GetComponent<ThirdPersonController>() is { } character)
+            character.TakeDamage(new DamageRecord(ShotDamage, GameObject));
+        if (audioSource.IsAlive() && laserClip != null) audioSource.PlayOneShot(laserClip);
+        Fired?.Invoke();
+        Log.Info("Damage: 50");
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Powers;
+
+/// <summary>Stretches a ray power's visible shaft to what its ray touches, or to its full reach.</summary>
+public sealed class BeamReach : Component
+{
+    public Transform? shaft;
+    public Transform? tip;
+    public float range = 10f;
+    public float width = 0.2f;
+
+    protected override void LateUpdate()
+    {
+        if (shaft == null) return;
+        var length = Physics.Raycast(Transform.Position, Transform.Forward, out var hit, range) ? hit.Distance : range;
+        shaft.LocalPosition = new Vector3(0f, 0f, length / 2f);
+        shaft.LocalScale = new Vector3(width, length / 2f, width);
+        if (tip != null) tip.LocalPosition = new Vector3(0f, 0f, length);
+    }
+}

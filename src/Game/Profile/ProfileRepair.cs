@@ -1,0 +1,58 @@
+using Platform;
+using Game.Modes.Menu;
+
+namespace Game.Profile;
+
+/// <summary>
+/// Mends a save that reads well but cannot be played, so a later screen does not fail on it: an active
+/// fighter index outside the owned list, or an active fighter with no template (an unknown or empty name).
+/// Odd entries stay in the save; only the choice of the active fighter moves.
+/// </summary>
+internal static class ProfileRepair
+{
+    private const string FighterFolder = "Characters/";
+
+    public static void ClampActiveFighter(Data data)
+    {
+        var owned = data.CharacterData.Count;
+        var index = data.currentCharacter;
+        if (owned == 0 ? index == 0 : index >= 0 && index < owned) return;
+        var clamped = owned == 0 ? 0 : Math.Clamp(index, 0, owned - 1);
+        Log.Warning($"Save repaired: the active fighter {index} is not among the {owned} owned; using {clamped}.");
+        data.currentCharacter = clamped;
+    }
+
+    /// <summary>
+    /// After the first start: the active fighter becomes the first owned one that can be played when it
+    /// cannot; when none can, the starter fighter is granted and made active.
+    /// </summary>
+    public static void MendActiveFighter(Player profile)
+    {
+        var data = profile.data;
+        if (data.playerData.firstInit) return;
+        var index = data.currentCharacter;
+        var owned = data.CharacterData;
+        if (index >= 0 && index < owned.Count && Playable(owned[index])) return;
+        var playable = owned.FindIndex(Playable);
+        if (playable >= 0)
+        {
+            Log.Warning($"Save repaired: the active fighter '{Name(owned, index)}' has no template; using '{owned[playable].name}'.");
+            data.currentCharacter = playable;
+            profile.SaveAll();
+            return;
+        }
+        var shop = ShopManager.instance;
+        if (!shop.IsAlive()) return;
+        Log.Warning(owned.Count == 0
+            ? "Save repaired: no fighter was owned after the first start; the starter fighter is granted."
+            : $"Save repaired: none of the {owned.Count} owned fighters has a template; the starter fighter is granted.");
+        shop.GiveCharacterFirst(0);
+        data.currentCharacter = owned.Count - 1;
+        profile.SaveAll();
+    }
+
+    private static bool Playable(CharacterData? fighter) =>
+        fighter != null && !string.IsNullOrEmpty(fighter.name) && Runtime.Current.Templates.Exists(FighterFolder + fighter.name);
+
+    private static string Name(List<CharacterData> owned, int index) => index >= 0 && index < owned.Count ? owned[index].name : "";
+}

@@ -1,0 +1,11 @@
+namespace Game.Profile;
+
+/// <summary>What the save file's keeper remembers for one run.</summary>
+internal sealed class SaveRunState
+{
+    /// <summary>Set when the file on disk could not be read nor kept aside: it must not be overwritten.</summary>
+    public bool WriteRefused;
+
+    /// <summary>Set while saves fail, so the failure is logged once and its end once.</summary>
+    public bool Failing;
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Platform;
+
+namespace Game.Shared.Stages;
+
+/// <summary>What every 3D scene stands on: a camera, the sun and the place's dressing under one group.</summary>
+public static class Stage
+{
+    /// <summary>A camera at the position looking at the point, clearing to the background.</summary>
+    public static Camera Camera(string name, Vector3 position, Vector3 lookAt, Color background, float fieldOfView = 60f)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        go.Transform.LookAt(lookAt);
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = fieldOfView;
+        cam.Background = background;
+        return cam;
+    }
+
+    /// <summary>The scene's sun, turned by pitch and yaw in degrees; the colour is the light's own unless given.</summary>
+    public static DirectionalLight Sun(string name, Vector2 angles, float intensity, Color ambient, Color? color = null)
+    {
+        var go = new GameObject(name);
+        go.Transform.Rotation = MathX.Euler(angles.X, angles.Y, 0f);
+        var light = go.AddComponent<DirectionalLight>();
+        if (color is { } c) light.Color = c;
+        light.Intensity = intensity;
+        light.Ambient = ambient;
+        return light;
+    }
+
+    /// <summary>The place's set pieces, built under one group of the given name.</summary>
+    public static Transform Dress(string name, Action<Transform> dress)
+    {
+        var group = Scenery.Group(name);
+        dress(group);
+        return group;
+    }
+}

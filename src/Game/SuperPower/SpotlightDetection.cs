@@ -1,7 +1,0 @@
-namespace Game;
-
-/// <summary>The beam: a shaft of light that burns what it falls on.</summary>
-public sealed class SpotlightDetection : RayPower
-{
-    protected override bool LogsInArena => false;
-}
