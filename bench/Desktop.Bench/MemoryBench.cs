@@ -1,5 +1,6 @@
 using Desktop.Hosting;
 using Platform;
+using Game;
 using Game.Core;
 using Game.Modes.Arena;
 

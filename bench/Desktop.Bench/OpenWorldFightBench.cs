@@ -3,6 +3,7 @@ using System.Numerics;
 using Desktop.Hosting;
 using Platform;
 using Platform.ThirdPerson;
+using Game;
 using Game.Core;
 using Game.Enemies;
 using Game.Modes.OpenWorld;

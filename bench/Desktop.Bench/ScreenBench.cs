@@ -5,7 +5,7 @@ using Desktop.Rendering;
 using Platform;
 using Platform.UI;
 using Raylib_cs;
-using Game.Core;
+using Game;
 
 namespace Desktop.Bench;
 

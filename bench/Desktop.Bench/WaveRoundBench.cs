@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Hosting;
 using Platform;
+using Game;
 using Game.Core;
 using Game.Modes.Survival;
 

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Platform;
 using Platform.Testing;
-using Game.Core;
+using Game;
 using Game.Profile;
 
 namespace Faults.Bench;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;
-using Game.Core;
 using Game.Shared.Ads;
 
 namespace Game.Bench;

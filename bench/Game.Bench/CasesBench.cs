@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Platform;
-using Game.Core;
 using Game.Modes.Menu;
 using Game.Modes.Menu.Cases;
 using Game.Shared.Designer;

@@ -6,7 +6,7 @@ using Desktop.Scripting;
 using Desktop.Startup;
 using Desktop.Text;
 using Platform;
-using Game.Core;
+using Game;
 
 namespace Desktop;
 

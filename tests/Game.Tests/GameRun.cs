@@ -2,7 +2,6 @@ using System.Text;
 using Platform;
 using Platform.Ads;
 using Platform.Testing;
-using Game.Core;
 using Game.Enemies;
 using Game.Fighters;
 using Game.Modes.Arena;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Platform;
 using Game.Fighters;
-using Game.Modes.Arena;
 using Game.Profile;
+using Game.Rounds;
 
 namespace Game.Enemies;
 
@@ -10,7 +10,7 @@ namespace Game.Enemies;
 /// An arena bot: faces the fighter, waits while it walks up, closes the last gap and strikes on a cooldown.
 /// It grows stronger with every mission.
 /// </summary>
-public sealed class BotController : Component
+public sealed class BotController : Component, IArenaOpponent
 {
     public delegate void BattleStartAction();
     public delegate void BattleEndAction();
@@ -28,6 +28,11 @@ public sealed class BotController : Component
     public event BattleEndAction? OnBattleEnd;
     public bool inFighting;
     public bool wasInit;
+
+    /// <summary>The arena fight this bot was spawned into.</summary>
+    public IArenaFight? fight;
+
+    void IArenaOpponent.Face(Transform fighter) => target = fighter;
 
     /// <summary>The bot in the arena; a bot whose death has been counted no longer is, though it stays until the frame ends.</summary>
     public static BotController? FindLive()
@@ -68,8 +73,7 @@ public sealed class BotController : Component
             var offset = target.Position - Transform.Position;
             var flat = new Vector3(offset.X, 0f, offset.Z);
             Transform.Rotation = MathX.Slerp(Transform.Rotation, MathX.LookRotation(flat), 0.1f);
-            var play = PlayManager.instance;
-            if (play == null || !play.canAttack)
+            if (fight == null || !fight.CanAttack)
             {
                 Log.Info("Waiting");
             }
@@ -97,7 +101,7 @@ public sealed class BotController : Component
     {
         if (!wasInit)
         {
-            if (CameraManager.instance.IsAlive()) CameraManager.instance.Init();
+            fight?.BoutStarted();
             wasInit = true;
         }
         isAttacking = true;

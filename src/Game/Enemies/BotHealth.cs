@@ -1,13 +1,14 @@
 using System.Globalization;
 using Platform;
 using Platform.UI;
-using Game.Modes.Arena;
+using Game.Fighters;
 using Game.Profile;
+using Game.Rounds;
 
 namespace Game.Enemies;
 
 /// <summary>A bot's health with its bar and label, and the bookkeeping of its death.</summary>
-public sealed class BotHealth : Component
+public sealed class BotHealth : Component, IBlowTarget
 {
     public float maxHealth = 100f;
     private float currentHealth;
@@ -15,6 +16,9 @@ public sealed class BotHealth : Component
     public Label? health;
     public Slider? slider;
     public BotController? controller;
+
+    /// <summary>The arena fight this bot was spawned into.</summary>
+    public IArenaFight? fight;
     public AudioSource? audioSource;
 
     public float CurrentHealth => currentHealth;
@@ -38,7 +42,6 @@ public sealed class BotHealth : Component
     public void Death()
     {
         Player.instance!.data.playerData.killedEnemys += 1;
-        PlayManager.instance!.killedBots += 1;
         Log.Warning("Die");
         if (controller != null)
         {
@@ -47,7 +50,7 @@ public sealed class BotHealth : Component
         }
         Log.Warning("EndBattle");
         isDead = true;
-        PlayManager.instance.HandleEnemyDeath();
+        fight?.BotKilled();
         Player.instance.SaveAll();
         Objects.Destroy(GameObject);
     }

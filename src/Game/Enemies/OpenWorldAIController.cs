@@ -2,10 +2,8 @@ using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
 using Platform.UI;
-using Game.Core;
-using Game.Modes.OpenWorld;
-using Game.Modes.Survival;
 using Game.Profile;
+using Game.Rounds;
 
 namespace Game.Enemies;
 
@@ -30,6 +28,12 @@ public sealed class OpenWorldAIController : Component
     public Label? health;
     public Slider? slider;
     public GameObject? spawnPoint;
+
+    /// <summary>Raises the pad this enemy came from once it is beaten; set by the pad.</summary>
+    public Action? padUp;
+
+    /// <summary>The round a beaten player ends (the wave round); none in the open world.</summary>
+    public IRoundController? round;
     public GameObject? vfx;
     public List<GameObject> body = new();
 
@@ -84,9 +88,8 @@ public sealed class OpenWorldAIController : Component
         isAttacking = true;
         if (botHealth != null && botHealth.IsDead) return;
         // In the wave round a hit that finds the player beaten ends the round; the round ends only once.
-        if (target.IsAlive() && Scenes.ActiveSceneBuildIndex == SceneTable.WaveRound.BuildIndex
-            && target.GameObject.GetComponent<ThirdPersonController>() is { CurrentHealth: <= 0f } && CatFightManager.instance.IsAlive())
-            CatFightManager.instance.Death();
+        if (round != null && target.IsAlive() && target.GameObject.GetComponent<ThirdPersonController>() is { CurrentHealth: <= 0f })
+            round.Death();
         if (target.IsAlive())
         {
             var input = target.GameObject.GetComponent<ThirdPersonInput>();
@@ -116,7 +119,7 @@ public sealed class OpenWorldAIController : Component
         p.data.playerData.AddCash(15);
         p.SaveAll();
         // An enemy of the wave round has no pad to raise; it pays and counts all the same.
-        if (spawnPoint.IsAlive()) spawnPoint.GetComponent<SpawnPointEnemy>()?.TriggerUp();
+        if (spawnPoint.IsAlive()) padUp?.Invoke();
         if (vfx.IsAlive()) vfx.SetActive(true);
         foreach (var part in body)
             if (part.IsAlive()) part.SetActive(false);

@@ -5,7 +5,6 @@ using Platform.Models;
 using Platform.ThirdPerson;
 using Platform.UI;
 using Game.Fighters;
-using Game.Modes.OpenWorld;
 using Game.Shared.Effects;
 using Game.Shared.Widgets;
 

@@ -1,6 +1,5 @@
 using Platform;
 using Platform.UI;
-using Game.Modes.Survival;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 

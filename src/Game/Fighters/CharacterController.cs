@@ -2,9 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Platform;
 using Game.Core;
-using Game.Enemies;
-using Game.Modes.Arena;
 using Game.Profile;
+using Game.Rounds;
 
 namespace Game.Fighters;
 
@@ -32,25 +31,24 @@ public sealed class CharacterController : Component
     public Animator? animator;
     public PlayerHealth? playerHealth;
 
+    /// <summary>The arena fight this fighter was spawned into; none in the menu and the boss round.</summary>
+    public IArenaFight? fight;
+
     /// <summary>How far inside the stop distance a clipped last step ends, so the fighter then surely stands.</summary>
     private const float StopMargin = 0.01f;
 
     protected override void OnEnable()
     {
-        if (Scenes.ActiveSceneBuildIndex == SceneTable.Menu.BuildIndex) return;
-        var bot = BotController.FindLive();
-        if (bot != null) bot.target = Transform;
+        var bot = fight?.LiveBot();
+        bot?.GameObject.GetComponent<IArenaOpponent>()?.Face(Transform);
     }
 
     protected override void Start()
     {
         animator = GetComponent<Animator>();
         playerHealth = GetComponent<PlayerHealth>();
-        if (Scenes.ActiveSceneBuildIndex != SceneTable.Menu.BuildIndex)
-        {
-            var bot = BotController.FindLive();
-            if (bot != null) targetObject = bot.Transform;
-        }
+        var bot = fight?.LiveBot();
+        if (bot != null) targetObject = bot;
         GetStats();
     }
 
@@ -90,13 +88,13 @@ public sealed class CharacterController : Component
             canAttack = true;
             animator?.SetBool(FighterAnim.IsRunning, false);
             // The finish point is a place to walk to, not an opponent: once there, face the bot and fight it.
-            if (targetObject.GameObject.GetComponent<BotHealth>() == null)
+            if (targetObject.GameObject.GetComponent<IBlowTarget>() == null)
             {
-                var bot = BotController.FindLive();
-                if (bot != null) targetObject = bot.Transform;
+                var bot = fight?.LiveBot();
+                if (bot != null) targetObject = bot;
             }
         }
-        if (PlayManager.instance.IsAlive()) PlayManager.instance.canAttack = canAttack;
+        if (fight != null) fight.CanAttack = canAttack;
     }
 
     public void Attack()
@@ -115,7 +113,7 @@ public sealed class CharacterController : Component
         if (!targetObject.IsAlive()) return;
         coulDown = false;
         audioSource?.PlayOneShot(kick);
-        var botHealth = targetObject.GameObject.GetComponent<BotHealth>();
+        var botHealth = targetObject.GameObject.GetComponent<IBlowTarget>();
         if (botHealth == null) return;
         botHealth.TakeDamage(damage);
         targetObject.GameObject.GetComponent<Rigidbody>()?.AddForce(Vector3.UnitY * hitForce);
@@ -158,13 +156,5 @@ public sealed class CharacterController : Component
         blockAttack = false;
     }
 
-    public void FindNewTarget()
-    {
-        var play = PlayManager.instance!;
-        if (play.spawnPointIndex < 2)
-        {
-            targetObject = BotController.FindLive()?.Transform;
-        }
-        else targetObject = play.finishPoint;
-    }
+    public void FindNewTarget() => targetObject = fight?.NextTarget();
 }

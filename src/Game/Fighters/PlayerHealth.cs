@@ -1,9 +1,7 @@
 using System.Globalization;
 using Platform;
 using Platform.UI;
-using Game.Core;
-using Game.Modes.Arena;
-using Game.Modes.Survival;
+using Game.Rounds;
 
 namespace Game.Fighters;
 
@@ -14,6 +12,9 @@ public sealed class PlayerHealth : Component
     private float currentHealth;
     public Label? health;
     public Slider? slider;
+
+    /// <summary>The round this fighter was spawned into; its death ends that round.</summary>
+    public IRoundController? round;
 
     public float CurrentHealth => currentHealth;
 
@@ -29,11 +30,7 @@ public sealed class PlayerHealth : Component
         currentHealth -= damage;
         UpdateUI();
         if (currentHealth > 0f) return;
-        if (Scenes.ActiveSceneName == SceneTable.BossFight.Name)
-        {
-            if (BossFightManager.instance.IsAlive()) BossFightManager.instance.Death();
-        }
-        else if (PlayManager.instance.IsAlive()) PlayManager.instance.Death();
+        round?.Death();
     }
 
     public void UpdateUI()

@@ -1,5 +1,4 @@
 using Platform;
-using Game.Modes.Menu;
 using Game.Shared.Ads;
 using Game.Shared.Localize;
 
@@ -13,6 +12,12 @@ public class Player : Component
 {
     /// <summary>The live profile; the menu creates it before anything reads it.</summary>
     public static Player instance = null!;
+
+    /// <summary>The menu's shop, which hands itself over when it is created; absent outside the menu.</summary>
+    public IStarterShop? shop;
+
+    /// <summary>The shop while it is still alive.</summary>
+    internal IStarterShop? LiveShop => shop is Component c && c.IsAlive() ? shop : null;
 
     /// <summary>Designer chains, used when the stored ones are empty.</summary>
     public List<MissionData> missionData = new();
@@ -111,8 +116,8 @@ public class Player : Component
     public void FirstInit()
     {
         if (!data.playerData.firstInit) return;
-        var shop = ShopManager.instance;
-        if (!shop.IsAlive())
+        var shop = LiveShop;
+        if (shop == null)
         {
             // Without the shop the starter cannot be granted; leave the setup for the menu's own call.
             Log.Warning("The first-start setup waits for the shop.");

@@ -1,5 +1,5 @@
 using Platform;
-using Game.Modes.Menu;
+using Game.Core;
 
 namespace Game.Profile;
 
@@ -10,7 +10,7 @@ namespace Game.Profile;
 /// </summary>
 internal static class ProfileRepair
 {
-    private const string FighterFolder = "Characters/";
+    private const string FighterFolder = TemplatePaths.Characters;
 
     public static void ClampActiveFighter(Data data)
     {
@@ -41,8 +41,8 @@ internal static class ProfileRepair
             profile.SaveAll();
             return;
         }
-        var shop = ShopManager.instance;
-        if (!shop.IsAlive()) return;
+        var shop = profile.LiveShop;
+        if (shop == null) return;
         Log.Warning(owned.Count == 0
             ? "Save repaired: no fighter was owned after the first start; the starter fighter is granted."
             : $"Save repaired: none of the {owned.Count} owned fighters has a template; the starter fighter is granted.");

@@ -11,6 +11,9 @@ public interface IRoundController
     GameObject? WinPanel { get; }
     GameObject? DeathPanel { get; }
 
+    /// <summary>The round's fighter has fallen; a round that cannot be lost ignores it.</summary>
+    void Death() { }
+
     void Attack() { }
     void BlockTrue() { }
     void BlockFalse() { }

@@ -68,9 +68,10 @@ public sealed class RoundFlow
     /// <summary>Runs the way out after the interstitial (at once when none can be shown).</summary>
     public static void Leave(Action wayOut) => AdGates.ShowInterstitialThen(wayOut);
 
+    /// <summary>The current mission's scene; with no chain at all (a damaged save), home.</summary>
     private static string CurrentMapName()
     {
         var missions = Player.instance!.data.missionData;
-        return missions[ChainEnd.CurrentMissionIndex()].mapName;
+        return missions.Count == 0 ? SceneTable.Menu.Name : missions[ChainEnd.CurrentMissionIndex()].mapName;
     }
 }

@@ -1,7 +1,6 @@
 using Platform;
 using Platform.Ads;
 using Platform.Testing;
-using Game.Core;
 using Game.Shared.Ads;
 
 namespace Game.Tests.Ads;

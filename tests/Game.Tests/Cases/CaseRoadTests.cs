@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Platform;
 using Platform.Testing;
-using Game.Core;
 using Game.Modes.Menu;
 using Game.Modes.Menu.Cases;
 using Game.Profile;

@@ -3,6 +3,7 @@ using Platform.Testing;
 using Platform.UI;
 using Game.Modes.Menu;
 using Game.Modes.Menu.Cases;
+using Game.Shared.Designer;
 
 namespace Game.Tests.Cases;
 

@@ -2,11 +2,11 @@ using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
 using Platform.UI;
+using Game.Tests.OpenWorld;
+using Game.Tests.Survival;
 using Game.Modes.OpenWorld;
 using Game.Modes.Survival;
 using Game.Rounds;
-using Game.Tests.OpenWorld;
-using Game.Tests.Survival;
 
 namespace Game.Tests.Focus;
 

@@ -1,7 +1,6 @@
 using Platform;
 using Platform.Testing;
 using Platform.UI;
-using Game.Core;
 using Game.Shared.Localize;
 
 namespace Game.Tests.Localize;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Platform;
 using Platform.Testing;
 using Platform.ThirdPerson;
-using Game.Core;
 using Game.Enemies;
 using Game.Modes.Menu;
 using Game.Modes.OpenWorld;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Tests.Survival;
 using Game.Core;
+using Game.Modes.Survival;
 using Game.Profile;
 using Game.Rounds;
 using Game.Shared.Localize;
-using Game.Tests.Survival;
 
 namespace Game.Tests.Pause;
 

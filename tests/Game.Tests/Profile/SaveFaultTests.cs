@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Platform;
 using Platform.Testing;
-using Game.Core;
 using Game.Fighters;
 using Game.Modes.Arena;
 using Game.Modes.Menu;
@@ -243,7 +242,7 @@ public class SaveFaultTests : IDisposable
         Player.instance.data.currentCharacter = 1;
         h.Runtime.Scenes.LoadScene("LevelScene");
         h.Frames(5);
-        Assert.Contains(h.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("'Nobody' has no arena template", StringComparison.Ordinal));
+        Assert.Contains(h.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("'Nobody' has no template in 'Characters/'", StringComparison.Ordinal));
         Assert.Equal("Menu", h.Runtime.Scenes.ActiveSceneName);
         Assert.Null(h.Find<CharacterController>());
     }

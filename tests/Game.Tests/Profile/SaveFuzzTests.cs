@@ -4,7 +4,6 @@ using System.Text.Json;
 using Platform;
 using Platform.Testing;
 using Xunit.Abstractions;
-using Game.Core;
 using Game.Profile;
 using Game.Shared.Designer;
 

@@ -1,8 +1,7 @@
 using Platform;
 using Platform.Testing;
-using Game.Core;
+using Game.Modes.Survival;
 using Game.Profile;
-using Game.Rounds;
 
 namespace Game.Tests.Survival;
 

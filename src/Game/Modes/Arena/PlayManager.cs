@@ -1,7 +1,7 @@
 using Platform;
 using Game.Core;
+using Game.Enemies;
 using Game.Fighters;
-using Game.Profile;
 using Game.Rounds;
 
 namespace Game.Modes.Arena;
@@ -11,7 +11,7 @@ namespace Game.Modes.Arena;
 /// ends the fight as won after the second kill or as lost at the fighter's death; the round's end and
 /// the ways out are those of every <see cref="RoundController"/>.
 /// </summary>
-public sealed class PlayManager : RoundController
+public sealed class PlayManager : RoundController, IArenaFight
 {
     public static PlayManager? instance;
 
@@ -36,18 +36,10 @@ public sealed class PlayManager : RoundController
 
     protected override void Start()
     {
-        var d = Player.instance!.data;
-        var active = d.currentCharacter >= 0 && d.currentCharacter < d.CharacterData.Count ? d.CharacterData[d.currentCharacter] : null;
-        var fighter = active == null ? null : Resources.Load(TemplatePaths.Characters + active.name);
-        if (fighter == null)
-        {
-            // A fight without its fighter cannot be played; the menu is the one safe place to go.
-            Log.Error($"The active fighter '{active?.name}' has no arena template; back to the menu.");
-            MainMenu();
-            return;
-        }
-        Objects.Instantiate(fighter, playerSpawn!.Position, playerSpawn.Rotation);
-        characterController = Objects.FindObjectOfType<CharacterController>();
+        var fighter = ActiveFighter.Spawn(TemplatePaths.Characters, playerSpawn, this);
+        if (fighter == null) return;
+        characterController = fighter.GetComponent<CharacterController>();
+        if (characterController != null) characterController.fight = this;
         SpawnEnemyAtCurrentPoint();
     }
 
@@ -61,7 +53,13 @@ public sealed class PlayManager : RoundController
         var name = enemyNames[GameRandom.Range(0, enemyNames.Length)];
         if (currentEnemy.IsAlive()) Objects.Destroy(currentEnemy);
         var point = spawnPointIndex == 0 ? spawnPoint1! : spawnPoint2!;
-        currentEnemy = Objects.Instantiate(Resources.Load(TemplatePaths.Enemys + name)!, point.Position, point.Rotation);
+        currentEnemy = Objects.Instantiate(Resources.Load(TemplatePaths.Enemys + name)!, point.Position, point.Rotation, go =>
+        {
+            var bot = go.GetComponent<BotController>();
+            if (bot != null) bot.fight = this;
+            var health = go.GetComponent<BotHealth>();
+            if (health != null) health.fight = this;
+        });
         var fighter = characterController.IsAlive() ? characterController : Objects.FindObjectOfType<CharacterController>();
         fighter?.FindNewTarget();
     }
@@ -81,6 +79,23 @@ public sealed class PlayManager : RoundController
     }
 
     public void DestroyVfx() => Objects.Destroy(vfx);
+
+    bool IArenaFight.CanAttack { get => canAttack; set => canAttack = value; }
+
+    Transform? IArenaFight.LiveBot() => BotController.FindLive()?.Transform;
+
+    Transform? IArenaFight.NextTarget() => spawnPointIndex < 2 ? BotController.FindLive()?.Transform : finishPoint;
+
+    void IArenaFight.BoutStarted()
+    {
+        if (CameraManager.instance.IsAlive()) CameraManager.instance.Init();
+    }
+
+    void IArenaFight.BotKilled()
+    {
+        killedBots += 1;
+        HandleEnemyDeath();
+    }
 
     public override void Attack() => characterController?.Attack();
     public override void BlockTrue() => characterController?.BlockTrue();

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Platform;
 using Platform.UI;
+using Game.Core;
+using Game.Fighters;
 using Game.Profile;
 using Game.Rounds;
 using Game.Shared.Ads;
@@ -41,9 +43,8 @@ public sealed class AfkManager : Component
     protected override void Start()
     {
         var d = Player.instance.data;
-        var template = Resources.Load("CharactersOpenWorld/" + d.CharacterData[d.currentCharacter].name);
-        if (template != null && playerSpawn != null) player = Objects.Instantiate(template, playerSpawn.Position, playerSpawn.Rotation);
-        else Log.Error("The idle arena's character could not be placed.");
+        player = ActiveFighter.Spawn(TemplatePaths.CharactersOpenWorld, playerSpawn);
+        if (player == null) return;
         SetText(coinText, d.playerData.cash);
         SetText(persecAmount, earnCashValue);
         _nextTick = Time.GameTime;

@@ -1,5 +1,6 @@
 using Platform;
 using Game.Core;
+using Game.Fighters;
 using Game.Profile;
 using Game.Shared.Ads;
 using Game.Shared.Widgets;
@@ -57,9 +58,8 @@ public class GameManager : Component
         if (selectedCharacter.IsAlive()) Objects.Destroy(selectedCharacter);
         selectedCharacter = null;
         if (!spawnPoint.IsAlive()) return;
-        var data = Player.instance.data;
-        if (data.currentCharacter < 0 || data.currentCharacter >= data.CharacterData.Count) return;
-        var template = Resources.Load(TemplatePaths.CharactersMenu + data.CharacterData[data.currentCharacter].name);
+        // The menu is home: a fighter without a stand model simply leaves the stand empty.
+        var template = ActiveFighter.Template(TemplatePaths.CharactersMenu);
         if (template == null) return;
         var model = Objects.Instantiate(template, spawnPoint.Position, spawnPoint.Rotation);
         model.Transform.SetParent(spawnPoint, true);

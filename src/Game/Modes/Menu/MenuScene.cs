@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Modes.Menu.Cases;
 using Game.Shared.Ads;
 namespace Game.Modes.Menu;
 

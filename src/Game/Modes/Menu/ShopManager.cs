@@ -8,7 +8,7 @@ namespace Game.Modes.Menu;
 /// The character shop of the menu: the catalogue of fighters, buying for cash or by mission progress,
 /// choosing the active fighter, and the covers over the fighters not yet owned.
 /// </summary>
-public class ShopManager : Component
+public class ShopManager : Component, IStarterShop
 {
     public static ShopManager? instance;
 
@@ -21,6 +21,7 @@ public class ShopManager : Component
     protected override void Awake()
     {
         if (!instance.IsAlive()) instance = this;
+        if (Player.instance.IsAlive()) Player.instance.shop = this;
     }
 
     public void CheckForOwnCar(int index)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Platform;
 using Platform.UI;
 using Game.Core;
+using Game.Fighters;
 using Game.Profile;
 using Game.Rounds;
 using Game.Shared.Ads;
@@ -31,32 +32,15 @@ public sealed class OpenWorldManager : Component
 
     protected override void Start()
     {
-        var d = Player.instance.data;
-        var entry = d.CharacterData[d.currentCharacter];
-        var template = Resources.Load(TemplatePaths.CharactersOpenWorld + entry.name);
-        if (template == null || playerSpawn == null)
-        {
-            Log.Error("No open-world character " + entry.name);
-            return;
-        }
-        player = Objects.Instantiate(template, playerSpawn.Position, playerSpawn.Rotation);
+        player = ActiveFighter.Spawn(TemplatePaths.CharactersOpenWorld, playerSpawn);
+        if (player == null) return;
         if (miniMap.IsAlive()) miniMap.Target = player.Transform;
         PlayerCreated?.Invoke(player);
     }
 
-    public void Restart()
-    {
-        Time.TimeScale = 1f;
-        var missions = Player.instance.data.missionData;
-        if (missions.Count == 0) Scenes.LoadScene(SceneTable.Menu.BuildIndex);
-        else Scenes.LoadScene(missions[ChainEnd.CurrentMissionIndex()].mapName);
-    }
+    public void Restart() => RoundFlow.Restart();
 
-    public void BackToMainMenu() => AdGates.ShowInterstitialThen(() =>
-    {
-        Time.TimeScale = 1f;
-        Scenes.LoadScene(SceneTable.Menu.BuildIndex);
-    });
+    public void BackToMainMenu() => RoundFlow.Leave(RoundFlow.MainMenu);
 
     public void ShowAd() => AdGates.ShowInterstitialThen(() => { });
 

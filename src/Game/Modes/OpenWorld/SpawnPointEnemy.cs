@@ -56,7 +56,10 @@ public sealed class SpawnPointEnemy : Component
             var ai = go.GetComponent<OpenWorldAIController>();
             if (ai == null) return;
             ai.spawnPoint = GameObject;
+            ai.padUp = TriggerUp;
             ai.target = player.Transform;
+            var bonus = go.GetComponent<EnemyManager>();
+            if (bonus != null && OpenWorldManager.instance.IsAlive()) bonus.bankChanged = OpenWorldManager.instance.UpdateBank;
         });
         Log.Info("Spawn");
         return true;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Platform;
 using Platform.ThirdPerson;
+using Game.Core;
+using Game.Fighters;
 using Game.Profile;
 using Game.Rounds;
 
@@ -45,14 +47,8 @@ public sealed class ParkourManager : Component, IRoundController
         course.SetActive(true);
         var start = course.GetComponent<CurrentParkour>()?.spawnPoint;
         if (start != null) spawnPoint = start;
-        var d = p.data;
-        var template = Resources.Load("CharactersOpenWorld/" + d.CharacterData[d.currentCharacter].name);
-        if (template == null || spawnPoint == null)
-        {
-            Log.Error("The parkour character could not be placed.");
-            return;
-        }
-        player = Objects.Instantiate(template, spawnPoint.Position, spawnPoint.Rotation);
+        player = ActiveFighter.Spawn(TemplatePaths.CharactersOpenWorld, spawnPoint, this);
+        if (player == null) return;
         Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + (IsReplay ? " (replay)" : ""));
     }
 

@@ -1,6 +1,5 @@
 using Platform;
 using Game.Core;
-using Game.Rounds;
 
 namespace Game.Modes.Survival;
 

@@ -1,6 +1,5 @@
 using Platform;
 using Game.Core;
-using Game.Rounds;
 
 namespace Game.Modes.Survival;
 
@@ -22,6 +21,7 @@ public sealed class CatFightManager : SurvivalRound
     public override void Init()
     {
         enemySpawner!.player = player!.Transform;
+        enemySpawner.round = this;
         enemySpawner.Init();
     }
 

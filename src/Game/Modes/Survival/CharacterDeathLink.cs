@@ -1,6 +1,5 @@
 using Platform;
 using Platform.ThirdPerson;
-using Game.Rounds;
 
 namespace Game.Modes.Survival;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Game.Core;
 using Game.Enemies;
+using Game.Rounds;
 
 namespace Game.Modes.Survival;
 
@@ -18,6 +19,9 @@ public sealed class EnemySpawner : Component
 
     public float spawnRadius = 10f;
     public Transform? player;
+
+    /// <summary>The round its enemies end when they beat the player.</summary>
+    public IRoundController? round;
     public int enemyCount = 3;
     public float waitTime = 2f;
     public string[] enemyNames = Array.Empty<string>();
@@ -48,7 +52,11 @@ public sealed class EnemySpawner : Component
             var template = Resources.Load(TemplatePaths.EnemyOpenWorld + enemyNames[enemyId])!;
             var enemy = Objects.Instantiate(template, position, Quaternion.Identity);
             var ai = enemy.GetComponent<OpenWorldAIController>();
-            if (ai != null) ai.target = player;
+            if (ai != null)
+            {
+                ai.target = player;
+                ai.round = round;
+            }
             var agent = enemy.GetComponent<NavMeshAgent>();
             if (agent != null && playerAgent != null) agent.SetDestination(playerAgent.Transform.Position);
             enemies.Add(enemy);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform;
 using Game.Fighters;
-using Game.Rounds;
 
 namespace Game.Modes.Survival;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Game.Rounds;
 
 namespace Game.Modes.Survival;
 

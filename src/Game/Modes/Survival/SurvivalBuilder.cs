@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Game.Rounds;
 using Game.Shared.Stages;
 
 namespace Game.Modes.Survival;

@@ -1,5 +1,4 @@
 using Platform;
-using Game.Modes.Menu.Cases;
 
 namespace Game.Shared.Designer;
 

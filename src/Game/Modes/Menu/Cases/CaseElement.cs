@@ -1,5 +1,6 @@
 using Platform;
 using Platform.UI;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 

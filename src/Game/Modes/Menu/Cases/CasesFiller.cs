@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 

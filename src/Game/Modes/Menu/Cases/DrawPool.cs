@@ -1,3 +1,4 @@
+using Game.Shared.Designer;
 namespace Game.Modes.Menu.Cases;
 
 /// <summary>The roulette's pool: each item as many times as its weight, so every cell draws it with weight / total weight.</summary>

@@ -2,12 +2,16 @@ using System.Globalization;
 using Platform;
 using Platform.UI;
 using Game.Profile;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 
 /// <summary>The drop: the won item large with its value, and the three ways to take it.</summary>
 public class DropPanel : Component
 {
+    /// <summary>Redraws the menu's cash label after a sale; set by the menu.</summary>
+    public Action? bankChanged;
+
     internal Button? _sellAndOpenAgainButton;
     internal Button? _sellAndCloseButton;
     internal Button? _claimButton;
@@ -84,7 +88,7 @@ public class DropPanel : Component
         if (_item == null) return;
         Player.instance.data.playerData.AddCash(_item.itemCost);
         Player.instance.SaveAll();
-        if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        bankChanged?.Invoke();
         CloseAndClearDropPanel();
         ShowCasePanel();
     }

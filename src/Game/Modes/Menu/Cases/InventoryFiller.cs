@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 

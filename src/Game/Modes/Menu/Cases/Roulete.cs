@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.UI;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 

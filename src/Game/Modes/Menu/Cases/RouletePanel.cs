@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 using Game.Shared.Ads;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 

@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
-using Game.Profile;
+using Game.Fighters;
+using Game.Rounds;
 
-namespace Game.Rounds;
+namespace Game.Modes.Survival;
 
 /// <summary>
 /// What the three survival rounds share: the player's character created at <see cref="spawnPoint"/>, a counter
@@ -39,9 +40,8 @@ public abstract class SurvivalRound : RoundController
 
     protected override void Start()
     {
-        var d = Player.instance!.data;
-        var template = Resources.Load(PlayerFolder + d.CharacterData[d.currentCharacter].name)!;
-        player = Objects.Instantiate(template, spawnPoint!.Position, spawnPoint.Rotation);
+        player = ActiveFighter.Spawn(PlayerFolder, spawnPoint, this);
+        if (player == null) return;
         Init();
         ShowCount();
     }

@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Designer;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>Dresses the drop on show: its name in a large type, and its rarity named in its colour.</summary>
 public class MenuDropShowcase : Component

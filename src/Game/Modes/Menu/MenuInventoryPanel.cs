@@ -1,10 +1,11 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Designer;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>The inventory: the items the player holds in two columns, each sold one at a time for coins, with the counter and the coin balance.</summary>
 public static class MenuInventoryPanel

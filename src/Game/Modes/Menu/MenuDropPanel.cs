@@ -1,9 +1,10 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>The drop over the case screen: the won item large, its value, the three choices and the notice when the coins fall short.</summary>
 public static class MenuDropPanel
@@ -52,6 +53,10 @@ public static class MenuDropPanel
         UiKit.Coin(claim.Transform, "ClaimItemIcon", 14, 9, 28);
 
         var drop = root.AddComponent<DropPanel>();
+        drop.bankChanged = () =>
+        {
+            if (BankManager.instance.IsAlive()) BankManager.instance.UpdateBank();
+        };
         drop._sellAndOpenAgainButton = again;
         drop._sellAndCloseButton = close;
         drop._claimButton = claim;

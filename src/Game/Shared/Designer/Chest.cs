@@ -1,4 +1,4 @@
-namespace Game.Modes.Menu.Cases;
+namespace Game.Shared.Designer;
 
 /// <summary>One case, made by the designers: the items it can drop in display order, its picture, name (a text key) and cost in coins.</summary>
 public sealed class Chest

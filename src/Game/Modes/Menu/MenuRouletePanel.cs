@@ -1,9 +1,10 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>
 /// The case panel over the case screen: the case's name and picture, the strip that turns when the case is

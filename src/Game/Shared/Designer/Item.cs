@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Shared.Designer;
 
 /// <summary>
 /// One kind of case item, made by the designers: its picture, rarity colour, name (a text key), value,

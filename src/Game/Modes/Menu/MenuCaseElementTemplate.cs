@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>One entry of the case panel's list of what can drop.</summary>
 public static class MenuCaseElementTemplate

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Modes.Arena;
 using Game.Modes.Menu;
 using Game.Modes.Menu.Cases;
@@ -6,7 +7,7 @@ using Game.Modes.Survival;
 using Game.Profile;
 using Game.Shared.Ads;
 using Game.Shared.Localize;
-namespace Game.Core;
+namespace Game;
 
 /// <summary>
 /// Every static of the game that a run changes, set back to how a fresh program starts. Statics live as

@@ -2,9 +2,8 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 using Game.Core;
-using Game.Fighters;
 
-namespace Game.Modes.Survival;
+namespace Game.Fighters;
 
 /// <summary>
 /// Moves the arena fighter by the on-screen joystick in the boss round, at one speed whatever the push and

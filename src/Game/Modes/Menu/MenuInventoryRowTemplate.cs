@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>One row of the inventory: rarity stripe, picture, name, price, count and the sell button.</summary>
 public static class MenuInventoryRowTemplate

@@ -1,4 +1,5 @@
 using Platform;
+using Game.Core;
 using Game.Modes.Arena;
 using Game.Modes.IdleArena;
 using Game.Modes.Menu;
@@ -8,7 +9,7 @@ using Game.Modes.Survival;
 using Game.Profile;
 using Game.Shared.Ads;
 
-namespace Game.Core;
+namespace Game;
 
 /// <summary>Registers every scene, template and start-up hook of the game with a runtime.</summary>
 public static class GameContent

@@ -1,8 +1,8 @@
 using Platform;
 using Platform.UI;
-using Game.Shared.Widgets;
+using Game.Shared.Localize;
 
-namespace Game.Shared.Localize;
+namespace Game.Shared.Widgets;
 
 /// <summary>Marks the language in use among the two language buttons of a settings card.</summary>
 public class LanguageMarks : Component

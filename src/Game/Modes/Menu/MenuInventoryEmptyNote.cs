@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>Shows the empty-inventory note while the list has no row.</summary>
 public class MenuInventoryEmptyNote : Component

@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>
 /// One cell of the roulette strip. Its parts sit at fractions of the cell, so the copy the drop panel

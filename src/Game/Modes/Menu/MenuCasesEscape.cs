@@ -1,6 +1,7 @@
 using Platform;
+using Game.Modes.Menu.Cases;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>
 /// Esc on the case screen: an open case closes back to the list, while a spin or a drop waits for the player,

@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>The tile of one case on the case screen: picture, name, reopen threshold and the ad it opens for.</summary>
 public static class MenuCaseTile

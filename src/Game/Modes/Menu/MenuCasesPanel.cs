@@ -1,10 +1,11 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Designer;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>The case screen: one tile per case and the coin balance, with the case panel and the drop panel over it.</summary>
 public static class MenuCasesPanel

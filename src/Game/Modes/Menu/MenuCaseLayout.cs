@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.UI;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>Places a widget by fractions of its parent, so a strip cell and its enlarged copy on the drop panel keep their proportions.</summary>
 public static class MenuCaseLayout

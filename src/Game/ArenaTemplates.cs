@@ -1,9 +1,10 @@
 using Platform;
+using Game.Core;
 using Game.Enemies;
 using Game.Fighters;
 using Game.Shared.Designer;
 
-namespace Game.Core;
+namespace Game;
 
 /// <summary>Registers the arena's templates: the three models of every catalogue fighter, the bots and the death burst.</summary>
 public static class ArenaTemplates

@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Modes.Menu.Cases;
 using Game.Shared.Widgets;
 
-namespace Game.Modes.Menu.Cases;
+namespace Game.Modes.Menu;
 
 /// <summary>The case coins' balance in a pill: the token and a label that follows the bank.</summary>
 public static class MenuCoinPill

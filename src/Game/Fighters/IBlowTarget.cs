@@ -1,0 +1,7 @@
+namespace Game.Fighters;
+
+/// <summary>What the arena fighter's blow can land on.</summary>
+public interface IBlowTarget
+{
+    void TakeDamage(float damage);
+}
