@@ -19,17 +19,24 @@ public static class GameContent
         GameStatics.Reset();
         runtime.AddStartupHook(() => runtime.Ads.Texts = new LocalizedAdTexts());
         runtime.AddStartupHook(AdsManager.Init);
-        Register(runtime, MenuScene.Scene, MenuScene.Build);
-        runtime.Scenes.FallbackBuildIndex = MenuScene.Scene.BuildIndex;
-        Register(runtime, LevelScene.Scene, LevelScene.Build);
-        Register(runtime, RooftopScene.Scene, RooftopScene.Build);
-        Register(runtime, DocksScene.Scene, DocksScene.Build);
-        Register(runtime, OpenWorldScene.Scene, OpenWorldScene.Build);
-        Register(runtime, SceneTable.BossFight, BossFightScene.Build);
-        Register(runtime, SceneTable.BossBattle, BossBattleScene.Build);
-        Register(runtime, SceneTable.WaveRound, WaveRoundScene.Build);
-        Register(runtime, IdleArenaScene.Scene, IdleArenaScene.Build);
-        Register(runtime, ParkourScene.Scene, ParkourScene.Build);
+        var builders = new (SceneEntry Scene, Action Build)[]
+        {
+            (SceneTable.Menu, MenuScene.Build),
+            (SceneTable.LevelScene, LevelScene.Build),
+            (SceneTable.Rooftop, RooftopScene.Build),
+            (SceneTable.Docks, DocksScene.Build),
+            (SceneTable.BossFight, BossFightScene.Build),
+            (SceneTable.OpenWorld, OpenWorldScene.Build),
+            (SceneTable.BossBattle, BossBattleScene.Build),
+            (SceneTable.WaveRound, WaveRoundScene.Build),
+            (SceneTable.IdleArena, IdleArenaScene.Build),
+            (SceneTable.Parkour, ParkourScene.Build),
+        };
+        // The table names every scene; a scene it names without a builder (or built twice) is a build mistake.
+        if (!builders.Select(b => b.Scene).OrderBy(s => s.BuildIndex).SequenceEqual(SceneTable.All.OrderBy(s => s.BuildIndex)))
+            throw new InvalidOperationException("Every scene of the scene table needs exactly one builder.");
+        foreach (var (scene, build) in builders) runtime.Scenes.Register(scene.Name, scene.BuildIndex, build);
+        runtime.Scenes.FallbackBuildIndex = SceneTable.Menu.BuildIndex;
         ArenaTemplates.Register(runtime);
     }
 
@@ -39,7 +46,4 @@ public static class GameContent
     /// no game state.
     /// </summary>
     public static void WarmUp() => SaveJson.Read(SaveJson.Write(new Data()));
-
-    private static void Register(Runtime runtime, SceneEntry scene, Action build) =>
-        runtime.Scenes.Register(scene.Name, scene.BuildIndex, build);
 }

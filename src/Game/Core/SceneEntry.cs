@@ -1,4 +1,4 @@
 namespace Game.Core;
 
-/// <summary>A scene of the game: the name it is loaded by and its build index.</summary>
-public readonly record struct SceneEntry(string Name, int BuildIndex);
+/// <summary>A scene of the game: the name it is loaded by, its build index and the music loop it plays.</summary>
+public readonly record struct SceneEntry(string Name, int BuildIndex, string Music);

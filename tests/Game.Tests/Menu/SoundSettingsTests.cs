@@ -17,7 +17,7 @@ public class SoundSettingsTests
             if (game.Harness.CanClick("ChangeToEn")) game.Click("ChangeToEn");
             game.Click("SettingsPanel");
             Assert.Equal((100f, 0.1f), (Slider("masterVolume", game).Value, Slider("musicVolume", game).Value));
-            Assert.Equal(MusicTracks.Menu, game.Harness.Audio.Music);
+            Assert.Equal("music_menu", game.Harness.Audio.Music);
 
             // From the centre a quarter of the bar to the left: 25 percent, saved and heard.
             var bar = Slider("masterVolume", game).Rect;
@@ -69,12 +69,12 @@ public class SoundSettingsTests
     }
 
     [Theory]
-    [InlineData("Menu", MusicTracks.Menu)]
-    [InlineData("Docks", MusicTracks.Arena)]
-    [InlineData("WaveRound", MusicTracks.Survival)]
-    [InlineData("OpenWorld", MusicTracks.OpenWorld)]
-    [InlineData("Parkour", MusicTracks.Parkour)]
-    [InlineData("IdleArena", MusicTracks.IdleArena)]
+    [InlineData("Menu", "music_menu")]
+    [InlineData("Docks", "music_arena")]
+    [InlineData("WaveRound", "music_survival")]
+    [InlineData("OpenWorld", "music_openworld")]
+    [InlineData("Parkour", "music_parkour")]
+    [InlineData("IdleArena", "music_idle")]
     public void Each_mode_plays_its_own_loop(string scene, string track)
     {
             using var game = GameRun.Menu(_ => { });
@@ -91,7 +91,7 @@ public class SoundSettingsTests
         game.Harness.Frames(3);
         game.Harness.Runtime.Scenes.LoadScene(0);
         game.Harness.Frames(3);
-        Assert.Equal(MusicTracks.Menu, game.Harness.Audio.Music);
+        Assert.Equal("music_menu", game.Harness.Audio.Music);
         Assert.Single(game.Harness.Runtime.Objects.FindObjectsOfType<MusicDirector>());
     }
 

@@ -67,7 +67,7 @@ public class OpenWorldSceneTests
         foreach (var name in new[]
                  {
                      "BackToMainMenu", "Restart", "ShowAd", "EnableDisablePower:SpotlightDetection", "EnableDisablePower:PlungerPower",
-                     "EnableDisablePower:TornadoPower", "EnableDisableSlowmo", "Attack", "Block", "Jump",
+                     "EnableDisablePower:TornadoPower", "EnableDisableSlowmo", "Attack", "BlockTrue", "Jump",
                  })
             Assert.True(h.CanClick(name), name);
         foreach (var c in h.Runtime.Objects.FindObjectsOfType<SuperPowerController>())
@@ -109,10 +109,10 @@ public class OpenWorldSceneTests
     {
         using var w = new WorldRun();
         var h = w.Harness;
-        h.Down("Block");
+        h.Down("BlockTrue");
         h.Frames(1);
         Assert.True(w.Hero.IsBlocking);
-        h.Up("Block");
+        h.Up("BlockTrue");
         h.Frames(1);
         Assert.False(w.Hero.IsBlocking);
         h.Down("Attack");

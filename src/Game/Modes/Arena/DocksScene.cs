@@ -9,15 +9,13 @@ namespace Game.Modes.Arena;
 /// <summary>The docks at night: a plank pier over black water, crate stacks, containers and warm lamps.</summary>
 public static class DocksScene
 {
-    public static readonly SceneEntry Scene = SceneTable.Docks;
-
     private static readonly Color Plank = new(118, 86, 60);
     private static readonly Color PlankDark = new(84, 60, 42);
     private static readonly Color LampLight = new(255, 214, 140);
 
     public static void Build() => ArenaBuilder.Build(new ArenaSetup
     {
-        SceneName = Scene.Name,
+        SceneName = SceneTable.Docks.Name,
         PlaceKey = "arena_place_docks",
         SpawnPointIndex = 2,
         PlayerSpawn = new Vector3(0f, 0f, -7f),

@@ -9,8 +9,6 @@ namespace Game.Modes.Arena;
 /// <summary>The training yard: a sunny sand ring fenced in on a meadow, with dummies, bales and a barn.</summary>
 public static class LevelScene
 {
-    public static readonly SceneEntry Scene = SceneTable.LevelScene;
-
     private static readonly Color Sand = new(222, 194, 138);
     private static readonly Color Wood = new(140, 98, 60);
     private static readonly Color DarkWood = new(96, 66, 42);
@@ -18,7 +16,7 @@ public static class LevelScene
 
     public static void Build() => ArenaBuilder.Build(new ArenaSetup
     {
-        SceneName = Scene.Name,
+        SceneName = SceneTable.LevelScene.Name,
         PlaceKey = "arena_place_yard",
         SpawnPointIndex = 0,
         PlayerSpawn = new Vector3(0f, 0f, -5f),

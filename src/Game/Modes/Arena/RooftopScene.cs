@@ -9,15 +9,13 @@ namespace Game.Modes.Arena;
 /// <summary>A city rooftop at dusk: railings, humming vents, a water tower and the lit towers around.</summary>
 public static class RooftopScene
 {
-    public static readonly SceneEntry Scene = SceneTable.Rooftop;
-
     private static readonly Color Concrete = new(118, 112, 122);
     private static readonly Color Metal = new(150, 156, 166);
     private static readonly Color Rail = new(206, 170, 70);
 
     public static void Build() => ArenaBuilder.Build(new ArenaSetup
     {
-        SceneName = Scene.Name,
+        SceneName = SceneTable.Rooftop.Name,
         PlaceKey = "arena_place_rooftop",
         SpawnPointIndex = 1,
         PlayerSpawn = new Vector3(-1f, 0f, -4.5f),

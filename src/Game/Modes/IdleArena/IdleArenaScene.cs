@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform;
 using Platform.Models;
-using Game.Core;
 using Game.Shared.Stages;
 
 namespace Game.Modes.IdleArena;
@@ -12,8 +11,6 @@ namespace Game.Modes.IdleArena;
 /// </summary>
 public static class IdleArenaScene
 {
-    public static readonly SceneEntry Scene = SceneTable.IdleArena;
-
     private static readonly Color Sand = new(214, 186, 132);
     private static readonly Color Wall = new(70, 60, 84);
     private static readonly Color WallTop = new(236, 180, 60);

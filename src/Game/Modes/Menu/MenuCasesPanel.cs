@@ -14,7 +14,7 @@ public static class MenuCasesPanel
 
     public static GameObject Build(GameManager menu, MenuEscapeKey keys)
     {
-        var window = MenuWindow.Build("casesPanel", "cases_title", X, Y, W, H, "Back", menu.Back);
+        var window = MenuWindow.Build("casesPanel", "cases_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var t = window.Transform;
         MenuCoinPill.Build(t, "casesCoins", W - 168 - 16 - MenuCoinPill.W, 14);
         var hint = UiKit.Label(t, "casesHint", "", 28, MenuWindow.HeaderHeight + 10, W - 56, 30, UiTheme.SmallSize - 2, TextAlign.Left, UiTheme.TextDim);

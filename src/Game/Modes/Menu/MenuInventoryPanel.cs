@@ -14,7 +14,7 @@ public static class MenuInventoryPanel
 
     public static GameObject Build(GameManager menu)
     {
-        var window = MenuWindow.Build("inventoryPanel", "inventory_title", X, Y, W, H, "Back", menu.Back);
+        var window = MenuWindow.Build("inventoryPanel", "inventory_title", X, Y, W, H, nameof(GameManager.Back), menu.Back);
         var t = window.Transform;
         MenuCoinPill.Build(t, "inventoryCoins", W - 168 - 16 - MenuCoinPill.W, 14);
         var counter = UiKit.Label(t, "collectedItemsCount", "", 28, MenuWindow.HeaderHeight + 8, W - 56, 30, UiTheme.BodySize - 4, TextAlign.Left, UiTheme.TextDim);

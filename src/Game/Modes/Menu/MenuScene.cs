@@ -1,12 +1,9 @@
-using Game.Core;
 using Game.Shared.Ads;
 namespace Game.Modes.Menu;
 
 /// <summary>The menu (build index 0): where every run starts and every mode returns.</summary>
 public static class MenuScene
 {
-    public static readonly SceneEntry Scene = SceneTable.Menu;
-
     public static void Build()
     {
         // The profile comes first: every other component of the menu reads Player.instance.

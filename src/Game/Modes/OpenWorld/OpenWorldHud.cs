@@ -69,7 +69,7 @@ public static class OpenWorldHud
 
         var jump = Round(root, nameof(ThirdPersonButtons.Jump), 800, 592, 104, UiTheme.Success, "bolt", "world_jump", "SPACE", "A");
         jump.OnDown.AddListener(controls.Jump);
-        var block = Round(root, "Block", 920, 552, 136, UiTheme.Secondary, "shield", "arena_block", "SHIFT", "RB");
+        var block = Round(root, nameof(ThirdPersonButtons.BlockTrue), 920, 552, 136, UiTheme.Secondary, "shield", "arena_block", "SHIFT", "RB");
         block.OnDown.AddListener(controls.BlockTrue);
         block.OnUp.AddListener(controls.BlockFalse);
         var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", "F", "X");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Platform;
 using Platform.ThirdPerson;
-using Game.Core;
 using Game.Enemies;
 using Game.Powers;
 using Game.Rounds;
@@ -15,8 +14,6 @@ namespace Game.Modes.OpenWorld;
 /// </summary>
 public static class OpenWorldScene
 {
-    public static readonly SceneEntry Scene = SceneTable.OpenWorld;
-
     public const float Ground = SpawnPointEnemy.ArmedHeight;
     public static readonly Vector3 PlayerSpawn = new(0f, Ground, -2f);
 

@@ -29,7 +29,7 @@ public static class ParkourHud
         clock.label = UiKit.Label(status.Transform, "runTime", "0:00.0", 48, 36, 140, 34, UiTheme.BodySize, TextAlign.Left);
 
         DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 760, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys", "parkour_pad_keys");
-        var back = UiKit.Button(root, "BackToMainMenu", "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
+        var back = UiKit.Button(root, nameof(ParkourManager.BackToMainMenu), "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
 
         var fall = UiKit.Panel(root, "fallPanel", 390, 130, 500, 90, UiTheme.Bad.WithAlpha((byte)220));

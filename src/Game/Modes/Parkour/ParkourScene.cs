@@ -1,6 +1,5 @@
 using System.Numerics;
 using Platform;
-using Game.Core;
 
 namespace Game.Modes.Parkour;
 
@@ -10,8 +9,6 @@ namespace Game.Modes.Parkour;
 /// </summary>
 public static class ParkourScene
 {
-    public static readonly SceneEntry Scene = SceneTable.Parkour;
-
     /// <summary>The courses in the order of the chain's levels.</summary>
     private static readonly Func<ParkourManager, Camera, GameObject>[] Courses =
     {
