@@ -105,7 +105,7 @@ public class HostileDataFolderTests
         AssertPlayed(run);
         Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
         var kept = Platform.BadCopies.Of(Path.Combine(dir, "save.data"));
-        Assert.Equal(Platform.BadCopies.Kept, kept.Count);
+        Assert.Equal(5, kept.Count);
         Assert.Equal("unreadable again", File.ReadAllText(kept[^1]));
         Assert.Equal("{\"LanguageSave\":\"en\"", File.ReadAllText(Assert.Single(Platform.BadCopies.Of(Path.Combine(dir, "prefs.json")))));
     }

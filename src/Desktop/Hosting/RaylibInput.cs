@@ -11,6 +11,14 @@ public static class RaylibInput
 {
     private static readonly (PKey key, KeyboardKey[] raylib)[] Map = BuildMap();
 
+    /// <summary>The keyboard keys that count as <paramref name="key"/>.</summary>
+    public static IReadOnlyList<KeyboardKey> KeysFor(PKey key)
+    {
+        foreach (var (k, raylib) in Map)
+            if (k == key) return raylib;
+        return Array.Empty<KeyboardKey>();
+    }
+
     private static (PKey, KeyboardKey[])[] BuildMap()
     {
         var list = new List<(PKey, KeyboardKey[])>();

@@ -72,7 +72,7 @@ public sealed class CasesWindowTests : IClassFixture<XvfbDisplay>
         Assert.Contains(cash, BronzeValues);
         var prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(dataDir, "prefs.json")))!;
         Assert.Equal(0, prefs["Item_visor"]);
-        Assert.Contains(prefs[Bank.MoneyKey] - 3 * VisorValue, BronzeValues);
+        Assert.Contains(prefs["Money"] - 3 * VisorValue, BronzeValues);
 
         var shots = new[] { "cases", "spin", "drop", "inventory" }.ToDictionary(n => n, n => PngImage.Load(Shot(n)));
         Assert.All(shots.Values, img => Assert.True(img.DistinctColours() > 200));

@@ -26,18 +26,18 @@ public class BankTests
         var events = 0;
         bank.OnCurrencyValueChangedEvent += () => events++;
         Assert.Equal(0, bank.Money);
-        Assert.False(Prefs.HasKey(Bank.MoneyKey));
+        Assert.False(Prefs.HasKey("Money"));
 
         bank.AddMoney(0);
-        Assert.Equal((0, 1, true), (bank.Money, events, Prefs.HasKey(Bank.MoneyKey)));
+        Assert.Equal((0, 1, true), (bank.Money, events, Prefs.HasKey("Money")));
         bank.AddMoney(-5);
         Assert.Equal((0, 1), (bank.Money, events));
         bank.AddMoney(30);
-        Assert.Equal((30, 30, 2), (bank.Money, Prefs.GetInt(Bank.MoneyKey), events));
+        Assert.Equal((30, 30, 2), (bank.Money, Prefs.GetInt("Money"), events));
         bank.SpendMoney(31);
         Assert.Equal((30, 2), (bank.Money, events));
         bank.SpendMoney(30);
-        Assert.Equal((0, 0, 3), (bank.Money, Prefs.GetInt(Bank.MoneyKey), events));
+        Assert.Equal((0, 0, 3), (bank.Money, Prefs.GetInt("Money"), events));
 
         // Coins only grow: the largest balance stays put instead of turning negative.
         bank.AddMoney(int.MaxValue);
@@ -49,7 +49,7 @@ public class BankTests
     public void The_bank_reads_its_preference_and_a_second_bank_in_a_later_scene_is_destroyed()
     {
         using var h = Scenes(() => new GameObject("Bank").AddComponent<Bank>());
-        Prefs.SetInt(Bank.MoneyKey, 70);
+        Prefs.SetInt("Money", 70);
         var bank = Bank.Instance;
         Assert.Equal(70, bank.Money);
         bank.AddMoney(5);

@@ -24,7 +24,7 @@ public class CaseRoadTests
         int? StoredMoney()
         {
             var prefs = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(h.DataDir, "prefs.json")))!;
-            return prefs.TryGetValue(Bank.MoneyKey, out var v) ? v : null;
+            return prefs.TryGetValue("Money", out var v) ? v : null;
         }
         var drop = CaseScreen.One<DropPanel>();
         Item Spin()

@@ -44,7 +44,7 @@ internal sealed class CaseScreen : IDisposable
     public float PointerX => Strip._rouleteTrigger!.GetComponent<Widget>()!.Rect.Center.X;
 
     public int Money => Bank.Instance.Money;
-    public int StoredMoney => H.Runtime.Prefs.GetInt(Bank.MoneyKey, -1);
+    public int StoredMoney => H.Runtime.Prefs.GetInt("Money", -1);
 
     public CaseScreen ShowCase(int index)
     {

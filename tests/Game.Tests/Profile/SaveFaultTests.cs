@@ -126,7 +126,7 @@ public class SaveFaultTests : IDisposable
     public void Only_the_latest_few_unreadable_files_are_kept_each_under_its_own_time()
     {
         var contents = new List<string>();
-        for (int i = 0; i < BadCopies.Kept + 3; i++)
+        for (int i = 0; i < 5 + 3; i++)
         {
             var garbage = "not a save " + i;
             contents.Add(garbage);
@@ -135,8 +135,8 @@ public class SaveFaultTests : IDisposable
             Thread.Sleep(2); // copies are named to the millisecond
         }
         var kept = BadCopies.Of(SavePath);
-        Assert.Equal(BadCopies.Kept, kept.Count);
-        Assert.Equal(contents.TakeLast(BadCopies.Kept), kept.Select(File.ReadAllText));
+        Assert.Equal(5, kept.Count);
+        Assert.Equal(contents.TakeLast(5), kept.Select(File.ReadAllText));
         Assert.All(kept, k => Assert.Matches(@"save\.data\.\d{8}-\d{6}-\d{3}(-\d+)?\.bad$", k));
     }
 

@@ -53,6 +53,8 @@ public class MovementTests
     [Theory]
     [InlineData(0.3f, true, 60)]
     [InlineData(0.3f, true, 10)]
+    [InlineData(0.4f, false, 60)]
+    [InlineData(0.4f, false, 10)]
     [InlineData(0.5f, false, 60)]
     [InlineData(0.5f, false, 10)]
     public void Walking_steps_up_a_low_ledge_but_not_a_high_one(float ledge, bool climbs, int fps)

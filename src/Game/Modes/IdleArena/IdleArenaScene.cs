@@ -18,19 +18,8 @@ public static class IdleArenaScene
 
     public static void Build()
     {
-        var overview = new GameObject("sceneCamera");
-        overview.Transform.Position = new Vector3(0f, 4f, -7f);
-        overview.Transform.LookAt(new Vector3(0f, 1f, 4f));
-        var cam = overview.AddComponent<Camera>();
-        cam.Depth = -1;
-        cam.Background = new Color(26, 24, 48);
-
-        var sun = new GameObject("sun");
-        sun.Transform.Rotation = MathX.Euler(60f, -25f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Color(255, 236, 210);
-        light.Intensity = 1f;
-        light.Ambient = new Color(124, 116, 150);
+        Stage.Camera("sceneCamera", new Vector3(0f, 4f, -7f), new Vector3(0f, 1f, 4f), new Color(26, 24, 48), depth: -1);
+        Stage.Sun("sun", new Vector2(60f, -25f), 1f, new Color(124, 116, 150), new Color(255, 236, 210));
 
         var env = Scenery.Group("environment");
         Dress(env);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Game.Shared.Stages;
 
 namespace Game.Modes.Parkour;
 
@@ -26,11 +27,7 @@ public static class ParkourScene
     public static void Build()
     {
         // Seen only until the character's own camera exists; each course gives it its sky.
-        var overview = new GameObject("sceneCamera");
-        overview.Transform.Position = new Vector3(0f, 4f, -8f);
-        overview.Transform.LookAt(new Vector3(0f, 0f, 6f));
-        var camera = overview.AddComponent<Camera>();
-        camera.Depth = -1;
+        var camera = Stage.Camera("sceneCamera", new Vector3(0f, 4f, -8f), new Vector3(0f, 0f, 6f), null, depth: -1);
 
         var controller = new GameObject("ParkourManager");
         var manager = controller.AddComponent<ParkourManager>();
@@ -59,12 +56,7 @@ public static class ParkourScene
         look.sceneCamera = sceneCamera;
         look.sky = sky;
         look.fallLine = fallLine;
-        var light = new GameObject(name + "Sun", root.Transform);
-        light.Transform.Rotation = MathX.Euler(sunAngles.X, sunAngles.Y, 0f);
-        var l = light.AddComponent<DirectionalLight>();
-        l.Color = sun;
-        l.Intensity = intensity;
-        l.Ambient = ambient;
+        Stage.Sun(name + "Sun", sunAngles, intensity, ambient, sun, root.Transform);
         return (root, root.Transform);
     }
 
