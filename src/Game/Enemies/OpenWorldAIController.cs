@@ -122,8 +122,13 @@ public sealed class OpenWorldAIController : Component
         if (target.IsAlive())
         {
             var input = target.GameObject.GetComponent<ThirdPersonInput>();
-            if (input != null && input.IsBlocking) return;
             var character = target.GameObject.GetComponent<ThirdPersonController>();
+            if (input != null && input.IsBlocking)
+            {
+                // The guard takes the blow and tires for it.
+                if (character != null && meleeManager != null) character.AbsorbBlow(meleeManager.DefaultDamage);
+                return;
+            }
             if (character != null && meleeManager != null) meleeManager.Hit(character);
             OnHit?.Invoke();
         }
