@@ -7,6 +7,7 @@ using Platform.ThirdPerson;
 using Game.Enemies;
 using Game.Modes.OpenWorld;
 using Game.Rounds;
+using Game.Modes.Survival;
 using Game.Shared.Ads;
 using Game.Tests.OpenWorld;
 using Game.Tests.Survival;
