@@ -144,7 +144,8 @@ public sealed class NavMeshAgent : Component
         return true;
     }
 
-    private void StepOnGrid(NavGrid grid, float dt)
+    /// <summary>A step along the way; a stopped agent only gives way to the others pressing on it.</summary>
+    private void StepOnGrid(NavGrid grid, float dt, bool seek)
     {
         var pos = Transform.Position;
         while (_corner < _corners.Count - 1 && Flat(_corners[_corner] - pos).Length() < grid.CellSize * 0.3f) _corner++;
@@ -153,7 +154,7 @@ public sealed class NavMeshAgent : Component
         var dist = to.Length();
         var speed = MathF.Max(0f, Speed);
         var wanted = Vector3.Zero;
-        if (!last || dist > StoppingDistance)
+        if (seek && (!last || dist > StoppingDistance))
         {
             var reach = last ? dist - StoppingDistance : dist;
             // It eases in over the last stretch, so where several make for one spot, keeping apart wins.
@@ -203,9 +204,9 @@ public sealed class NavMeshAgent : Component
 
     internal void Step(float dt)
     {
-        if (_grid != null && HasPath && !IsStopped && dt > 0f && _corners.Count > 0)
+        if (_grid != null && HasPath && dt > 0f && _corners.Count > 0)
         {
-            StepOnGrid(_grid, dt);
+            StepOnGrid(_grid, dt, seek: !IsStopped);
             return;
         }
         if (_grid != null || !HasPath || IsStopped || dt <= 0f || !Place())
