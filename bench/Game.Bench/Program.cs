@@ -2,7 +2,7 @@ namespace Game.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every benchmark, or the ones named ("ads", "profile", "arena", "menu", "cases", "openworld", "wave"); "runs=N" sets the profile's repeat count.</summary>
+    /// <summary>Runs every benchmark, or the ones named ("ads", "profile", "arena", "menu", "cases", "openworld", "wave", "paths"); "runs=N" sets the profile's repeat count.</summary>
     public static int Main(string[] args)
     {
         var names = args.Where(a => !a.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
@@ -14,6 +14,7 @@ public static class Program
         if (names.Length == 0 || names.Contains("cases")) CasesBench.Run(runs > 0 ? runs : 30);
         if (names.Length == 0 || names.Contains("openworld")) OpenWorldBench.Run(runs > 0 ? runs : 3000);
         if (names.Length == 0 || names.Contains("wave")) WaveBench.Run(runs > 0 ? runs : 3000);
+        if (names.Length == 0 || names.Contains("paths")) PathsBench.Run(runs > 0 ? runs : 1200);
         return 0;
     }
 }

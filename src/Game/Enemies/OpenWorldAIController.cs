@@ -9,7 +9,9 @@ namespace Game.Enemies;
 
 /// <summary>
 /// An open-world enemy: turns to its target, walks up to it and hits it once per cooldown with its melee weapon;
-/// a blocking target takes nothing and is tried again at once. Its death pays the player, counts the kill, raises
+/// a blocking target takes nothing and is tried again at once. On walkable ground worked out from the scene it
+/// walks through its navigation agent, round what stands in the way and clear of the other enemies; elsewhere
+/// straight at the target. Its death pays the player, counts the kill, raises
 /// the spawn pad that made it, and removes it after the burst.
 /// </summary>
 public sealed class OpenWorldAIController : Component
@@ -36,6 +38,7 @@ public sealed class OpenWorldAIController : Component
     public IRoundController? round;
     public GameObject? vfx;
     public List<GameObject> body = new();
+    public NavMeshAgent? agent;
 
     /// <summary>Raised by each hit that reached the target (not blocked), for the swing's pose and sound.</summary>
     public event Action? OnHit;
@@ -47,6 +50,13 @@ public sealed class OpenWorldAIController : Component
     {
         botHealth = GetComponent<Health>();
         if (botHealth != null) maxHealth = botHealth.MaxHealth;
+        agent ??= GetComponent<NavMeshAgent>();
+        if (agent != null)
+        {
+            // The chase turns the enemy itself; the agent only carries it.
+            agent.UpdateRotation = false;
+            agent.StoppingDistance = 0f;
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -68,6 +78,7 @@ public sealed class OpenWorldAIController : Component
 
         if (isAttacking)
         {
+            Halt();
             attackTimer -= dt;
             if (attackTimer <= 0f) isAttacking = false;
             return;
@@ -76,10 +87,28 @@ public sealed class OpenWorldAIController : Component
         if (dist > desiredDistance)
         {
             var pace = Math.Min(Math.Max(dist / desiredDistance, 0f), 1f);
-            Transform.Translate(d / dist * moveSpeed * dt * pace, Space.World);
+            if (!WalkByPath(moveSpeed * pace)) Transform.Translate(d / dist * moveSpeed * dt * pace, Space.World);
             IsWalking = true;
         }
-        else Attack();
+        else
+        {
+            Halt();
+            Attack();
+        }
+    }
+
+    /// <summary>Hands the walk to the agent when a walkable grid lies under the enemy; false when it walks straight.</summary>
+    private bool WalkByPath(float speed)
+    {
+        if (agent == null || !agent.IsActiveAndEnabled || NavMesh.GridAt(Transform.Position, agent.AreaMask) == null) return false;
+        agent.Speed = speed;
+        agent.IsStopped = false;
+        return agent.SetDestination(target!.Position);
+    }
+
+    private void Halt()
+    {
+        if (agent != null) agent.IsStopped = true;
     }
 
     public void Attack()
@@ -93,8 +122,13 @@ public sealed class OpenWorldAIController : Component
         if (target.IsAlive())
         {
             var input = target.GameObject.GetComponent<ThirdPersonInput>();
-            if (input != null && input.IsBlocking) return;
             var character = target.GameObject.GetComponent<ThirdPersonController>();
+            if (input != null && input.IsBlocking)
+            {
+                // The guard takes the blow and tires for it.
+                if (character != null && meleeManager != null) character.AbsorbBlow(meleeManager.DefaultDamage);
+                return;
+            }
             if (character != null && meleeManager != null) meleeManager.Hit(character);
             OnHit?.Invoke();
         }

@@ -47,6 +47,9 @@ public static class StreetEnemyTemplate
         ai.moveSpeed = kind.MoveSpeed;
         ai.desiredDistance = kind.Reach;
         var bonus = root.AddComponent<EnemyManager>();
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Radius = shape.Radius;
+        ai.agent = agent;
         root.AddComponent<StreetEnemyBumper>().body = shape;
         root.AddComponent<StreetEnemyFooting>();
 

@@ -16,11 +16,14 @@ public static class PowerObjects
     public const float RayAhead = 0.45f;
     /// <summary>Degrees a second the plunger sweeps round its carrier.</summary>
     public const float PlungerSpin = 720f;
+    /// <summary>The plunger's sweep, from its pivot: the stick starts at the grip, the cup ends at the reach.</summary>
+    public const float PlungerGrip = 0.3f, PlungerReach = 2.1f;
 
     public static SpotlightDetection Beam(Transform carrier)
     {
         var go = RayHolder(carrier, "beam");
         var power = go.AddComponent<SpotlightDetection>();
+        power.rayBack = RayAhead;
         var glow = new Color(255, 240, 150, 170);
         var shaft = Scenery.Shape(go.Transform, "beamShaft", PrimitiveShape.Cylinder, Vector3.Zero, Vector3.One, glow, unlit: true, pitch: 90f);
         Scenery.Shape(shaft.Transform, "beamCore", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 1.02f, 0.4f), new Color(255, 255, 235), unlit: true);
@@ -31,6 +34,7 @@ public static class PowerObjects
         reach.tip = tip.Transform;
         reach.range = power.detectionRange;
         reach.width = 0.22f;
+        reach.back = RayAhead;
         Aim(go, carrier, power.detectionRange);
         Sound(go, "laser");
         return power;
@@ -41,6 +45,7 @@ public static class PowerObjects
     {
         var go = RayHolder(carrier, "sonic", ahead);
         var power = go.AddComponent<UltraSoundPower>();
+        power.rayBack = ahead;
         var rings = go.AddComponent<SonicRings>();
         rings.range = power.detectionRange;
         for (int i = 0; i < 5; i++)
@@ -66,7 +71,9 @@ public static class PowerObjects
         var head = new GameObject("plungerHead", go.Transform);
         head.Transform.LocalPosition = new Vector3(1.5f, 0f, 0f);
         var trigger = head.AddComponent<BoxCollider>();
-        trigger.Size = new Vector3(1.2f, 1.6f, 0.9f);
+        // From the stick's grip at the carrier's side out to the cup's rim: it strikes all it is drawn touching.
+        trigger.Size = new Vector3(PlungerReach - PlungerGrip, 1.6f, 0.9f);
+        trigger.Center = new Vector3((PlungerReach + PlungerGrip) / 2f - 1.5f, 0f, 0f);
         trigger.IsTrigger = true;
         Scenery.Shape(head.Transform, "plungerStick", PrimitiveShape.Cylinder, new Vector3(-0.55f, 0f, 0f), new Vector3(0.12f, 0.6f, 0.12f), new Color(176, 122, 70), roll: 90f);
         Scenery.Shape(head.Transform, "plungerCup", PrimitiveShape.Cone, new Vector3(0.25f, 0f, 0f), new Vector3(0.7f, 0.5f, 0.7f), new Color(214, 40, 52), roll: 90f);

@@ -7,13 +7,16 @@ public abstract class RayPower : SuperPowerBase
 {
     public const string LitLine = "Объект в зоне света: ";
 
+    /// <summary>How far in front of its carrier's axis the power stands; its ray starts back there.</summary>
+    public float rayBack;
+
     /// <summary>Whether a hit is written to the log in arena fights too.</summary>
     protected abstract bool LogsInArena { get; }
 
     protected override void Update()
     {
         if (isOpenWorld) Drain();
-        if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, detectionRange)) return;
+        if (!PowerRay.Cast(Transform, rayBack, detectionRange, out var hit)) return;
         Strike(hit.Collider);
         if (isOpenWorld || LogsInArena) Log.Info(LitLine + hit.Collider.Name);
     }

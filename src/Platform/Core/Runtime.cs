@@ -79,6 +79,12 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>
+    /// Whether this frame's step stands still as in a pause: paused, or an ad on screen. A full-screen ad suspends
+    /// the game under it, so nothing moves, hits or counts down while the player cannot play.
+    /// </summary>
+    public bool Suspended => Paused || (_ads?.IsShowing ?? false);
+
     /// <summary>Set once the game asked to end; the host stops after the frame, as when the window is closed.</summary>
     public bool QuitRequested { get; private set; }
     public void RequestQuit() => QuitRequested = true;
@@ -130,7 +136,7 @@ public sealed class Runtime : IDisposable
     {
         if (_current != this) _current = this;
         // Taken once, so a pause or resume asked for during the frame takes effect from the next one.
-        bool paused = Paused;
+        bool paused = Suspended;
         Time.Advance(Math.Clamp(realDelta, 0f, MaxFrameTime), paused);
         Input.NoteDevice();
         Ui.ProcessInput(Input);

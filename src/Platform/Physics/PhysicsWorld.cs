@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     /// <summary>Trigger overlaps known after the last step.</summary>
     public int TriggerPairCount => _pairs.Count;
     public int ColliderCount => _colliders.Count;
+    internal IReadOnlyList<Collider> Colliders => _colliders;
 
     internal void Add(Collider c)
     {

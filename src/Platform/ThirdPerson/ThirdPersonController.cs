@@ -18,6 +18,8 @@ public sealed class ThirdPersonController : Component, IDamageable
     private float _stamina = 100f;
     private float _lastDrain = float.NegativeInfinity;
     private float _strikeTimer, _hitTimer;
+    private float _staggerTimer, _blowWait;
+    private bool _guardUp;
     private bool _strikePending, _jumpQueued, _strikeQueued;
     private Vector3 _velocity;
     // The ground stood on at the end of the last step and where the feet were on it, in its own space.
@@ -61,6 +63,15 @@ public sealed class ThirdPersonController : Component, IDamageable
     /// <summary>Seconds without any drain before the stamina starts to refill.</summary>
     public float StaminaRefillDelay = 1f;
 
+    // The guard's cost: holding it tires, and so does every blow it takes; at no stamina it breaks.
+    public float BlockStaminaPerSecond = 12f;
+    /// <summary>Stamina a blow taken on the guard costs, per point of the damage it would have done.</summary>
+    public float BlockStaminaPerDamage = 2f;
+    /// <summary>An attacker that keeps hammering at the guard wears it as one blow each this many seconds.</summary>
+    public float GuardBlowInterval = 0.5f;
+    /// <summary>Seconds the character reels, unable to move, strike or guard, when its guard breaks.</summary>
+    public float GuardBreakStagger = 0.6f;
+
     /// <summary>Raised when a strike starts, after the lock-on turn: the moment to play the swing.</summary>
     public event Action? OnStrike;
     /// <summary>Raised when a strike lands, with the targets it hit (possibly none).</summary>
@@ -72,6 +83,8 @@ public sealed class ThirdPersonController : Component, IDamageable
     public event Action<float, float>? OnHealthChanged;
     /// <summary>Raised once, by the hit that takes the health to 0.</summary>
     public event Action? OnDeath;
+    /// <summary>Raised when the guard breaks for want of stamina.</summary>
+    public event Action? OnGuardBroken;
 
     public float MaxHealth
     {
@@ -101,6 +114,8 @@ public sealed class ThirdPersonController : Component, IDamageable
 
     public bool IsGrounded { get; private set; }
     public bool IsStriking => _strikeTimer > 0f;
+    /// <summary>True while the character reels from a broken guard.</summary>
+    public bool IsStaggered => _staggerTimer > 0f;
     public bool IsBlocking => _input != null && _input.IsBlocking && !IsDead;
     public bool IsMoving { get; private set; }
     public bool IsRunning { get; private set; }
@@ -149,13 +164,25 @@ public sealed class ThirdPersonController : Component, IDamageable
         if (float.IsFinite(amount) && amount > 0f) CurrentStamina = _stamina - amount;
     }
 
+    /// <summary>
+    /// A blow taken on the guard: it costs stamina in proportion to its damage (once per <see cref="GuardBlowInterval"/>,
+    /// however often it comes) and breaks the guard when the stamina runs out. Nothing happens when not guarding.
+    /// </summary>
+    public void AbsorbBlow(DamageRecord damage)
+    {
+        if (!IsBlocking || _blowWait > 0f) return;
+        _blowWait = GuardBlowInterval;
+        DrainStamina(damage.Effective * BlockStaminaPerDamage);
+        if (_stamina <= 0f) BreakGuard(stagger: true);
+    }
+
     /// <summary>Full health and stamina, alive and standing still: for a restarted round.</summary>
     public void ResetState()
     {
         _health.Reset();
         _stamina = MaxStamina;
         _velocity = Vector3.Zero;
-        _strikeTimer = _hitTimer = 0f;
+        _strikeTimer = _hitTimer = _staggerTimer = _blowWait = 0f;
         _strikePending = false;
         OnHealthChanged?.Invoke(_health.Current, _health.Max);
     }
@@ -168,14 +195,15 @@ public sealed class ThirdPersonController : Component, IDamageable
         input.Refresh();
         RefillStamina(dt);
         _hitTimer = MathF.Max(0f, _hitTimer - dt);
+        UpdateGuard(dt);
 
         bool strike = input.TakeStrike() | _strikeQueued;
         bool jump = input.TakeJump() | _jumpQueued;
         _strikeQueued = _jumpQueued = false;
-        if (IsDead) strike = jump = false;
+        if (IsDead || IsStaggered) strike = jump = false;
 
         UpdateStrike(dt, strike);
-        var walk = IsDead || IsStriking ? Vector3.Zero : WalkVelocity(input);
+        var walk = IsDead || IsStriking || IsStaggered ? Vector3.Zero : WalkVelocity(input);
         Face(walk, dt);
 
         if (jump && IsGrounded)
@@ -185,6 +213,34 @@ public sealed class ThirdPersonController : Component, IDamageable
             OnJump?.Invoke();
         }
         Step(walk, dt);
+    }
+
+    private void UpdateGuard(float dt)
+    {
+        _staggerTimer = MathF.Max(0f, _staggerTimer - dt);
+        _blowWait = MathF.Max(0f, _blowWait - dt);
+        if (IsStaggered) Input.BreakGuard();
+        var raised = IsBlocking && !_guardUp;
+        _guardUp = IsBlocking;
+        if (!IsBlocking) return;
+        // With nothing left to hold it with, the guard does not come up at all.
+        if (raised && _stamina <= 0f)
+        {
+            BreakGuard(stagger: false);
+            return;
+        }
+        DrainStamina(BlockStaminaPerSecond * dt);
+        if (_stamina <= 0f) BreakGuard(stagger: true);
+    }
+
+    private void BreakGuard(bool stagger)
+    {
+        Input.BreakGuard();
+        _guardUp = false;
+        if (!stagger) return;
+        _staggerTimer = GuardBreakStagger;
+        _hitTimer = MathF.Max(_hitTimer, GuardBreakStagger);
+        OnGuardBroken?.Invoke();
     }
 
     private void RefillStamina(float dt)

@@ -6,7 +6,8 @@ namespace Platform.ThirdPerson;
 /// What the player asks of the third-person character this frame, from the keyboard and mouse and from on-screen
 /// controls: W A S D to walk, Control to run, Space to jump, F or the left mouse button to strike, Shift or the right
 /// mouse button to block while held; on a pad the left stick walks (pressed in, or the left bumper, runs), A jumps,
-/// X strikes and the right bumper or trigger blocks. Others read <see cref="IsBlocking"/> to learn whether the character guards.
+/// X strikes and the right bumper or trigger blocks. Others read <see cref="IsBlocking"/> to learn whether the character guards:
+/// a guard its character broke stays down until the block is let go.
 /// </summary>
 public sealed class ThirdPersonInput : Component
 {
@@ -20,8 +21,12 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Walk input: X to the camera's right, Y away from the camera; at most 1 long.</summary>
     public Vector2 Move { get; private set; }
     public bool Run { get; private set; }
-    /// <summary>True while a block key, the right mouse button or an on-screen block button is held.</summary>
+    /// <summary>True while a block key, the right mouse button or an on-screen block button is held and the guard is not broken.</summary>
     public bool IsBlocking { get; private set; }
+    /// <summary>True while a block input is held, whether or not the guard stands.</summary>
+    public bool BlockHeld { get; private set; }
+    /// <summary>The guard broke under the block now held; it comes up again once the block is let go and asked for anew.</summary>
+    public bool GuardBroken { get; private set; }
 
     /// <summary>The on-screen joystick's value, kept until the next call; Vector2.Zero when it is let go.</summary>
     public void SetMove(Vector2 axes) => _stick = float.IsFinite(axes.X) && float.IsFinite(axes.Y) ? Clamp(axes) : Vector2.Zero;
@@ -29,13 +34,27 @@ public sealed class ThirdPersonInput : Component
     public void BlockTrue()
     {
         _blockHeld = true;
-        IsBlocking = true;
+        Guard(true);
     }
 
     public void BlockFalse()
     {
         _blockHeld = false;
-        IsBlocking = DeviceBlock();
+        Guard(DeviceBlock());
+    }
+
+    /// <summary>Drops the guard until the block is let go.</summary>
+    public void BreakGuard()
+    {
+        GuardBroken = true;
+        IsBlocking = false;
+    }
+
+    private void Guard(bool held)
+    {
+        BlockHeld = held;
+        if (!held) GuardBroken = false;
+        IsBlocking = held && !GuardBroken;
     }
 
     public void PressJump() => _jumpQueued = true;
@@ -75,7 +94,7 @@ public sealed class ThirdPersonInput : Component
         }
         Move = Clamp(keys + _stick);
         Run = DeviceReadable && (Input.GetKey(Key.Control) || Input.GetPad(PadButton.LeftStick) || Input.GetPad(PadButton.LeftBumper));
-        IsBlocking = _blockHeld || DeviceBlock();
+        Guard(_blockHeld || DeviceBlock());
     }
 
     private bool DeviceBlock() =>

@@ -55,17 +55,17 @@ public sealed class SurvivalRoundRunTests
     }
 
     [Fact]
-    public void In_the_wave_round_a_character_that_blocks_the_whole_round_wins()
+    public void In_the_wave_round_a_character_that_only_blocks_tires_its_guard_and_dies()
     {
         var (dataDir, cash) = SaveAtMission10("WaveRound");
-        var run = Play(dataDir, "hold Shift 2300", "until-log You win! 60");
+        var run = Play(dataDir, "hold Shift 2300", "until-log You death! 60");
         Assert.True(run.ExitCode == 0, run.ToString());
 
         var save = Saved(dataDir);
-        Assert.Equal(cash + 1 + 500, save["playerData"]!["cash"]!.GetValue<int>());
-        Assert.True(save["missionData"]![10]!["passed"]!.GetValue<bool>());
-        Assert.Equal(1, Lines(run, "You win!"));
-        Assert.Equal(0, Lines(run, "You death!"));
+        Assert.Equal(cash + 1 + 25, save["playerData"]!["cash"]!.GetValue<int>());
+        Assert.False(save["missionData"]![10]!["passed"]!.GetValue<bool>());
+        Assert.Equal(0, Lines(run, "You win!"));
+        Assert.Equal(1, Lines(run, "You death!"));
         Assert.Contains("AttackBot", run.Log);
     }
 

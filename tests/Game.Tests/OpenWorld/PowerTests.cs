@@ -92,6 +92,32 @@ public class PowerTests
             Assert.Equal(PowerObjects.PlungerSpin * f.Harness.Step * Frames, MathX.Angle(angle, rig.Power.Transform.Rotation), 2);
     }
 
+    /// <summary>Centre distances from the character's axis: 0.65 is body contact (its 0.35 capsule against the enemy's 0.3).</summary>
+    [Theory]
+    [InlineData(Kind.Beam, 0.65f, true)]
+    [InlineData(Kind.Beam, 10.7f, true)]
+    [InlineData(Kind.Beam, 10.9f, false)]
+    [InlineData(Kind.Sonic, 0.65f, true)]
+    [InlineData(Kind.Sonic, 10.7f, true)]
+    [InlineData(Kind.Sonic, 10.9f, false)]
+    [InlineData(Kind.Plunger, 0.65f, true)]
+    [InlineData(Kind.Plunger, 2.35f, true)]
+    [InlineData(Kind.Plunger, 2.5f, false)]
+    [InlineData(Kind.Tornado, 0.65f, true)]
+    [InlineData(Kind.Tornado, 4.4f, true)]
+    [InlineData(Kind.Tornado, 4.6f, false)]
+    public void Each_power_hurts_an_enemy_from_body_contact_out_to_its_reach_and_none_beyond(Kind kind, float distance, bool hurts)
+    {
+        using var f = new EnemyField();
+        var rig = Build(f, kind);
+        var at = kind == Kind.Plunger ? new Vector3(distance, 0f, 0f) : new Vector3(0f, 0f, distance);
+        var target = f.SpawnEnemy("Pipewire", at with { Y = EnemyField.Ground }, ai => ai.moveSpeed = 0f).GameObject;
+        f.Harness.Frames(1);
+        rig.Power.GameObject.SetActive(true);
+        f.Harness.Frames(Frames);
+        Assert.Equal(hurts, Left(target) < 100f);
+    }
+
     [Theory]
     [InlineData(Kind.Beam, true)]
     [InlineData(Kind.Sonic, true)]

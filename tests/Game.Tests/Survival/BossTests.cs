@@ -11,7 +11,7 @@ public class BossTests
 {
     private sealed class Stand : IDisposable
     {
-        public Stand(Vector3 targetAt)
+        public Stand(Vector3 targetAt, Action? extra = null)
         {
             Harness = new Harness(rt => rt.Scenes.Register("Fixture", 0, () =>
             {
@@ -21,6 +21,7 @@ public class BossTests
                 Health = Target.AddComponent<PlayerHealth>();
                 Health.maxHealth = 1000f;
                 Boss.target = Target;
+                extra?.Invoke();
             }), withDataDir: false);
             Harness.Start();
             Boss.Fired += () => Shots.Add(Harness.Runtime.Time.GameTime);
@@ -52,6 +53,29 @@ public class BossTests
         for (int i = 0; i < 30; i++) s.Eye.Rotation = s.Aim * off;
         s.Harness.Frames();
         Assert.Equal(fires, s.Shots.Count == 1);
+    }
+
+    [Fact]
+    public void A_pillar_between_the_eye_and_the_target_stops_the_beam_and_every_shot_until_the_target_steps_out()
+    {
+        GameObject pillar = null!;
+        using var s = new Stand(new Vector3(0f, 0f, 8f), () =>
+        {
+            pillar = new GameObject("pillar");
+            pillar.Transform.Position = new Vector3(0f, 3f, 4.5f);
+            pillar.AddComponent<BoxCollider>().Size = new Vector3(1.4f, 6f, 1.4f);
+        });
+        s.Harness.Frames(60 * 3);
+        Assert.Empty(s.Shots);
+        Assert.Equal(1000f, s.Health.CurrentHealth);
+        var beam = s.Boss.laserRenderer!;
+        var reach = Vector3.Distance(beam.Positions[0], beam.Positions[1]);
+        Assert.True(reach < s.Boss.laserMaxLength - 1f, $"the beam goes {reach} through the stone");
+
+        s.Target.Transform.Position = new Vector3(4f, 0f, 8f); // out from behind it
+        s.Harness.Frames(60 * 2);
+        Assert.NotEmpty(s.Shots);
+        Assert.Equal(1000f - 5f * s.Shots.Count, s.Health.CurrentHealth);
     }
 
     [Fact]

@@ -12,13 +12,13 @@ internal sealed class SurvivalRun : IDisposable
     public const string Variant = "Variant";
 
     /// <param name="variant">Builds a scene of the test's own, loaded by <see cref="Variant"/>: a real scene with a setting changed.</param>
-    public SurvivalRun(int seed = 3, Action? variant = null)
+    public SurvivalRun(int seed = 3, Action? variant = null, string ads = "none")
     {
         Harness = new Harness(rt =>
         {
             GameContent.Register(rt);
             if (variant != null) rt.Scenes.Register(Variant, 900, variant);
-        }, new RuntimeOptions { Seed = seed, AdsMode = "none" });
+        }, new RuntimeOptions { Seed = seed, AdsMode = ads });
         Harness.Start(0);
         Harness.Frames(2);
     }

@@ -153,4 +153,74 @@ public class CombatTests
         h.Frames(180);
         Assert.Equal(100f, c.CurrentStamina);
     }
+
+    [Fact]
+    public void Holding_the_guard_tires_and_an_empty_stamina_breaks_it_with_a_stagger_until_the_block_is_let_go()
+    {
+        ThirdPersonController c = null!;
+        using var h = KitScene.Start(() => { KitScene.Floor(); c = KitScene.Character(Vector3.Zero); });
+        var broke = 0;
+        c.OnGuardBroken += () => broke++;
+        h.Frames(2);
+        h.Runtime.Input.PressKey(Key.Shift);
+        h.Frames(60);
+        Assert.True(c.IsBlocking);
+        Assert.Equal(100f - c.BlockStaminaPerSecond, c.CurrentStamina, 0);
+
+        h.FramesUntil(() => !c.IsBlocking, 60 * 10, "the guard to break");
+        Assert.Equal(1, broke);
+        Assert.True(c.IsStaggered);
+        Assert.False(c.Input.IsBlocking, "enemies see the guard down");
+        h.Runtime.Input.PressKey(Key.W);
+        c.Attack();
+        var at = c.Transform.Position;
+        h.Frames(10);
+        Assert.Equal(at, c.Transform.Position);
+        Assert.False(c.IsStriking);
+        h.Runtime.Input.ReleaseKey(Key.W);
+
+        // Still held: the guard stays down, and the stamina refills as ever.
+        h.Frames(120);
+        Assert.False(c.IsStaggered);
+        Assert.False(c.IsBlocking);
+        Assert.True(c.CurrentStamina > 10f);
+        h.Runtime.Input.ReleaseKey(Key.Shift);
+        h.Frames();
+        h.Runtime.Input.PressKey(Key.Shift);
+        h.Frames();
+        Assert.True(c.IsBlocking);
+        Assert.Equal(1, broke);
+    }
+
+    [Fact]
+    public void Blows_on_the_guard_cost_stamina_once_a_beat_and_break_it_sooner_while_an_empty_guard_never_rises()
+    {
+        ThirdPersonController c = null!;
+        using var h = KitScene.Start(() => { KitScene.Floor(); c = KitScene.Character(Vector3.Zero); });
+        h.Frames(2);
+        c.BlockTrue();
+        h.Frames(1);
+        var before = c.CurrentStamina;
+        for (int i = 0; i < 10; i++) c.AbsorbBlow(new DamageRecord(10f)); // one attacker hammering every frame
+        Assert.Equal(before - 10f * c.BlockStaminaPerDamage, c.CurrentStamina, 3);
+        Assert.Equal(100f, c.CurrentHealth);
+
+        var frames = 0;
+        while (c.IsBlocking && frames++ < 600)
+        {
+            c.AbsorbBlow(new DamageRecord(10f));
+            h.Frames(1);
+        }
+        Assert.InRange(frames / 60f, 1f, 3f); // not the eight seconds of an idle guard
+        Assert.True(c.IsStaggered);
+
+        c.BlockFalse();
+        c.CurrentStamina = 0f;
+        h.Frames(1);
+        c.BlockTrue();
+        h.Frames(40);
+        Assert.False(c.IsBlocking);
+        c.AbsorbBlow(new DamageRecord(10f));
+        Assert.Equal(0f, c.CurrentStamina);
+    }
 }

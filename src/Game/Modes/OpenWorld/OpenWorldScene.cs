@@ -37,6 +37,10 @@ public static class OpenWorldScene
         Stage.Sun("sun", new Vector2(48f, -38f), 1.08f, new Color(118, 124, 142), new Color(255, 240, 214));
         var city = Scenery.Group("city", new Vector3(0f, Ground, 0f));
         OpenWorldCity.Build(city);
+        // The enemies' walkable ground, worked out from the city's solid things once it stands.
+        var streets = new GameObject("navMesh");
+        streets.Transform.Position = new Vector3(0f, Ground, 0f);
+        streets.AddComponent<NavSurface>().Size = new Vector2(2f * OpenWorldCity.HalfSize, 2f * OpenWorldCity.HalfSize);
 
         var playerSpawn = Scenery.Marker(null, "playerSpawn", PlayerSpawn, Vector3.UnitZ);
         var pads = Scenery.Group("spawnPoints");

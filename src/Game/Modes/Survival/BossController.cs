@@ -6,10 +6,10 @@ using Game.Fighters;
 namespace Game.Modes.Survival;
 
 /// <summary>
-/// The boss of the survival rounds: its beam is drawn every frame from <see cref="laserTransform"/>; while a
-/// shot is due the eye turns toward the target, and once it is aimed within 5 degrees it fires, at most
-/// <see cref="fireRate"/> times a second. A shot hits whatever stands in between: only keeping out of the
-/// eye's cone avoids it.
+/// The boss of the survival rounds: its beam is drawn every frame from <see cref="laserTransform"/> up to the first
+/// solid thing it meets; while a shot is due the eye turns toward the target, and once it is aimed within 5 degrees
+/// it fires, at most <see cref="fireRate"/> times a second. A shot lands only with a clear line from the eye to the
+/// target, so the scene's pillars and walls are cover.
 /// </summary>
 public sealed class BossController : Component
 {
@@ -24,8 +24,11 @@ public sealed class BossController : Component
     public float fireRate = 2f;
     public AudioSource? audioSource;
     public AudioClip? laserClip;
+    /// <summary>How high above the target's feet the eye must see it for a shot to land: its chest.</summary>
+    public float sightHeight = 1f;
 
     private float nextFireTime;
+    private readonly List<RaycastHit> _hits = new();
 
     /// <summary>Every shot, for what shows it (the flash).</summary>
     public event Action? Fired;
@@ -41,7 +44,7 @@ public sealed class BossController : Component
         if (laserRenderer == null || laserTransform == null) return;
         var p = laserTransform.Position;
         laserRenderer.SetPosition(0, p);
-        laserRenderer.SetPosition(1, p + laserTransform.Forward * laserMaxLength);
+        laserRenderer.SetPosition(1, p + laserTransform.Forward * BeamLength(p, laserTransform.Forward));
         laserRenderer.Enabled = true;
     }
 
@@ -52,11 +55,43 @@ public sealed class BossController : Component
         var d = to.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(to);
         var aim = MathX.LookRotation(d);
         eyeTransform.Rotation = MathX.Slerp(eyeTransform.Rotation, aim, 2f * Time.DeltaTime);
-        if (AimAngle(aim, eyeTransform.Rotation) < AimCone)
+        if (AimAngle(aim, eyeTransform.Rotation) < AimCone && ClearLine())
         {
             Shoot();
             nextFireTime = Time.GameTime + 1f / fireRate;
         }
+    }
+
+    /// <summary>How far the beam reaches: to the first solid thing other than the boss, at most its full length.</summary>
+    private float BeamLength(Vector3 from, Vector3 direction)
+    {
+        var count = Physics.RaycastAll(from, direction, _hits, laserMaxLength);
+        for (int i = 0; i < count; i++)
+            if (!Within(GameObject, _hits[i].Collider)) return _hits[i].Distance;
+        return laserMaxLength;
+    }
+
+    /// <summary>Whether the first solid thing between the eye and the target's chest is the target itself, or nothing.</summary>
+    private bool ClearLine()
+    {
+        var from = laserTransform!.Position;
+        var to = target!.Transform.Position + Vector3.UnitY * sightHeight - from;
+        var distance = to.Length();
+        if (distance < 1e-4f) return true;
+        var count = Physics.RaycastAll(from, to / distance, _hits, distance);
+        for (int i = 0; i < count; i++)
+        {
+            if (Within(GameObject, _hits[i].Collider)) continue;
+            return Within(target, _hits[i].Collider);
+        }
+        return true;
+    }
+
+    private static bool Within(GameObject root, Collider collider)
+    {
+        for (Transform? t = collider.Transform; t != null; t = t.Parent)
+            if (t == root.Transform) return true;
+        return false;
     }
 
     /// <summary>

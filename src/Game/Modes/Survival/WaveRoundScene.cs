@@ -40,11 +40,9 @@ public static class WaveRoundScene
             Dress = Dress,
         });
 
+        // The square's walkable ground, worked out from its solid things: the fountain, the lamp posts, the stalls.
         var ground = new GameObject("navMesh");
-        var area = ground.AddComponent<WalkableArea>();
-        area.Size = new Vector2(SquareSize, SquareSize);
-        // The fountain's basin is not walkable.
-        area.Holes.Add(new WalkableHole(new Vector2(FountainAt.X, FountainAt.Z), new Vector2(4.4f, 4.4f)));
+        ground.AddComponent<NavSurface>().Size = new Vector2(SquareSize, SquareSize);
 
         var spawner = new GameObject("enemySpawner").AddComponent<EnemySpawner>();
         spawner.enemyNames = StreetEnemyKinds.Names;
