@@ -24,6 +24,7 @@ public static class Program
         {
             options = CommandLine.Parse(args);
             if (options.ScriptFile != null) script = ScriptParser.Load(options.ScriptFile);
+            if (options.RecordFile != null && RecordingRefused(options) is { } refused) throw new CommandLineException(refused);
             if (options.RecordFile != null && SessionFile.CheckWritable(options.RecordFile) is { } why) throw new CommandLineException(why);
         }
         catch (Exception e) when (e is CommandLineException or ScriptException)
@@ -86,6 +87,16 @@ public static class Program
             if (dev) rt.Start(DevScene.Name);
             else rt.Start(0);
         });
+    }
+
+    /// <summary>Checked before anything is created, so a refused path is left as it was.</summary>
+    private static string? RecordingRefused(LaunchOptions options)
+    {
+        string dataDir;
+        try { dataDir = options.DataDir ?? DataFolder.DefaultFor(GameFolderName); }
+        // No data folder at all: the start says so a moment later.
+        catch (IOException) { return null; }
+        return SessionFile.Refusal(options.RecordFile!, dataDir);
     }
 
     /// <summary>A player who started the game from an icon never sees the console: the window says it and offers Quit.</summary>
