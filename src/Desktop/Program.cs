@@ -43,10 +43,7 @@ public static class Program
             return 2;
         }
 
-        // The methods this start compiled are noted in the data folder; the next start compiles them ahead on
-        // spare cores while the window opens.
-        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        var jitProfile = JitProfile.Start(dataDir);
 
         // The glyphs rasterise on a worker while the runtime is made and the window opens.
         var font = options.Headless ? null : FontLoad.Start(RaylibFontService.BaseSize);
@@ -71,6 +68,7 @@ public static class Program
             // Headless runs only record the addresses asked for; a player's window opens them in the browser.
             if (!options.Headless) rt.UrlOpener = new SystemUrlOpener(new ProcessStarter(), rt.Log, rt.Queue);
             rt.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            foreach (var note in jitProfile.Notes) rt.Log.Warning(note);
             GameContent.Register(rt);
             if (dev) DevScene.Register(rt);
             Preferences.WarmUp();
@@ -82,11 +80,13 @@ public static class Program
         StartupTimeline.Mark("runtime made, content registered");
 
         var host = new GameHost(options, runtime, script, font);
-        return host.Run(rt =>
+        var code = host.Run(rt =>
         {
             if (dev) rt.Start(DevScene.Name);
             else rt.Start(0);
         });
+        jitProfile.Stop();
+        return code;
     }
 
     /// <summary>Checked before anything is created, so a refused path is left as it was.</summary>
