@@ -8,6 +8,8 @@ namespace Faults.Bench;
 ///   kills [N]   kill the real program N times while it saves purchases (default 1000)
 ///   saves [N]   start the menu on N seeded mutations of a played save (default 1000)
 ///   prefs [N]   read N seeded mutations of the preferences (default 1000)
+///   startup [N] start N times on hostile start-up caches with hostile scripts (default 1000)
+///   fonts [N] [FILE]  check N damaged copies of a TTF (default fontconfig's DejaVu Sans) and rasterise those that pass
 /// Build in Release first: dotnet run -c Release --project bench/Faults.Bench -- kills 1000
 /// </summary>
 public static class Program
@@ -21,13 +23,15 @@ public static class Program
             case "kills": return Kills(count);
             case "saves": return FuzzSuites.Saves(count);
             case "prefs": return FuzzSuites.Preferences(count);
+            case "startup": return StartupSuite.Run(count);
+            case "fonts": return FontSuite.Run(count, args.Length > 2 ? args[2] : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
             default:
-                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, prefs)");
+                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, prefs, startup, fonts)");
                 return 2;
         }
     }
 
-    private static string ProgramPath()
+    internal static string ProgramPath()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {

@@ -24,6 +24,7 @@ public static class Program
         {
             options = CommandLine.Parse(args);
             if (options.ScriptFile != null) script = ScriptParser.Load(options.ScriptFile);
+            if (options.RecordFile != null && RecordingRefused(options) is { } refused) throw new CommandLineException(refused);
             if (options.RecordFile != null && SessionFile.CheckWritable(options.RecordFile) is { } why) throw new CommandLineException(why);
         }
         catch (Exception e) when (e is CommandLineException or ScriptException)
@@ -42,10 +43,7 @@ public static class Program
             return 2;
         }
 
-        // The methods this start compiled are noted in the data folder; the next start compiles them ahead on
-        // spare cores while the window opens.
-        System.Runtime.ProfileOptimization.SetProfileRoot(dataDir);
-        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        var jitProfile = JitProfile.Start(dataDir);
 
         // The glyphs rasterise on a worker while the runtime is made and the window opens.
         var font = options.Headless ? null : FontLoad.Start(RaylibFontService.BaseSize);
@@ -70,6 +68,7 @@ public static class Program
             // Headless runs only record the addresses asked for; a player's window opens them in the browser.
             if (!options.Headless) rt.UrlOpener = new SystemUrlOpener(new ProcessStarter(), rt.Log, rt.Queue);
             rt.Log.Info($"Arena Agents starting: data folder {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}.");
+            foreach (var note in jitProfile.Notes) rt.Log.Warning(note);
             GameContent.Register(rt);
             if (dev) DevScene.Register(rt);
             Preferences.WarmUp();
@@ -81,11 +80,23 @@ public static class Program
         StartupTimeline.Mark("runtime made, content registered");
 
         var host = new GameHost(options, runtime, script, font);
-        return host.Run(rt =>
+        var code = host.Run(rt =>
         {
             if (dev) rt.Start(DevScene.Name);
             else rt.Start(0);
         });
+        jitProfile.Stop();
+        return code;
+    }
+
+    /// <summary>Checked before anything is created, so a refused path is left as it was.</summary>
+    private static string? RecordingRefused(LaunchOptions options)
+    {
+        string dataDir;
+        try { dataDir = options.DataDir ?? DataFolder.DefaultFor(GameFolderName); }
+        // No data folder at all: the start says so a moment later.
+        catch (IOException) { return null; }
+        return SessionFile.Refusal(options.RecordFile!, dataDir);
     }
 
     /// <summary>A player who started the game from an icon never sees the console: the window says it and offers Quit.</summary>

@@ -142,4 +142,45 @@ public sealed class CommandLineTests
         Assert.Contains("?]0;owned??[2J", run.StdErr);
         Assert.DoesNotContain(run.StdErr + run.StdOut, c => char.IsControl(c) && c is not ('\n' or '\r'));
     }
+
+    [Theory]
+    [InlineData("one line of 5 MB", "script line 2 is longer than 4096 characters")]
+    [InlineData("/dev/zero", "script line 1 is longer than 4096 characters")]
+    [InlineData("20 MB of short lines", "is larger than 16 MiB")]
+    [InlineData("a bad line of 3,000 characters", "script line 2: unknown command")]
+    public void A_script_past_its_bounds_is_refused_in_one_short_line_with_exit_2(string what, string why)
+    {
+        string script;
+        switch (what)
+        {
+            case "/dev/zero":
+                script = "/dev/zero";
+                break;
+            case "20 MB of short lines":
+                script = GameProcess.TempPath(".txt");
+                File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 1\n", 3_000_000)));
+                break;
+            default:
+                var long_ = what.StartsWith("one line") ? "type DevInput " + new string('x', 5 << 20) : "jump" + new string('x', 3000);
+                script = GameProcess.WriteScript("wait 2", long_);
+                break;
+        }
+        var run = GameProcess.Run(new[] { "--headless", "--scene", "dev", "--script", script }, timeoutSeconds: 60);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(why, line);
+        Assert.True(line.Length < 300, $"{line.Length} characters: {line[..Math.Min(300, line.Length)]}");
+    }
+
+    [Fact]
+    public void Typing_into_a_widget_that_is_not_a_text_field_fails_before_pressing_it()
+    {
+        var script = GameProcess.WriteScript("wait 2", "type DevButton some text", "quit");
+        var run = GameProcess.Run(new[] { "--headless", "--scene", "dev", "--script", script });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("script line 2", run.StdErr);
+        Assert.Contains("'DevButton' is not a text field", run.StdErr);
+        Assert.DoesNotContain("Dev button clicked", run.StdOut);
+    }
 }

@@ -95,13 +95,56 @@ public sealed class RecordedSessionTests
         var (live, replay, recording) = RecordAndReplay(player, timeoutSeconds: 400);
         Assert.Equal(live, replay);
         // Over three minutes of play, and the fight and the idle arena both paid.
-        var frames = int.Parse(recording.Split(':', 2)[1].Trim().Split(' ')[0]);
+        var frames = FramesRecorded(recording);
         Assert.True(frames > 3 * 60 * 60, $"only {frames} frames");
         Assert.True(int.Parse(live["playerData.cash"]) > 101, live["playerData.cash"]);
         Assert.Equal("true", live["missionData[0].passed"]);
         Assert.Contains("keydown W", recording);
         Assert.Contains("look 35 0", recording);
         Assert.Contains("text \\s\\u0023x", recording);
+    }
+
+    [Theory]
+    [InlineData("TERM", "SIGTERM", 143)]
+    [InlineData("INT", "SIGINT", 130)]
+    public async Task A_recording_stopped_by_a_signal_replays_to_the_save_it_reached(string signal, string name, int exitCode)
+    {
+        // A fight, then the idle arena, which pays as time goes: the signal lands while the save is changing.
+        var player = FirstStart.Concat(Fight).Concat(new[] { "click StartAFKArena", "wait 120", "click UpgradeReward", "wait 100000" }).ToArray();
+        var start = GameProcess.NewDataDir();
+        Directory.CreateDirectory(start);
+        var liveDir = Copy(start);
+        var replayDir = Copy(start);
+        var recordingPath = GameProcess.TempPath(".txt");
+
+        var psi = GameProcess.StartInfo(new[]
+        {
+            "--headless", "--ads", "instant", "--seed", Seed, "--script", GameProcess.WriteScript(player), "--record", recordingPath,
+        }, null, liveDir);
+        using var live = System.Diagnostics.Process.Start(psi)!;
+        var stderr = live.StandardError.ReadToEndAsync();
+        string? lineSeen = null;
+        while (live.StandardOutput.ReadLine() is { } line)
+            if (line.Contains("Rewarded ad rewarded the user", StringComparison.Ordinal))
+            {
+                lineSeen = line;
+                break;
+            }
+        Assert.NotNull(lineSeen);
+        Thread.Sleep(700);
+        using (var kill = System.Diagnostics.Process.Start("kill", new[] { "-" + signal, live.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })) kill.WaitForExit();
+        var stdout = live.StandardOutput.ReadToEndAsync();
+        Assert.True(live.WaitForExit(30_000), "the game did not stop after the signal");
+        Assert.True(live.ExitCode == exitCode, $"exit {live.ExitCode}\n{await stdout}\n{await stderr}");
+
+        var recording = File.ReadAllText(recordingPath);
+        Assert.EndsWith($"# The session was stopped by {name} after {FramesRecorded(recording)} frames.\n", recording);
+        var replay = GameProcess.Run(new[] { "--headless", "--ads", "instant", "--seed", Seed, "--fixed-dt", "0.016666668", "--script", recordingPath },
+            dataDir: replayDir, timeoutSeconds: 200);
+        Assert.True(replay.ExitCode == 0, replay.ToString());
+        var (reached, replayed) = (Flatten(liveDir), Flatten(replayDir));
+        Assert.Equal(reached, replayed);
+        Assert.Equal("true", reached["missionData[0].passed"]);
     }
 
     [Theory]
@@ -115,6 +158,45 @@ public sealed class RecordedSessionTests
         var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(expected, line);
         Assert.False(File.Exists(SavedProfile.PathIn(run.DataDir)));
+    }
+
+    [Fact]
+    public void A_recording_that_fails_to_write_ends_the_run_with_a_line_saying_so()
+    {
+        var run = GameProcess.Run(new[] { "--headless", "--frames", "300", "--record", "/dev/full" });
+        Assert.True(run.ExitCode == 1, run.ToString());
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--record: writing '/dev/full' failed", line);
+    }
+
+    [Fact]
+    public void A_recording_is_never_written_over_the_data_folder_s_own_files()
+    {
+        var dir = GameProcess.NewDataDir();
+        Directory.CreateDirectory(dir);
+        var save = Path.Combine(dir, "save.data");
+        File.WriteAllText(save, "the player's progress");
+        var link = GameProcess.TempPath(".txt");
+        File.CreateSymbolicLink(link, save);
+        var linkedFolder = GameProcess.TempPath();
+        Directory.CreateSymbolicLink(linkedFolder, dir);
+
+        foreach (var target in new[] { save, Path.Combine(dir, "prefs.json"), Path.Combine(dir, "startup.jitprofile"), link, Path.Combine(linkedFolder, "log.txt") })
+        {
+            var run = GameProcess.Run(new[] { "--headless", "--frames", "5", "--record", target }, dataDir: dir);
+            Assert.True(run.ExitCode == 2, run.ToString());
+            Assert.Contains("is in the game's data folder", Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        }
+        Assert.Equal("the player's progress", File.ReadAllText(save));
+        Assert.Equal(new[] { "save.data" }, Directory.GetFiles(dir).Select(Path.GetFileName));
+    }
+
+    /// <summary>The frame count of the recording's last line, "# The session ended after N frames."</summary>
+    private static int FramesRecorded(string recording)
+    {
+        var last = recording.TrimEnd('\n').Split('\n')[^1];
+        Assert.StartsWith("# The session ", last);
+        return int.Parse(last.Split(" after ")[1].Split(' ')[0]);
     }
 
     /// <summary>Plays the session with a recorder on, then the recording on a copy of the starting folder; both saves, flattened.</summary>

@@ -118,7 +118,7 @@ public sealed class WindowTests : IClassFixture<XvfbDisplay>
             var script = GameProcess.WriteScript("wait 10", $"screenshot {shot}", "quit");
             var run = GameProcess.Run(new[] { "--scene", "dev", "--seed", "5", "--fixed-dt", "0.0166", "--script", script }, display, dataDir);
             Assert.True(run.ExitCode == 0, run.ToString());
-            Assert.Single(Directory.GetFiles(dataDir, "sprites-*.png"));
+            Assert.Single(Directory.GetFiles(dataDir, "sprites-*.cache"));
         }
         var first = PngImage.Load(shots[0]);
         var second = PngImage.Load(shots[1]);

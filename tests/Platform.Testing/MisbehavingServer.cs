@@ -12,6 +12,9 @@ public sealed class MisbehavingServer : IDisposable
 {
     public const int HugeBodyBytes = 8 << 20;
 
+    /// <summary>A status line whose reason phrase clears the terminal, moves the cursor and runs on for kilobytes.</summary>
+    public static readonly string HostileStatus = "500 \u001b[2J\u001b[H\u0007owned\u009b31m" + new string('x', 5000);
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly Misbehaviour _how;
@@ -82,6 +85,9 @@ public sealed class MisbehavingServer : IDisposable
                     break;
                 case Misbehaviour.CloseWithoutAnswer:
                     break;
+                case Misbehaviour.HostileReason:
+                    await Answer(stream, HostileStatus, "", "RU");
+                    break;
             }
         }
         catch (Exception e) when (e is OperationCanceledException or IOException or SocketException or ObjectDisposedException) { }
@@ -92,7 +98,7 @@ public sealed class MisbehavingServer : IDisposable
     {
         var bytes = Encoding.UTF8.GetBytes(body);
         var head = $"HTTP/1.1 {status}\r\nContent-Type: text/plain\r\nContent-Length: {bytes.Length}\r\n{extraHeaders}Connection: close\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
+        await stream.WriteAsync(Encoding.Latin1.GetBytes(head), _stop.Token);
         await stream.WriteAsync(bytes, _stop.Token);
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Desktop.Cli;
 using Desktop.Recording;
 using Desktop.Scripting;
@@ -16,7 +15,8 @@ public sealed class GameHost
     private readonly LaunchOptions _options;
     private readonly Runtime _runtime;
     private readonly ScriptRunner? _script;
-    private readonly SessionRecorder? _recorder;
+    private SessionRecorder? _recorder;
+    private StopSignals? _signals;
     private readonly FontLoad? _font;
 
     public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script, FontLoad? font = null)
@@ -25,18 +25,18 @@ public sealed class GameHost
         _font = font;
         _runtime = runtime;
         if (script != null) _script = new ScriptRunner(runtime, script) { CanScreenshot = !options.Headless };
-        if (options.RecordFile != null) _recorder = new SessionRecorder(runtime);
     }
 
     /// <summary>Runs until the window closes, the frame count is reached or the script ends; returns the exit code.</summary>
     public int Run(Action<Runtime> startScene)
     {
+        if (_options.RecordFile != null && !StartRecording(_options.RecordFile)) return 1;
         DesktopWindow? window = null;
         if (!_options.Headless)
         {
             // The host paces the frames itself: raylib's own wait adds each sleep's overshoot to every frame.
             window = DesktopWindow.Open(_runtime, _runtime.Options.GameName, withAudio: true, targetFps: 0, font: _font);
-            if (window == null) return 1;
+            if (window == null) return EndRecording(1);
         }
         try
         {
@@ -48,13 +48,15 @@ public sealed class GameHost
             catch (InvalidOperationException e)
             {
                 _runtime.Log.Error($"The first scene could not be built: {e.Message}");
-                return 1;
+                return EndRecording(1);
             }
-            return Loop(window);
+            return EndRecording(Loop(window));
         }
         finally
         {
-            SaveRecording();
+            _recorder?.Dispose();
+            _signals?.Stopped();
+            _signals?.Dispose();
             window?.Dispose();
         }
     }
@@ -69,6 +71,8 @@ public sealed class GameHost
         while (true)
         {
             if (window != null && window.CloseRequested) return 0;
+            // A recorded run stops between two frames on Ctrl+C or SIGTERM, so its recording ends with a whole frame.
+            if (_signals?.Received is > 0 and var signal) return 128 + signal;
 
             bool scriptGoesOn = true;
             if (_script != null) scriptGoesOn = _script.BeforeFrame();
@@ -81,6 +85,7 @@ public sealed class GameHost
             }
             if (ScriptFailed()) return 1;
             _recorder?.Capture();
+            if (_recorder?.Failure != null) return 1;
 
             if (window != null)
             {
@@ -132,30 +137,34 @@ public sealed class GameHost
         }
     }
 
-    private void SaveRecording()
+    private bool StartRecording(string path)
     {
-        if (_recorder == null || _options.RecordFile == null) return;
-        var o = _runtime.Options;
-        var step = ScriptText.Number(_options.FixedDt ?? o.FixedDeltaTime);
-        var seed = o.Seed.ToString(CultureInfo.InvariantCulture);
-        var replay = $"--script FILE --seed {seed} --fixed-dt {step} --ads {_options.AdsMode}" +
-                     (_options.CountryUrl != null ? $" --country-url {_options.CountryUrl}" : "");
-        var header = new[]
-        {
-            $"Arena Agents session: {_recorder.Frames.Count} frames, seed {seed}, fixed step {step} s, ads {_options.AdsMode}" +
-            (_options.Headless ? ", headless" : ", in a window") + ".",
-            "Replay it on a copy of the data folder as it was when the session began, with",
-            "  " + replay + " (add --headless to replay it without a window)",
-        };
-        try
-        {
-            SessionFile.Save(_options.RecordFile, header, SessionScript.Write(_recorder.Frames));
-            _runtime.Log.Info($"Session recorded to {_options.RecordFile}.");
-        }
+        try { _recorder = new SessionRecorder(_runtime, SessionFile.Create(path, SessionHeader.For(_options, _runtime.Options))); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _runtime.Log.Error($"The session could not be written to {_options.RecordFile}: {e.Message}");
+            Console.Error.WriteLine(ConsoleText.Printable($"ArenaAgents: --record: cannot write '{path}': {e.Message}"));
+            return false;
         }
+        var recorder = _recorder;
+        _signals = new StopSignals(name => recorder.Finish($"The session was stopped by {name}"));
+        return true;
+    }
+
+    /// <summary>Ends the recording; a recording that could not be written fails the run, with a line saying so.</summary>
+    private int EndRecording(int code)
+    {
+        if (_recorder == null) return code;
+        var signal = _signals?.Received ?? 0;
+        var written = _recorder.Finish(signal > 0 ? $"The session was stopped by {StopSignals.Name(signal)}" : "The session ended");
+        if (written)
+        {
+            _runtime.Log.Info($"Session recorded to {_recorder.Path}.");
+            return code;
+        }
+        var line = $"--record: writing '{_recorder.Path}' failed ({_recorder.Failure}); the recording holds the session up to the failed write.";
+        _runtime.Log.Error(line);
+        Console.Error.WriteLine(ConsoleText.Printable("ArenaAgents: " + line));
+        return code == 0 ? 1 : code;
     }
 
     private bool ScriptFailed()

@@ -6,22 +6,39 @@ namespace Desktop.Recording;
 
 /// <summary>
 /// Watches the input of each frame after the host has fed it and before the game runs the frame, and notes it
-/// the way the UI is about to resolve it: a press on a named widget, keys going down and up, text typed.
+/// the way the UI is about to resolve it: a press on a named widget, keys going down and up, text typed. The
+/// script is written to its file as the session goes, handed to the system at least once a second.
 /// </summary>
-public sealed class SessionRecorder
+public sealed class SessionRecorder : IDisposable
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
 
+    private static readonly long FlushEvery = System.Diagnostics.Stopwatch.Frequency;
+
     private readonly Runtime _runtime;
-    private readonly List<FrameInput> _frames = new();
+    private readonly SessionFile _file;
+    private readonly SessionScript _script;
+    // The frame loop and a signal's or a crash's last words both end the recording.
+    private readonly object _gate = new();
+    private long _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
+    private bool _finished;
     private IPointerTarget? _pressed;
     private Vector2 _lastPointer;
     private Vector2 _lastLeftStick, _lastRightStick;
 
-    public SessionRecorder(Runtime runtime) { _runtime = runtime; }
+    public SessionRecorder(Runtime runtime, SessionFile file)
+    {
+        _runtime = runtime;
+        _file = file;
+        _script = new SessionScript(file.Line);
+        AppDomain.CurrentDomain.UnhandledException += OnCrash;
+    }
 
-    public IReadOnlyList<FrameInput> Frames => _frames;
+    public string Path => _file.Path;
+
+    /// <summary>Why the recording could not be written, once a write has failed.</summary>
+    public string? Failure => _file.Failure;
 
     public void Capture()
     {
@@ -82,7 +99,41 @@ public sealed class SessionRecorder
         }
         // Letters typed while walking go to no field; only what reaches one is text.
         if (f.FocusedField != null || f.Press is { IsTextField: true }) f.Typed = input.TypedText;
-        _frames.Add(f);
+        lock (_gate)
+        {
+            if (_finished) return;
+            _script.Add(f);
+            var now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (now - _lastFlush < FlushEvery) return;
+            _lastFlush = now;
+            _script.WriteWaits();
+            _file.Flush();
+        }
+    }
+
+    /// <summary>Writes the frames still pending and a last line saying how the session ended; false when the file could not be written.</summary>
+    public bool Finish(string how)
+    {
+        lock (_gate)
+        {
+            if (!_finished)
+            {
+                _finished = true;
+                _script.Finish();
+                _file.Line($"# {how} after {_script.Frames} frames.");
+                _file.Flush();
+            }
+            return _file.Failure == null;
+        }
+    }
+
+    private void OnCrash(object? sender, UnhandledExceptionEventArgs e) => Finish("The session ended in a crash");
+
+    public void Dispose()
+    {
+        AppDomain.CurrentDomain.UnhandledException -= OnCrash;
+        Finish("The session ended");
+        _file.Dispose();
     }
 
     /// <summary>The widget by the name a script would find it under; null when that name leads elsewhere.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Startup;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -38,7 +39,8 @@ public sealed class SpriteAtlas : IDisposable
         int rows = (Names.Length + Columns - 1) / Columns;
         int width = Columns * Cell, height = rows * Cell;
         var cache = cacheFolder is { Length: > 0 } ? Path.Combine(cacheFolder, CacheName) : null;
-        var image = cache != null && File.Exists(cache) ? Raylib.LoadImage(cache) : default;
+        var png = cache != null ? CacheFile.Read(cache, MaxCacheBytes, out _) : null;
+        var image = png != null ? Raylib.LoadImageFromMemory(".png", png) : default;
         if (image.Width != width || image.Height != height)
         {
             if (image.Width > 0) Raylib.UnloadImage(image);
@@ -63,26 +65,28 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>The cached picture belongs to the build that drew it.</summary>
-    private static string CacheName => $"sprites-{typeof(SpriteAtlas).Assembly.ManifestModule.ModuleVersionId:N}.png";
+    private static string CacheName => $"sprites-{typeof(SpriteAtlas).Assembly.ManifestModule.ModuleVersionId:N}.cache";
 
-    private static Task Save(Image image, string path) => Task.Run(() =>
+    /// <summary>The atlas as a PNG is a few hundred kilobytes; far more is not one.</summary>
+    private const int MaxCacheBytes = 16 << 20;
+
+    private static unsafe Task Save(Image image, string path) => Task.Run(() =>
     {
-        // raylib picks the format by the extension.
-        var part = Path.ChangeExtension(path, ".part.png");
+        byte* png = null;
         try
         {
-            if (!Raylib.ExportImage(image, part)) return;
-            File.Move(part, path, overwrite: true);
+            int size = 0;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            // No cache this time when it cannot be written; the next start draws the sprites again.
+            if (png == null || size <= 0 || !CacheFile.Write(path, new ReadOnlySpan<byte>(png, size), out _)) return;
             // Pictures of earlier builds are of no more use.
-            foreach (var old in Directory.GetFiles(Path.GetDirectoryName(path)!, "sprites-*.png"))
-                if (old != path) File.Delete(old);
+            foreach (var old in Directory.GetFiles(Path.GetDirectoryName(path)!, "sprites-*.*"))
+                if (old != path && (old.EndsWith(".png", StringComparison.Ordinal) || old.EndsWith(".cache", StringComparison.Ordinal))) File.Delete(old);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // No cache this time; the next start draws the sprites again.
-        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     });

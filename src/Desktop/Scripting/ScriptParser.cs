@@ -9,16 +9,57 @@ namespace Desktop.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>Far above the longest recorded session a tester sends; a file past it is not a script.</summary>
+    public const int MaxBytes = 16 << 20;
+    public const int MaxLineLength = 4096;
+
     public static List<ScriptCommand> Load(string path)
     {
-        string[] lines;
-        try { lines = File.ReadAllLines(path); }
+        List<string> lines;
+        try { lines = ReadLines(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new ScriptException($"cannot read script '{path}': {e.Message}");
         }
         return Parse(lines);
     }
+
+    /// <summary>The file's lines, read no further than the bounds allow (a device or a pipe may never end).</summary>
+    private static List<string> ReadLines(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.CanSeek && stream.Length > MaxBytes) throw TooLarge(path);
+        using var reader = new StreamReader(stream, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var lines = new List<string>();
+        var line = new System.Text.StringBuilder();
+        var buffer = new char[8192];
+        long chars = 0;
+        int n;
+        while ((n = reader.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            // A character is at least a byte, so counting characters bounds the bytes read too.
+            chars += n;
+            if (chars > MaxBytes) throw TooLarge(path);
+            for (int i = 0; i < n; i++)
+            {
+                var c = buffer[i];
+                if (c == '\n')
+                {
+                    if (line.Length > 0 && line[^1] == '\r') line.Length--;
+                    lines.Add(line.ToString());
+                    line.Clear();
+                }
+                else if (line.Length >= MaxLineLength)
+                    throw new ScriptException($"script line {lines.Count + 1} is longer than {MaxLineLength} characters, the most a line may hold: {ScriptText.Excerpt(line.ToString())}");
+                else line.Append(c);
+            }
+        }
+        if (line.Length > 0) lines.Add(line.ToString());
+        return lines;
+    }
+
+    private static ScriptException TooLarge(string path) =>
+        new($"script '{path}' is larger than {MaxBytes >> 20} MiB, the most a script may be");
 
     public static List<ScriptCommand> Parse(IEnumerable<string> lines)
     {
@@ -48,7 +89,7 @@ public static class ScriptParser
         var verb = verbEnd < 0 ? line : line[..verbEnd];
         var rest = verbEnd < 0 ? "" : line[(verbEnd + 1)..].Trim();
         var words = rest.Length == 0 ? Array.Empty<string>() : rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        ScriptException Bad(string why) => new($"script line {n}: {why}: {line}");
+        ScriptException Bad(string why) => new($"script line {n}: {ScriptText.Excerpt(why)}: {ScriptText.Excerpt(line)}");
 
         void Need(int count, string form)
         {

@@ -61,6 +61,12 @@ public sealed class ScriptRunner
                 case ScriptVerb.Type:
                 {
                     if (!Clickable(c, out var centre)) yield break;
+                    // Pressing a button would already do what it does, so a wrong target fails before it is touched.
+                    if (c.Verb == ScriptVerb.Type && _runtime.Ui.FindVisible(c.Name) is not Platform.UI.InputField)
+                    {
+                        Fail(c, $"'{c.Name}' is not a text field");
+                        yield break;
+                    }
                     Input.MovePointer(centre);
                     Input.PressMouse();
                     yield return true;
@@ -140,7 +146,7 @@ public sealed class ScriptRunner
                     {
                         if (waited++ >= c.Count)
                         {
-                            Fail(c, $"no log line containing '{c.Text}' within {c.Count} frames");
+                            Fail(c, $"no log line containing '{ScriptText.Excerpt(c.Text)}' within {c.Count} frames");
                             yield break;
                         }
                         yield return true;
@@ -278,7 +284,7 @@ public sealed class ScriptRunner
 
     private void Fail(ScriptCommand c, string why)
     {
-        Failure = $"script line {c.Line} ({c.Source}): {why}";
+        Failure = $"script line {c.Line} ({ScriptText.Excerpt(c.Source)}): {why}";
         _done = true;
     }
 }

@@ -48,5 +48,10 @@ public static class ScriptText
         return sb.ToString();
     }
 
+    public const int ExcerptLength = 80;
+
+    /// <summary>A line as a message quotes it: at most its first <see cref="ExcerptLength"/> characters.</summary>
+    public static string Excerpt(string line) => line.Length <= ExcerptLength ? line : line[..ExcerptLength] + "…";
+
     public static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 }

@@ -1,4 +1,5 @@
 using Desktop.Rendering;
+using Platform;
 using Raylib_cs;
 
 namespace Desktop.Text;
@@ -37,28 +38,52 @@ public sealed unsafe class FontLoad
 
     private void Run()
     {
-        Found = FontLocator.Find(Warnings);
-        if (Found is not { } f) return;
-        byte[] data;
-        try { data = File.ReadAllBytes(f.path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        foreach (var candidate in FontLocator.Candidates(Warnings))
         {
-            Warnings.Add($"Font '{f.path}' could not be read: {e.Message}");
+            if (TryLoad(candidate.path) is { } why)
+            {
+                Warnings.Add($"Font '{OutsideText.ForLog(candidate.path)}' ({candidate.source}) was not used: {why}.");
+                continue;
+            }
+            Found = candidate;
             return;
         }
+    }
+
+    /// <summary>Rasterises the font's glyphs; returns why it could not, or null.</summary>
+    private string? TryLoad(string path)
+    {
+        byte[] data;
+        try
+        {
+            if (new FileInfo(path).Length > FontCheck.MaxBytes) return $"it is larger than {FontCheck.MaxBytes >> 20} MiB";
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be read ({e.Message})";
+        }
+        // The rasteriser trusts every offset in the file, so a damaged one is caught here and not by a crash.
+        if (FontCheck.Problem(data, BaseSize) is { } problem) return problem;
         var codepoints = GlyphRanges.All();
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return;
+        if (glyphs == null) return "its glyphs could not be drawn";
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        if (atlas.Width <= 0 || recs == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return "its glyphs could not be packed";
+        }
         // Text is drawn well below its 64 px base size, so it needs the smaller levels; made here, off the window's thread.
         BoxMipmaps.Add(ref atlas);
         Atlas = atlas;
         Glyphs = glyphs;
         Recs = recs;
         GlyphCount = codepoints.Length;
+        return null;
     }
 }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Desktop.Text;
 
 /// <summary>
-/// Finds a TTF with Latin and Cyrillic glyphs: the ARENA_AGENTS_FONT setting first, then the font shipped
+/// Finds TTFs with Latin and Cyrillic glyphs: the ARENA_AGENTS_FONT setting first, then the font shipped
 /// in the fonts folder beside the executable, then fontconfig, then the usual system font folders.
 /// </summary>
 public static class FontLocator
@@ -29,22 +29,26 @@ public static class FontLocator
         @"C:\Windows\Fonts\segoeui.ttf",
     };
 
-    /// <summary>The font file to load, and where it was found; null when none was found. Problems go to <paramref name="warnings"/>.</summary>
-    public static (string path, string source)? Find(List<string> warnings)
+    /// <summary>
+    /// The font files to try, best first, with where each was found; looked for one by one, so fontconfig is asked
+    /// only when the ones before it did not load. Problems go to <paramref name="warnings"/>.
+    /// </summary>
+    public static IEnumerable<(string path, string source)> Candidates(List<string> warnings)
     {
+        var tried = new HashSet<string>(StringComparer.Ordinal);
         var setting = Environment.GetEnvironmentVariable(SettingVariable);
         if (!string.IsNullOrWhiteSpace(setting))
         {
-            if (IsFontFile(setting)) return (setting, SettingVariable);
-            warnings.Add($"{SettingVariable} names '{setting}', which is not a readable .ttf or .otf file; looking elsewhere.");
+            if (IsFontFile(setting)) yield return (setting, SettingVariable);
+            else warnings.Add($"{SettingVariable} names '{Platform.OutsideText.ForLog(setting)}', which is not a readable .ttf or .otf file; looking elsewhere.");
+            tried.Add(Path.GetFullPath(setting));
         }
         var bundled = Path.Combine(AppContext.BaseDirectory, BundledFile);
-        if (IsFontFile(bundled)) return (bundled, "shipped with the game");
+        if (IsFontFile(bundled) && tried.Add(Path.GetFullPath(bundled))) yield return (bundled, "shipped with the game");
         var fc = FromFontconfig();
-        if (fc != null) return (fc, "fontconfig");
+        if (fc != null && tried.Add(Path.GetFullPath(fc))) yield return (fc, "fontconfig");
         foreach (var f in KnownFiles)
-            if (IsFontFile(f)) return (f, "system fonts");
-        return null;
+            if (IsFontFile(f) && tried.Add(Path.GetFullPath(f))) yield return (f, "system fonts");
     }
 
     private static bool IsFontFile(string path)

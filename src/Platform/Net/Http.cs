@@ -10,6 +10,7 @@ public sealed record HttpResult(bool Success, string Text, string Error, int Sta
 /// HTTP GET that hands its result to the main loop. https is checked as usual; plain http is
 /// allowed only to loopback addresses, so tests can run a real local server. Redirects are not
 /// followed (one could lead a loopback request out over plain http), and answers are capped in size.
+/// Error texts quote the server only as <see cref="OutsideText"/> makes it fit for the log.
 /// Each GET is one attempt on one connection: the client's own retry after a connection that ended
 /// without an answer is refused, so a server never sees a request twice.
 /// </summary>
@@ -81,11 +82,12 @@ public sealed class HttpService
                 var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
                 result = response.IsSuccessStatusCode
                     ? new HttpResult(true, body, "", (int)response.StatusCode)
-                    : new HttpResult(false, body, $"HTTP/1.1 {(int)response.StatusCode} {response.ReasonPhrase}", (int)response.StatusCode);
+                    : new HttpResult(false, body, $"HTTP/1.1 {(int)response.StatusCode} {OutsideText.ForLog(response.ReasonPhrase)}", (int)response.StatusCode);
             }
             catch (TaskCanceledException) { result = new HttpResult(false, "", "Request timeout", 0); }
-            catch (HttpRequestException e) { result = new HttpResult(false, "", e.Message, 0); }
-            catch (Exception e) { result = new HttpResult(false, "", e.Message, 0); }
+            // The runtime's messages quote what the server sent, a malformed status line for one.
+            catch (HttpRequestException e) { result = new HttpResult(false, "", OutsideText.ForLog(e.Message), 0); }
+            catch (Exception e) { result = new HttpResult(false, "", OutsideText.ForLog(e.Message), 0); }
             _queue.Post(() => done(result));
         });
     }

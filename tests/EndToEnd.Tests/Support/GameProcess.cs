@@ -49,6 +49,22 @@ public static class GameProcess
         IReadOnlyDictionary<string, string>? environment = null)
     {
         dataDir ??= NewDataDir();
+        using var p = Process.Start(StartInfo(args, display, dataDir, environment)) ?? throw new InvalidOperationException("dotnet did not start");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            throw new TimeoutException($"The program did not finish in {timeoutSeconds} s.\n{stdout.Result}\n{stderr.Result}");
+        }
+        p.WaitForExit();
+        return new ProgramRun(p.ExitCode, stdout.Result, stderr.Result, dataDir);
+    }
+
+    /// <summary>How <see cref="Run"/> starts the program, for a test that must act on it while it runs.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, string? display, string dataDir, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var psi = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -73,18 +89,7 @@ public static class GameProcess
         psi.Environment.Remove("ARENA_AGENTS_FONT");
         if (environment != null)
             foreach (var (k, v) in environment) psi.Environment[k] = v;
-
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("dotnet did not start");
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
-        {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            throw new TimeoutException($"The program did not finish in {timeoutSeconds} s.\n{stdout.Result}\n{stderr.Result}");
-        }
-        p.WaitForExit();
-        return new ProgramRun(p.ExitCode, stdout.Result, stderr.Result, dataDir);
+        return psi;
     }
 
     public static string WriteScript(params string[] lines)

@@ -58,4 +58,44 @@ public class HttpFaultTests(ITestOutputHelper output)
         Thread.Sleep(300);
         Assert.Equal(1, server.Requests);
     }
+
+    [Fact]
+    public void A_reason_phrase_that_would_drive_the_terminal_comes_back_escaped_and_cut_short()
+    {
+        using var server = new MisbehavingServer(Misbehaviour.HostileReason);
+        using var h = new Harness(rt => rt.Scenes.Register("S", 0, () => { }), withDataDir: false);
+        h.Start();
+
+        var result = Get(h.Runtime.Http, h, server.Url);
+        output.WriteLine(result.Error);
+
+        Assert.False(result.Success);
+        Assert.DoesNotContain(result.Error, char.IsControl);
+        Assert.Contains("\\x1b[2J", result.Error);
+        Assert.InRange(result.Error.Length, 10, 300);
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a\u001b[2Jb\r\n", "a\\x1b[2Jb\\x0d\\x0a")]
+    [InlineData("bell\u0007 csi\u009b del\u007f", "bell\\x07 csi\\u009b del\\x7f")]
+    [InlineData("back\\slash", "back\\\\slash")]
+    [InlineData("line\u2028sep", "line\\u2028sep")]
+    public void Outside_text_is_escaped_for_the_log(string text, string logged) => Assert.Equal(logged, OutsideText.ForLog(text));
+
+    [Fact]
+    public void A_lone_surrogate_is_escaped_and_a_pair_kept()
+    {
+        // Built at run time: an attribute cannot carry a lone surrogate.
+        var text = "lone " + (char)0xD800 + " pair \ud83d\ude00";
+        Assert.Equal("lone \\ud800 pair \ud83d\ude00", OutsideText.ForLog(text));
+    }
+
+    [Fact]
+    public void Outside_text_is_cut_at_its_bound_and_says_how_much_was_left_out()
+    {
+        Assert.Equal(new string('x', 200) + "… (4800 more characters)", OutsideText.ForLog(new string('x', 5000)));
+        // Escapes count towards the bound, so a text of control characters cannot grow past it either.
+        Assert.True(OutsideText.ForLog(new string('\u001b', 5000)).Length < 240);
+    }
 }
