@@ -56,9 +56,11 @@ public class Player : Component
         {
             instance = this;
             Objects.DontDestroyOnLoad(GameObject);
+            SaveNotice.Create();
         }
         data = SaveManager.LoadData();
         ProfileRepair.ClampActiveFighter(data);
+        ProfileRepair.KeepOriginalBeforeMending(data);
         if (data.missionData.Count == 0) data.missionData = missionData;
         if (data.parkourData.Count == 0) data.parkourData = parkourData;
         GameOpenCounter();
