@@ -149,7 +149,7 @@ public class SaveFaultTests : IDisposable
         var root = PlayedProfile();
         root["playerData"]!["cash"] = 1000;
         var h = Start(root.ToJsonString());
-        _fault = WriteFaults.Fail(); // every write now fails
+        _fault = FileWrites.Fail(); // every write now fails
         h.Click("UpgradesPanel");
         h.Frames(40);
 

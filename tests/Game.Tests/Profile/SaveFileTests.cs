@@ -109,7 +109,7 @@ public class SaveFileTests
         var before = File.ReadAllBytes(run.SavePath);
         // The disk refuses the write before the rename, as a full one does.
         run.Profile.data.playerData.cash = 999;
-        using (WriteFaults.Fail())
+        using (FileWrites.Fail())
         {
             run.Profile.SaveAll();
             run.Profile.SaveAll();
