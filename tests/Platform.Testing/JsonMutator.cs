@@ -8,7 +8,7 @@ namespace Platform.Testing;
 /// </summary>
 public static class JsonMutator
 {
-    private static readonly string[] Tokens = { "null", "\"x\"", "1e39", "-1e39", "-1", "3000000000", "1.5", "[]", "{}", "[null]", "true", ",", ":", "\"", "}", "]" };
+    private static readonly string[] Tokens = { "null", "\"x\"", "1e39", "-1e39", "-1", "3000000000", "1.5", "[]", "{}", "[null]", "true", ",", ":", "\"", "}", "]", "\\ud800" };
 
     public static byte[] Mutate(string valid, Random random)
     {
