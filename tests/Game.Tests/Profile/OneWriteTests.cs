@@ -1,6 +1,10 @@
 using System.Text;
 using System.Text.Json;
-using Game.Content.Designer;
+using Game.Enemies;
+using Game.Modes.Menu;
+using Game.Modes.Menu.Cases;
+using Game.Profile;
+using Game.Shared.Designer;
 using Game.Tests.OpenWorld;
 using Platform;
 using Platform.Testing;

@@ -7,6 +7,7 @@ using Game.Modes.Arena;
 using Game.Modes.Menu;
 using Game.Profile;
 using Game.Shared.Designer;
+using Game.Shared.Localize;
 using Platform.UI;
 
 namespace Game.Tests.Profile;

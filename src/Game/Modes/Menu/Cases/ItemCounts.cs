@@ -1,4 +1,5 @@
 using Platform;
+using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 
