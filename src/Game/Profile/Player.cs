@@ -56,7 +56,6 @@ public class Player : Component
         {
             instance = this;
             Objects.DontDestroyOnLoad(GameObject);
-            SaveNotice.Create();
         }
         data = SaveManager.LoadData();
         ProfileRepair.ClampActiveFighter(data);

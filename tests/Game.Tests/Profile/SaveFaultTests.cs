@@ -8,6 +8,7 @@ using Game.Modes.Menu;
 using Game.Profile;
 using Game.Shared.Designer;
 using Game.Shared.Localize;
+using Game.Shared.Widgets;
 using Platform.UI;
 
 namespace Game.Tests.Profile;

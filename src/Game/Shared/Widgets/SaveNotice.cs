@@ -1,9 +1,9 @@
+using Game.Profile;
 using Game.Shared.Localize;
-using Game.Shared.Widgets;
 using Platform;
 using Platform.UI;
 
-namespace Game.Profile;
+namespace Game.Shared.Widgets;
 
 /// <summary>
 /// A small lasting line at the foot of the window while the progress or the settings cannot be saved, in the
@@ -21,9 +21,11 @@ public sealed class SaveNotice : Component, IRunsWhilePaused
     /// <summary>The key of the line shown now, or null while everything is saved.</summary>
     public string? ShownKey { get; private set; }
 
-    /// <summary>One notice for the run, kept across scenes; hidden until saving fails.</summary>
-    public static SaveNotice Create()
+    /// <summary>The run's one notice, kept across scenes and hidden until saving fails; made by the first scene that has the profile.</summary>
+    public static SaveNotice Ensure()
     {
+        var live = Objects.FindObjectOfType<SaveNotice>();
+        if (live.IsAlive()) return live;
         var root = UiKit.Canvas("saveNotice", SortOrder);
         root.GetComponent<Canvas>()!.Navigable = false;
         Objects.DontDestroyOnLoad(root);
