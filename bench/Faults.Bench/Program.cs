@@ -7,6 +7,7 @@ namespace Faults.Bench;
 /// Fault suites run by hand, far longer than the tests run them:
 ///   kills [N]   kill the real program N times while it saves purchases (default 1000)
 ///   saves [N]   start the menu on N seeded mutations of a played save (default 1000)
+///   names [N]   start the menu on N saves with one bit flipped in one member name (default 1000)
 ///   prefs [N]   read N seeded mutations of the preferences (default 1000)
 /// Build in Release first: dotnet run -c Release --project bench/Faults.Bench -- kills 1000
 /// </summary>
@@ -20,9 +21,10 @@ public static class Program
         {
             case "kills": return Kills(count);
             case "saves": return FuzzSuites.Saves(count);
+            case "names": return FuzzSuites.Saves(count, names: true);
             case "prefs": return FuzzSuites.Preferences(count);
             default:
-                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, prefs)");
+                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, names, prefs)");
                 return 2;
         }
     }
