@@ -7,6 +7,7 @@ namespace Faults.Bench;
 /// Fault suites run by hand, far longer than the tests run them:
 ///   kills [N]   kill the real program N times while it saves purchases (default 1000)
 ///   saves [N]   start the menu on N seeded mutations of a played save (default 1000)
+///   names [N]   start the menu on N saves with one bit flipped in one member name (default 1000)
 ///   prefs [N]   read N seeded mutations of the preferences (default 1000)
 ///   startup [N] start N times on hostile start-up caches with hostile scripts (default 1000)
 ///   fonts [N] [FILE]  check N damaged copies of a TTF (default fontconfig's DejaVu Sans) and rasterise those that pass
@@ -22,11 +23,12 @@ public static class Program
         {
             case "kills": return Kills(count);
             case "saves": return FuzzSuites.Saves(count);
+            case "names": return FuzzSuites.Saves(count, names: true);
             case "prefs": return FuzzSuites.Preferences(count);
             case "startup": return StartupSuite.Run(count);
             case "fonts": return FontSuite.Run(count, args.Length > 2 ? args[2] : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
             default:
-                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, prefs, startup, fonts)");
+                Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, names, prefs, startup, fonts)");
                 return 2;
         }
     }

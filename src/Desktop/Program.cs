@@ -32,16 +32,27 @@ public static class Program
             Console.Error.WriteLine($"ArenaAgents: {ConsoleText.Printable(e.Message)}");
             return 2;
         }
+        DataFolderLock? folderLock;
         try
         {
             dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.DefaultFor(GameFolderName));
+            folderLock = DataFolderLock.TryTake(dataDir);
         }
-        catch (Exception e) when (e is IOException or ArgumentException)
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"ArenaAgents: {ConsoleText.Printable(e.Message)}");
-            if (!options.Headless) ShowDataFolderProblem(options, script, ConsoleText.Printable(e.Message));
+            if (!options.Headless) ShowStartProblem(options, script, StartProblem.DataFolderUnusable(ConsoleText.Printable(e.Message)));
             return 2;
         }
+        if (folderLock == null)
+        {
+            // Two runs on one folder would overwrite each other's progress; the one already playing keeps it.
+            var folder = ConsoleText.Printable(dataDir);
+            Console.Error.WriteLine($"ArenaAgents: the game is already running with the data folder '{folder}'.");
+            if (!options.Headless) ShowStartProblem(options, script, StartProblem.AlreadyRunning(folder));
+            return 2;
+        }
+        using var heldLock = folderLock;
 
         var jitProfile = JitProfile.Start(dataDir);
 
@@ -100,11 +111,11 @@ public static class Program
     }
 
     /// <summary>A player who started the game from an icon never sees the console: the window says it and offers Quit.</summary>
-    private static void ShowDataFolderProblem(LaunchOptions options, List<ScriptCommand>? script, string reason)
+    private static void ShowStartProblem(LaunchOptions options, List<ScriptCommand>? script, StartProblem problem)
     {
         // No data folder, so nothing is written anywhere: the log goes to the console only.
         using var runtime = new Runtime(new RuntimeOptions { Headless = false, FixedDeltaTime = options.FixedDt ?? 1f / 60f, Seed = options.Seed ?? 0 });
-        DataFolderProblemScene.Register(runtime, reason);
+        DataFolderProblemScene.Register(runtime, problem);
         new GameHost(options, runtime, script).Run(rt => rt.Start(DataFolderProblemScene.Name));
     }
 }

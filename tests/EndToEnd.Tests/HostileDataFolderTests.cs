@@ -51,10 +51,11 @@ public class HostileDataFolderTests
         Assert.Equal("the player's file", File.ReadAllText(file));
     }
 
+    /// <summary>A folder at the save's own name stops the saves (one error line); one at its temporary name is gone round.</summary>
     [Theory]
-    [InlineData("save.data")]
-    [InlineData(".save.data.tmp")]
-    public void A_folder_in_the_way_of_the_save_costs_one_error_line_and_the_game_plays_on(string blocked)
+    [InlineData("save.data", 1)]
+    [InlineData(".save.data.tmp", 0)]
+    public void A_folder_in_the_way_of_the_save_costs_at_most_one_error_line_and_the_game_plays_on(string blocked, int errors)
     {
         var dir = GameProcess.NewDataDir();
         Directory.CreateDirectory(Path.Combine(dir, blocked));
@@ -64,9 +65,10 @@ public class HostileDataFolderTests
         var run = GameProcess.Run(Play, dataDir: dir);
 
         AssertPlayed(run);
-        Assert.Equal(1, Count(run, "Progress could not be saved"));
+        Assert.Equal(errors, Count(run, "Progress could not be saved"));
         Assert.True(Directory.Exists(Path.Combine(dir, blocked)));
-        if (blocked != "save.data") Assert.Equal(seeded, File.ReadAllText(Path.Combine(dir, "save.data")));
+        if (errors == 0) Assert.Contains(">>> Saved Data", run.StdOut);
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Platform.Testing;
 /// </summary>
 public static class JsonMutator
 {
-    private static readonly string[] Tokens = { "null", "\"x\"", "1e39", "-1e39", "-1", "3000000000", "1.5", "[]", "{}", "[null]", "true", ",", ":", "\"", "}", "]" };
+    private static readonly string[] Tokens = { "null", "\"x\"", "1e39", "-1e39", "-1", "3000000000", "1.5", "[]", "{}", "[null]", "true", ",", ":", "\"", "}", "]", "\\ud800" };
 
     public static byte[] Mutate(string valid, Random random)
     {
@@ -69,5 +69,35 @@ public static class JsonMutator
             else if ((c == '}' || c == ']') && --depth == 0) return text[(i + 1)..];
         }
         return "";
+    }
+
+    /// <summary>One bit flipped in one character of one member name: the damage a name suffers on a failing disk.</summary>
+    public static byte[] FlipBitInName(string valid, Random random)
+    {
+        var names = new List<(int Start, int Length)>();
+        bool inString = false;
+        int start = 0;
+        for (int i = 0; i < valid.Length; i++)
+        {
+            var c = valid[i];
+            if (inString)
+            {
+                if (c == '\\') i++;
+                else if (c == '"')
+                {
+                    inString = false;
+                    if (i + 1 < valid.Length && valid[i + 1] == ':' && i > start) names.Add((start, i - start));
+                }
+                continue;
+            }
+            if (c != '"') continue;
+            inString = true;
+            start = i + 1;
+        }
+        var bytes = Encoding.UTF8.GetBytes(valid);
+        var (at, length) = names[random.Next(names.Count)];
+        // The names are ASCII, so a character's index is its byte's.
+        bytes[at + random.Next(length)] ^= (byte)(1 << random.Next(8));
+        return bytes;
     }
 }

@@ -13,8 +13,14 @@ public sealed class EnemyManager : Component
 
     public void OnDeadEvent()
     {
-        Player.instance.data.playerData.AddCash(KillBonus);
+        PayBonus();
         Player.instance.SaveAll();
+    }
+
+    /// <summary>The bonus without a save of its own, for a death that saves once for all it pays.</summary>
+    public void PayBonus()
+    {
+        Player.instance.data.playerData.AddCash(KillBonus);
         bankChanged?.Invoke();
     }
 }

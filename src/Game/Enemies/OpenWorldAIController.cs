@@ -146,11 +146,18 @@ public sealed class OpenWorldAIController : Component
         }
     }
 
-    public void Death()
+    public void Death() => Death(null);
+
+    /// <summary>
+    /// The death with whatever else the kill pays (<paramref name="alongside"/>, the kill bonus) made in memory before
+    /// the one save that writes it all, so a run killed at any moment has the kill paid whole or not at all.
+    /// </summary>
+    public void Death(Action? alongside)
     {
         var p = Player.instance;
         p.data.playerData.killedEnemys += 1;
         p.data.playerData.AddCash(15);
+        alongside?.Invoke();
         p.SaveAll();
         // An enemy of the wave round has no pad to raise; it pays and counts all the same.
         if (spawnPoint.IsAlive()) padUp?.Invoke();

@@ -67,8 +67,8 @@ public static class StreetEnemyTemplate
         ai.vfx = vfx;
 
         health.Changed += (_, _) => ai.UpdateUI();
-        health.Died += ai.Death;
-        health.Died += bonus.OnDeadEvent;
+        // The kill and its bonus are paid by one save.
+        health.Died += () => ai.Death(bonus.PayBonus);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = ThirdPersonAnimator.CreateController(StreetEnemyPoses.SwingSeconds);

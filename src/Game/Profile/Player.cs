@@ -59,6 +59,7 @@ public class Player : Component
         }
         data = SaveManager.LoadData();
         ProfileRepair.ClampActiveFighter(data);
+        ProfileRepair.KeepOriginalBeforeMending(data);
         if (data.missionData.Count == 0) data.missionData = missionData;
         if (data.parkourData.Count == 0) data.parkourData = parkourData;
         GameOpenCounter();

@@ -18,8 +18,24 @@ internal static class ProfileRepair
         var index = data.currentCharacter;
         if (owned == 0 ? index == 0 : index >= 0 && index < owned) return;
         var clamped = owned == 0 ? 0 : Math.Clamp(index, 0, owned - 1);
-        Log.Warning($"Save repaired: the active fighter {index} is not among the {owned} owned; using {clamped}.");
+        SaveManager.KeepOriginal($"Save repaired: the active fighter {index} is not among the {owned} owned; using {clamped}");
         data.currentCharacter = clamped;
+    }
+
+    /// <summary>
+    /// Before the profile first saves: when <see cref="MendActiveFighter"/> will have to move the active fighter, the
+    /// file is kept aside now, while it still is the one the player had.
+    /// </summary>
+    public static void KeepOriginalBeforeMending(Data data)
+    {
+        if (data.playerData.firstInit || ActiveIsPlayable(data)) return;
+        SaveManager.KeepOriginal($"The active fighter '{StoredText.ForLog(Name(data.CharacterData, data.currentCharacter))}' cannot be played and is replaced");
+    }
+
+    private static bool ActiveIsPlayable(Data data)
+    {
+        var index = data.currentCharacter;
+        return index >= 0 && index < data.CharacterData.Count && Playable(data.CharacterData[index]);
     }
 
     /// <summary>
@@ -29,14 +45,13 @@ internal static class ProfileRepair
     public static void MendActiveFighter(Player profile)
     {
         var data = profile.data;
-        if (data.playerData.firstInit) return;
+        if (data.playerData.firstInit || ActiveIsPlayable(data)) return;
         var index = data.currentCharacter;
         var owned = data.CharacterData;
-        if (index >= 0 && index < owned.Count && Playable(owned[index])) return;
         var playable = owned.FindIndex(Playable);
         if (playable >= 0)
         {
-            Log.Warning($"Save repaired: the active fighter '{Name(owned, index)}' has no template; using '{owned[playable].name}'.");
+            Log.Warning($"Save repaired: the active fighter '{StoredText.ForLog(Name(owned, index))}' has no template; using '{StoredText.ForLog(owned[playable].name)}'.");
             data.currentCharacter = playable;
             profile.SaveAll();
             return;

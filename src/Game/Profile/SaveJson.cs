@@ -4,8 +4,8 @@ namespace Game.Profile;
 
 /// <summary>
 /// Writes and reads the save tree as compact JSON. Absent text, lists and records are written as
-/// empty strings, empty arrays and zero records; a member set to null reads like a missing one, and a
-/// member with a bad value reads as its zero value (<see cref="SaveJsonReader"/>).
+/// empty strings, empty arrays and zero records; a member that is null or holds a bad value reads as its
+/// zero value, and damaged member names are read where plainly theirs (<see cref="SaveJsonReader"/>).
 /// </summary>
 internal static class SaveJson
 {
@@ -16,15 +16,19 @@ internal static class SaveJson
     }
 
     /// <summary>The tree of the text; throws <see cref="JsonException"/> when the text is not a save tree.</summary>
-    public static Data Read(string json) => Read(json, out _);
+    public static Data Read(string json) => Read(json, out _, out _);
 
-    /// <summary>The tree of the text, with the paths of the fields that were read as their zero value.</summary>
-    public static Data Read(string json, out List<string> resets)
+    /// <summary>
+    /// The tree of the text, with the paths of the fields that were read as their zero value and the members whose
+    /// names were damaged, missing or unknown.
+    /// </summary>
+    public static Data Read(string json, out List<string> resets, out List<string> damage)
     {
         var reader = new SaveJsonReader();
         var data = reader.Read(json);
         FillAbsent(data);
         resets = reader.Resets;
+        damage = reader.Damage;
         return data;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Profile;
 
 /// <summary>What the save file's keeper remembers for one run.</summary>
@@ -8,4 +10,10 @@ internal sealed class SaveRunState
 
     /// <summary>Set while saves fail, so the failure is logged once and its end once.</summary>
     public bool Failing;
+
+    /// <summary>The name of the copy of the file as this run found it, once one was kept.</summary>
+    public string? OriginalKept;
+
+    /// <summary>Profiles made when the file could not be opened: writing one would replace the player's save with it.</summary>
+    public readonly ConditionalWeakTable<Data, Data> Unwritable = new();
 }

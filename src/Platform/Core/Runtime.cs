@@ -28,6 +28,8 @@ public sealed class Runtime : IDisposable
         if (options.DataDir != null)
         {
             DataPath = DataFolder.Prepare(options.DataDir);
+            // Made after the desktop took the folder's lock, so what is left are the files of a write that was killed.
+            AtomicFile.RemoveStaleTemporaryFiles(DataPath);
             Log.OpenFile(DataPath);
         }
         else DataPath = "";

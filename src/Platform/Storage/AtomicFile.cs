@@ -10,6 +10,8 @@ public static class AtomicFile
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
+    private const int MaxTemporaryNames = 16;
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
     /// <summary>
@@ -23,13 +25,24 @@ public static class AtomicFile
         return System.IO.Path.Combine(dir, "." + System.IO.Path.GetFileName(full) + ".tmp");
     }
 
+    /// <summary>
+    /// Writes through the target's temporary name; when something the clean-up leaves alone (a folder) stands
+    /// there, through the next free ".name.N.tmp", the shape older builds used and the clean-up removes.
+    /// </summary>
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         var full = System.IO.Path.GetFullPath(path);
         var tmp = TemporaryPathOf(full);
+        for (int n = 1; Directory.Exists(tmp); n++)
+        {
+            if (n > MaxTemporaryNames) throw new IOException($"No free temporary name beside {System.IO.Path.GetFileName(full)}.");
+            tmp = System.IO.Path.Combine(System.IO.Path.GetDirectoryName(full) ?? ".", $".{System.IO.Path.GetFileName(full)}.{n}.tmp");
+        }
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A file or link left at the name is removed, not written through, so a link cannot carry the write elsewhere.
+            File.Delete(tmp);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(true);

@@ -51,7 +51,7 @@ public static class DataFolder
 
     /// <summary>
     /// Makes the folder absolute, creates it if needed and checks it can be written; throws with a clear
-    /// message otherwise. Temporary files left by a write that was killed are removed.
+    /// message otherwise. Nothing in it is touched: another copy of the game may be using it (see <see cref="DataFolderLock"/>).
     /// </summary>
     public static string Prepare(string path)
     {
@@ -74,7 +74,6 @@ public static class DataFolder
         {
             throw new IOException($"The data folder '{full}' cannot be written: {e.Message}");
         }
-        AtomicFile.RemoveStaleTemporaryFiles(full);
         return full;
     }
 }

@@ -35,9 +35,11 @@ public sealed class Preferences
             if (new FileInfo(_path).Length > MaxFileBytes) throw new InvalidDataException($"the file is larger than {MaxFileBytes} bytes");
             dropped = Read(File.ReadAllText(_path), _values);
             if (dropped.Count == 0) return;
-            _log.Warning($"Preferences repaired: {string.Join(", ", dropped.Take(10))}{(dropped.Count > 10 ? $" and {dropped.Count - 10} more" : "")} not an integer, read as unset.");
+            _log.Warning($"Preferences repaired: {string.Join(", ", dropped.Take(10).Select(StoredText.ForLog))}{(dropped.Count > 10 ? $" and {dropped.Count - 10} more" : "")} not an integer, read as unset.");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
+        // Whatever the file holds, the game starts: a name or text the reader cannot decode counts as damage too.
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException
+                                      or InvalidOperationException or ArgumentException)
         {
             _values.Clear();
             _log.Warning($"Preferences could not be read ({e.Message}); using defaults.");
@@ -53,7 +55,10 @@ public sealed class Preferences
         Save();
     }
 
-    /// <summary>Reads the integer members of a JSON object; returns the names of the members that were not integers.</summary>
+    /// <summary>
+    /// Reads the integer members of a JSON object; returns the names of the members that were not integers, and of
+    /// those whose name is not valid text (half of a surrogate pair), which no later write could store.
+    /// </summary>
     internal static List<string> Read(string text, Dictionary<string, int> into)
     {
         using var doc = JsonDocument.Parse(text);
@@ -61,11 +66,18 @@ public sealed class Preferences
         var dropped = new List<string>();
         foreach (var member in doc.RootElement.EnumerateObject())
         {
-            if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var v)) into[member.Name] = v;
+            string name;
+            try { name = member.Name; }
+            catch (InvalidOperationException)
+            {
+                dropped.Add("a key that is not valid text");
+                continue;
+            }
+            if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out var v)) into[name] = v;
             else
             {
-                into.Remove(member.Name);
-                dropped.Add(member.Name);
+                into.Remove(name);
+                dropped.Add(name);
             }
         }
         return dropped;
@@ -91,6 +103,16 @@ public sealed class Preferences
         Save();
     }
 
+    /// <summary>Sets every pair and writes the file once, so a run killed at any moment keeps all of them or none.</summary>
+    public void SetInts(IReadOnlyList<KeyValuePair<string, int>> values)
+    {
+        foreach (var (key, value) in values) _values[key] = value;
+        Save();
+    }
+
+    /// <summary>True while the file cannot be written; the values stay in memory and go out with the next write that succeeds.</summary>
+    public bool SavingFails { get; private set; }
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Save();
@@ -100,7 +122,14 @@ public sealed class Preferences
     {
         if (_path == null || _writeRefused) return;
         try { AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_values, PreferencesJsonContext.Default.DictionaryStringInt32)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Error($"Preferences not saved: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!SavingFails) _log.Error($"Preferences not saved: {e.Message}");
+            SavingFails = true;
+            return;
+        }
+        if (SavingFails) _log.Info("Preferences are saved again.");
+        SavingFails = false;
     }
 }
 
@@ -111,4 +140,5 @@ public static class Prefs
     public static void SetInt(string key, int value) => Runtime.Current.Prefs.SetInt(key, value);
     public static bool HasKey(string key) => Runtime.Current.Prefs.HasKey(key);
     public static void DeleteKey(string key) => Runtime.Current.Prefs.DeleteKey(key);
+    public static void SetInts(IReadOnlyList<KeyValuePair<string, int>> values) => Runtime.Current.Prefs.SetInts(values);
 }

@@ -82,4 +82,30 @@ public class InventoryTests
         Assert.Equal("Предметов получено: 0/12", Counter(run));
         Assert.True(run.Shown("inventoryEmpty"));
     }
+
+    /// <summary>A count below 0 would make a row that sells forever (and wraps round from the lowest integer).</summary>
+    [Fact]
+    public void Counts_below_zero_read_as_zero_with_a_warning_naming_the_key_and_give_no_row()
+    {
+        var items = CaseCatalogue.Items();
+        using var run = Inventory(new() { [items[0].itemSavePath] = -5, [items[1].itemSavePath] = int.MinValue, [items[2].itemSavePath] = 1 });
+
+        Assert.Equal(new[] { items[2].itemSavePath }, Rows());
+        Assert.All(new[] { items[0], items[1] }, item => Assert.Contains(run.Harness.LogLines,
+            l => l.Level == LogLevel.Warning && l.Text.Contains(item.itemSavePath + " = ", StringComparison.Ordinal)));
+        Assert.Equal("Предметов получено: 1/12", Counter(run));
+    }
+
+    [Fact]
+    public void A_second_press_in_the_frame_that_sold_the_last_one_sells_nothing()
+    {
+        var crown = CaseCatalogue.Items()[10];
+        using var run = Inventory(new() { [crown.itemSavePath] = 1 });
+        var row = Runtime.Current.Objects.FindObjectsOfType<InventoryElement>().Single();
+
+        row.SellItem();
+        row.SellItem();
+
+        Assert.Equal((crown.itemCost, 0), (Bank.Instance.Money, Prefs.GetInt(crown.itemSavePath)));
+    }
 }

@@ -7,6 +7,9 @@ using Game.Modes.Arena;
 using Game.Modes.Menu;
 using Game.Profile;
 using Game.Shared.Designer;
+using Game.Shared.Localize;
+using Game.Shared.Widgets;
+using Platform.UI;
 
 namespace Game.Tests.Profile;
 
@@ -15,11 +18,13 @@ public class SaveFaultTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "arena-faults-" + Guid.NewGuid().ToString("N"));
     private Harness? _run;
+    private IDisposable? _fault;
 
     public SaveFaultTests() => Directory.CreateDirectory(_dir);
 
     public void Dispose()
     {
+        _fault?.Dispose();
         _run?.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
@@ -141,29 +146,41 @@ public class SaveFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_during_upgrades_costs_nothing_and_the_next_save_that_succeeds_writes_it_all()
+    public void A_failed_save_during_upgrades_costs_nothing_is_shown_in_the_window_and_the_next_save_that_succeeds_writes_it_all()
     {
         var root = PlayedProfile();
         root["playerData"]!["cash"] = 1000;
         var h = Start(root.ToJsonString());
-        var blocker = AtomicFile.TemporaryPathOf(SavePath);
-        Directory.CreateDirectory(blocker); // every write now fails, as on a full disk
+        _fault = FileWrites.Fail(); // every write now fails
         h.Click("UpgradesPanel");
         h.Frames(40);
 
         h.Click("UpgradeDamage");
         h.Click("UpgradeDamage");
         h.Click("UpgradeHealth");
+        h.Frames(1);
 
         Assert.Equal((250, 2, 1), (Player.instance.data.playerData.cash, Player.instance.data.playerData.damageUpgrade, Player.instance.data.playerData.healthUpgrade));
         Assert.Equal(1000, OnDisk().playerData.cash);
         Assert.Single(h.LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal));
-        Directory.Delete(blocker);
+        var notice = h.Find<SaveNotice>()!;
+        Assert.Equal(SaveNotice.FailingKey, notice.ShownKey);
+        Assert.Equal(LocalizationSystem.GetLocalizedValue(SaveNotice.FailingKey), ((Label)h.Widget("saveNoticeText")!).Text);
+        // It lasts: a scene later it still shows.
+        h.Runtime.Scenes.LoadScene(0);
+        h.Frames(3);
+        Assert.True(h.Widget("saveNoticeBox") != null, "the notice went with the scene");
+        _fault.Dispose();
 
+        h.Click("UpgradesPanel");
+        h.Frames(40);
         h.Click("UpgradeDamage");
+        h.Frames(1);
         var saved = OnDisk().playerData;
         Assert.Equal((0, 3, 1), (saved.cash, saved.damageUpgrade, saved.healthUpgrade));
         Assert.Contains("Progress is saved again.", h.LogTexts);
+        Assert.Null(h.Find<SaveNotice>()!.ShownKey);
+        Assert.True(h.Widget("saveNoticeBox") == null, "the notice stayed after saving worked again");
     }
 
     [Fact]

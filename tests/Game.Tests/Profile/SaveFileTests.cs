@@ -1,6 +1,7 @@
 using System.Text;
 using Platform;
 using Game.Profile;
+using Platform.Testing;
 
 namespace Game.Tests.Profile;
 
@@ -106,18 +107,17 @@ public class SaveFileTests
     {
         using var run = GameRun.InOwnFolder().Start();
         var before = File.ReadAllBytes(run.SavePath);
-        // Something in the way of the temporary file makes the write fail before the rename.
-        var blocker = AtomicFile.TemporaryPathOf(run.SavePath);
-        Directory.CreateDirectory(blocker);
+        // The disk refuses the write before the rename, as a full one does.
         run.Profile.data.playerData.cash = 999;
-
-        run.Profile.SaveAll();
-        run.Profile.SaveAll();
+        using (FileWrites.Fail())
+        {
+            run.Profile.SaveAll();
+            run.Profile.SaveAll();
+        }
 
         Assert.Equal(before, File.ReadAllBytes(run.SavePath));
         Assert.Equal(999, run.Profile.data.playerData.cash);
         Assert.Single(run.Harness.LogLines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Progress could not be saved", StringComparison.Ordinal));
-        Directory.Delete(blocker);
         run.Profile.SaveAll();
         Assert.Empty(Directory.GetFiles(run.DataDir, "*.tmp"));
         Assert.Equal(999, SaveJson.Read(run.SavedJson()).playerData.cash);

@@ -45,7 +45,7 @@ public class FolderFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_relative_data_folder_is_made_absolute_and_temporary_files_of_killed_writes_are_removed()
+    public void A_relative_data_folder_is_made_absolute_and_only_the_run_removes_temporary_files_of_killed_writes()
     {
         foreach (var stale in new[] { ".save.data.tmp", ".save.data.4242.tmp", ".prefs.json.17.tmp" }) File.WriteAllText(Path.Combine(_dir, stale), "half");
         File.WriteAllText(Path.Combine(_dir, "notes.tmp"), "the player's own");
@@ -56,8 +56,46 @@ public class FolderFaultTests : IDisposable
 
         Assert.True(Path.IsPathRooted(full));
         Assert.Equal(Path.GetFullPath(_dir), full);
-        Assert.Equal(new[] { "notes.tmp" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+        // Preparing touches nothing, since another copy of the game may own those files; the run, made under the lock, cleans.
+        Assert.Equal(4, Directory.GetFiles(_dir).Length);
+        using (new Runtime(new RuntimeOptions { DataDir = _dir, EchoLog = false })) { }
+        Assert.Equal(new[] { "log.txt", "notes.tmp" }, Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
         Assert.True(Directory.Exists(Path.Combine(_dir, ".folder.tmp")));
+    }
+
+    [Fact]
+    public void One_run_holds_the_folder_lock_a_second_is_refused_and_a_lock_file_left_by_a_crash_is_taken()
+    {
+        File.WriteAllText(Path.Combine(_dir, DataFolderLock.FileName), "left by a run that was killed");
+        var first = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(first);
+        Assert.Null(DataFolderLock.TryTake(_dir));
+        first!.Dispose();
+        using var next = DataFolderLock.TryTake(_dir);
+        Assert.NotNull(next);
+
+        var blocked = Path.Combine(_dir, "blocked");
+        Directory.CreateDirectory(Path.Combine(blocked, DataFolderLock.FileName));
+        Assert.Contains(DataFolderLock.FileName, Assert.Throws<IOException>(() => DataFolderLock.TryTake(blocked)).Message);
+    }
+
+    [Fact]
+    public void A_folder_or_a_link_at_the_temporary_name_is_worked_around_and_nothing_is_written_through_the_link()
+    {
+        var path = Path.Combine(_dir, "save.data");
+        Directory.CreateDirectory(AtomicFile.TemporaryPathOf(path));
+        AtomicFile.WriteAllText(path, "through the folder");
+        Assert.Equal("through the folder", File.ReadAllText(path));
+
+        var elsewhere = Path.Combine(_dir, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not ours to write");
+        var prefs = Path.Combine(_dir, "prefs.json");
+        File.CreateSymbolicLink(AtomicFile.TemporaryPathOf(prefs), elsewhere);
+        AtomicFile.WriteAllText(prefs, "{}");
+
+        Assert.Equal(("{}", "not ours to write"), (File.ReadAllText(prefs), File.ReadAllText(elsewhere)));
+        Assert.False(new FileInfo(prefs).LinkTarget != null, "the save became a link");
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 
     [Theory]

@@ -32,11 +32,29 @@ public class PreferencesFaultTests : IDisposable
         Assert.Empty(again.Lines);
     }
 
+    [Theory]
+    [InlineData("{\"a\\ud800\":1,\"LanguageSave\":1}", true)]
+    [InlineData("{\"LanguageSave\":1,\"\\udfff\\ud800\":\"\\ud800\"}", true)]
+    [InlineData("{\"\\ud800\":{\"\\udc00\\udc00\":1}}", false)]
+    public void A_key_that_is_not_valid_text_is_dropped_and_the_game_starts(string original, bool languageKept)
+    {
+        File.WriteAllText(PrefsPath, original);
+        var log = new LogSink(() => 0) { EchoToConsole = false };
+
+        var prefs = new Preferences(_dir, log);
+
+        Assert.Equal(languageKept ? 1 : 0, prefs.GetInt("LanguageSave"));
+        Assert.Contains(log.Lines, l => l.Text.StartsWith("Preferences repaired", StringComparison.Ordinal) && l.Text.Contains("not valid text", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllText(Assert.Single(BadCopies.Of(PrefsPath))));
+        prefs.SetInt("Money", 5);
+        Assert.Equal(5, new Preferences(_dir, log).GetInt("Money"));
+    }
+
     /// <summary>Seeded mutations of a real preferences file: every outcome is one of three, and nothing is lost.</summary>
     [Fact]
     public void Mutated_preferences_load_whole_load_with_named_keys_dropped_or_give_defaults_with_the_file_kept()
     {
-        const string valid = "{\"LanguageSave\":1,\"Quality\":0,\"MusicVolume\":80}";
+        const string valid = "{\"LanguageSave\":1,\"Quality\":0,\"MusicVolume\":80,\"Money\":350,\"Item_visor\":2}";
         var random = new Random(20261224);
         var outcomes = new Dictionary<string, int>();
         for (int i = 0; i < 300; i++)

@@ -2,6 +2,7 @@ using Platform;
 using Game.Profile;
 using Game.Shared.Designer;
 using Game.Shared.Music;
+using Game.Shared.Widgets;
 
 namespace Game.Modes.Menu;
 
@@ -13,6 +14,7 @@ public static class MenuProfileObjects
         var go = new GameObject("Player");
         var player = go.AddComponent<Player>();
         go.AddComponent<MusicDirector>();
+        SaveNotice.Ensure();
         // The missions screen generates the mission chain, so the designer one stays empty.
         player.missionData = new List<MissionData>();
         player.parkourData = ParkourChain.Create();

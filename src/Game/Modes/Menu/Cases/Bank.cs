@@ -54,6 +54,18 @@ public class Bank : Component
         Store();
     }
 
+    /// <summary>
+    /// Pays like <see cref="AddMoney(int)"/> and stores one more preference in the same write of the file, so a run
+    /// killed at any moment keeps both changes or neither (a sale: the coins and the count left).
+    /// </summary>
+    public void AddMoney(int count, string key, int value)
+    {
+        if (count < 0) return;
+        Money = (int)Math.Min(int.MaxValue, (long)Money + count);
+        Prefs.SetInts(new KeyValuePair<string, int>[] { new(MoneyKey, Money), new(key, value) });
+        OnCurrencyValueChangedEvent?.Invoke();
+    }
+
     public void SpendMoney(int count)
     {
         if (Money < count) return;

@@ -28,7 +28,7 @@ public class InventoryElement : Component
         if (_itemRarity.IsAlive()) _itemRarity.Color = item.itemRarity;
         ItemText.Show(_itemName, item.itemName);
         if (_itemCost.IsAlive()) _itemCost.Text = item.itemCost.ToString(CultureInfo.InvariantCulture);
-        ShowCount(Prefs.GetInt(item.itemSavePath, 0));
+        ShowCount(ItemCounts.Held(item));
     }
 
     protected override void OnEnable()
@@ -44,9 +44,11 @@ public class InventoryElement : Component
     public void SellItem()
     {
         if (_item == null) return;
-        Bank.Instance.AddMoney(_item.itemCost);
-        var n = Prefs.GetInt(_item.itemSavePath, 0) - 1;
-        Prefs.SetInt(_item.itemSavePath, n);
+        // A second press in the frame that sold the last one finds nothing left to sell.
+        var held = ItemCounts.Held(_item);
+        if (held == 0) return;
+        var n = held - 1;
+        Bank.Instance.AddMoney(_item.itemCost, _item.itemSavePath, n);
         ShowCount(n);
         if (n != 0) return;
         if (_viewCollectedItemsCount.IsAlive()) _viewCollectedItemsCount.UpdateItemsCount();

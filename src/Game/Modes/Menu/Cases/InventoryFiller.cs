@@ -18,7 +18,7 @@ public class InventoryFiller : Component
         if (_inventoryElement == null || !_viewCollectedItemsCount.IsAlive()) return;
         foreach (var item in _items)
         {
-            if (!Prefs.HasKey(item.itemSavePath) || Prefs.GetInt(item.itemSavePath) == 0) continue;
+            if (!Prefs.HasKey(item.itemSavePath) || ItemCounts.Check(item) == 0) continue;
             var row = Objects.Instantiate(_inventoryElement, Transform);
             row.GetComponent<InventoryElement>()?.Init(item, _viewCollectedItemsCount);
             row.Transform.LocalScale = Vector3.One;
