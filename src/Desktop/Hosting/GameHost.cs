@@ -91,6 +91,7 @@ public sealed class GameHost
             // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.
             float dt = window == null || _options.FixedDt != null || _recorder != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
             _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
+            if (window != null && _script == null) RaylibInput.SyncCapture(_runtime);
             if (frames == 0) StartupTimeline.Mark("first frame step");
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);

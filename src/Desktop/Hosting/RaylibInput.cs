@@ -54,6 +54,21 @@ public static class RaylibInput
         Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle, overWindow && quick.Length > 2 && quick[2] > 0);
     }
 
+    /// <summary>
+    /// Captures the pointer while a view that turns with the mouse is in play, and lets it go for a panel, an ad, a
+    /// pause, the menu or another window.
+    /// </summary>
+    public static void SyncCapture(Runtime runtime)
+    {
+        var input = runtime.Input;
+        input.CanCapturePointer = GlfwEvents.Queue != null;
+        bool capture = input.CanCapturePointer && input.PointerCaptureWanted && Raylib.IsWindowFocused() && !input.KeysCaptured &&
+                       !runtime.Paused && !runtime.Ui.PanelOpen;
+        if (capture == input.PointerCaptured) return;
+        GlfwEvents.Capture(capture);
+        input.PointerCaptured = capture;
+    }
+
     /// <summary>The X server's own button stream, where there is one; opened with the window, closed with it.</summary>
     public static RawButtonEvents? Raw { get; set; }
 

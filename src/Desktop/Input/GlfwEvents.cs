@@ -82,7 +82,11 @@ public static unsafe class GlfwEvents
         if (Queue == null || _setInputMode == null) return;
         _setInputMode(_window, CursorMode, on ? CursorDisabled : CursorNormal);
         _setInputMode(_window, RawMouseMotion, 0);
+        // The pointer was put somewhere else: its place now starts the next motion.
         Queue.ForgetPosition();
+        double x, y;
+        _getCursorPos(_window, &x, &y);
+        Queue.Add(new InputEvent(InputEventKind.Move, Position: new Vector2((float)x, (float)y)));
     }
 
     /// <summary>Stops the queue as the window closes; the handlers go with the window.</summary>

@@ -128,7 +128,7 @@ internal sealed class FocusNavigator
         });
     }
 
-    private static bool NavigableCanvas(Widget w)
+    internal static bool NavigableCanvas(Widget w)
     {
         var t = w.Transform;
         while (t.Parent != null) t = t.Parent;
