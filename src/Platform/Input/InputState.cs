@@ -125,6 +125,35 @@ public sealed class InputState
         Pad.ReleaseAll();
     }
 
+    /// <summary>What each action answers to; the game loads and saves them.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Whether the action's key or mouse button, or its pad button, is held.</summary>
+    public bool Held(GameAction a)
+    {
+        if (KeysCaptured) return false;
+        int code = Bindings.Code(a), pad = Bindings.Pad(a);
+        return (code >= InputBindings.MouseCode ? _mouseHeld[code - InputBindings.MouseCode] : _held.Contains((Key)code)) ||
+               (pad != InputBindings.NoPad && Pad.Get((PadButton)pad));
+    }
+
+    /// <summary>Whether the action's key or mouse button, or its pad button, went down this frame.</summary>
+    public bool Pressed(GameAction a)
+    {
+        if (KeysCaptured) return false;
+        int code = Bindings.Code(a), pad = Bindings.Pad(a);
+        return (code >= InputBindings.MouseCode ? _mouseDown[code - InputBindings.MouseCode] && !PointerOverUi : _down.Contains((Key)code)) ||
+               (pad != InputBindings.NoPad && Pad.GetDown((PadButton)pad));
+    }
+
+    public bool Released(GameAction a)
+    {
+        if (KeysCaptured) return false;
+        int code = Bindings.Code(a), pad = Bindings.Pad(a);
+        return (code >= InputBindings.MouseCode ? _mouseUp[code - InputBindings.MouseCode] : _up.Contains((Key)code)) ||
+               (pad != InputBindings.NoPad && Pad.GetUp((PadButton)pad));
+    }
+
     // Reading (game side).
     public bool GetKey(Key key) => !KeysCaptured && _held.Contains(key);
     public bool GetKeyDown(Key key) => !KeysCaptured && _down.Contains(key);

@@ -59,8 +59,8 @@ public sealed class ThirdPersonCamera : Component
         {
             var dt = Time.UnscaledDeltaTime;
             float turn = 0f;
-            if (Input.GetKey(Key.Right)) turn += 1f;
-            if (Input.GetKey(Key.Left)) turn -= 1f;
+            if (Input.Held(GameAction.TurnRight)) turn += 1f;
+            if (Input.Held(GameAction.TurnLeft)) turn -= 1f;
             var input = Runtime.Current.Input;
             input.PointerCaptureWanted = true;
             // A window turns the view only with the pointer captured, so travel to a button or into the window does not.
