@@ -1,6 +1,5 @@
 using Platform;
 using Platform.UI;
-using Game.Shared.Controls;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 

@@ -1,6 +1,5 @@
 using Platform;
 using Platform.UI;
-using Game.Shared.Controls;
 using Game.Shared.Localize;
 
 namespace Game.Shared.Widgets;

@@ -1,9 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Shared.Controls;
 using Game.Shared.Localize;
-using Game.Shared.Widgets;
 
-namespace Game.Shared.Controls;
+namespace Game.Shared.Widgets;
 
 /// <summary>Builds the Controls window, hidden, over whatever screen opens it: the actions in two columns, each with its two bindings.</summary>
 public static class ControlsWindow

@@ -1,8 +1,9 @@
 using Platform;
 using Platform.UI;
+using Game.Shared.Controls;
 using Game.Shared.Localize;
 
-namespace Game.Shared.Controls;
+namespace Game.Shared.Widgets;
 
 /// <summary>
 /// The Controls window: every action with its key (or mouse button) and its pad button. Pressing a binding's button
