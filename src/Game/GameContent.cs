@@ -8,6 +8,7 @@ using Game.Modes.Parkour;
 using Game.Modes.Survival;
 using Game.Profile;
 using Game.Shared.Ads;
+using Game.Shared.Controls;
 
 namespace Game;
 
@@ -19,6 +20,7 @@ public static class GameContent
         GameStatics.Reset();
         runtime.AddStartupHook(() => runtime.Ads.Texts = new LocalizedAdTexts());
         runtime.AddStartupHook(AdsManager.Init);
+        runtime.AddStartupHook(ControlPrefs.Load);
         var builders = new (SceneEntry Scene, Action Build)[]
         {
             (SceneTable.Menu, MenuScene.Build),

@@ -79,5 +79,5 @@ public sealed class GameToDesktopNamesTests
     [InlineData(Key.Home, new[] { KeyboardKey.Home })]
     [InlineData(Key.End, new[] { KeyboardKey.End })]
     public void The_desktop_key_map_gives_each_game_key_its_keyboard_keys(Key key, KeyboardKey[] keyboard) =>
-        Assert.Equal(keyboard, RaylibInput.KeysFor(key));
+        Assert.Equal(keyboard, Desktop.Input.KeyCodes.KeysFor(key));
 }

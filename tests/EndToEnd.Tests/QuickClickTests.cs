@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using EndToEnd.Tests.Support;
 using Game.Modes.Menu;
@@ -16,73 +15,31 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
 
     public QuickClickTests(XvfbDisplay x) { _x = x; }
 
-    private static string? Xdotool()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            if (dir.Length > 0 && File.Exists(Path.Combine(dir, "xdotool"))) return Path.Combine(dir, "xdotool");
-        return null;
-    }
-
-    private static string Run(string xdotool, string display, params string[] args)
-    {
-        var psi = new ProcessStartInfo(xdotool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(30_000)) p.Kill();
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {p.StandardError.ReadToEnd()}");
-        return output;
-    }
-
-    private static void WaitFor(Func<bool> condition, string what, int seconds = 60)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) throw new TimeoutException($"{what} not seen in {seconds} s");
-            Thread.Sleep(100);
-        }
-    }
-
-    private static string ReadLog(string dir)
-    {
-        var path = Path.Combine(dir, "log.txt");
-        if (!File.Exists(path)) return "";
-        using var s = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(s).ReadToEnd();
-    }
-
     [SkippableFact]
     public void Every_click_whose_press_and_release_arrive_together_presses_its_button()
     {
         var display = _x.Require();
-        var xdotool = Xdotool();
-        if (xdotool == null)
-        {
-            if (XvfbDisplay.Required) throw new InvalidOperationException("Window tests are required but xdotool is not installed.");
-            Skip.If(true, "Skipped: xdotool is not installed.");
-        }
+        var xdotool = Xdotool.Require();
         var dir = GameProcess.NewDataDir();
         // The run ends through the quit prompt; the frame limit only keeps a failed test from hanging.
         // The recording says, should the test fail, which widget each click landed on and which keys the game read.
         var record = GameProcess.TempPath(".script");
         var game = Task.Run(() => GameProcess.Run(new[] { "--ads", "none", "--frames", "6000", "--record", record }, display, dir, timeoutSeconds: 180));
-        WaitFor(() => ReadLog(dir).Contains("First frame presented") || game.IsCompleted, "the first frame");
+        Xdotool.WaitFor(() => Xdotool.ReadLog(dir).Contains("First frame presented") || game.IsCompleted, "the first frame");
         Assert.False(game.IsCompleted, game.IsCompleted ? game.Result.ToString() : "");
-        var window = Run(xdotool!, display, "search", "--sync", "--onlyvisible", "--name", "Arena Agents").Split('\n')[0].Trim();
+        var window = Xdotool.Run(xdotool, display, "search", "--sync", "--onlyvisible", "--name", "Arena Agents").Split('\n')[0].Trim();
 
         void Click(int x, int y, int settleMs)
         {
-            Run(xdotool!, display, "mousemove", "--window", window, x.ToString(), y.ToString());
+            Xdotool.Run(xdotool, display, "mousemove", "--window", window, x.ToString(), y.ToString());
             Thread.Sleep(80);
-            Run(xdotool!, display, "click", "1");
+            Xdotool.Run(xdotool, display, "click", "1");
             Thread.Sleep(settleMs);
         }
-        int Saves() => Regex.Matches(ReadLog(dir), ">>> Saved Data").Count;
+        int Saves() => Regex.Matches(Xdotool.ReadLog(dir), ">>> Saved Data").Count;
 
         Click(640, 470, 800); // "Русский" on the language screen of a new profile
-        WaitFor(() => File.Exists(Path.Combine(dir, "prefs.json")) && File.ReadAllText(Path.Combine(dir, "prefs.json")).Contains("\"LanguageSave\":1"),
+        Xdotool.WaitFor(() => File.Exists(Path.Combine(dir, "prefs.json")) && File.ReadAllText(Path.Combine(dir, "prefs.json")).Contains("\"LanguageSave\":1"),
             "the language choice", 10);
         // The side column's buttons, centred, from the menu's own layout (the window opens at the 1280x720 canvas size).
         int sideX = (int)(MenuSideButtons.X + MenuSideButtons.Width / 2);
@@ -93,23 +50,23 @@ public sealed class QuickClickTests : IClassFixture<XvfbDisplay>
         // The low-quality switch, first in the settings window: every flip saves.
         int switchX = (int)(MenuSettingsPanel.X + MenuSettingsPanel.W - 70), switchY = (int)(MenuSettingsPanel.Y + MenuWindow.HeaderHeight + 45);
         for (int i = 0; i < flips; i++) Click(switchX, switchY, 350);
-        WaitFor(() => Saves() >= before + flips, $"{flips} saved flips (saw {Saves() - before})", 10);
+        Xdotool.WaitFor(() => Saves() >= before + flips, $"{flips} saved flips (saw {Saves() - before})", 10);
 
-        Run(xdotool!, display, "key", "Escape"); // closes the settings
+        Xdotool.Run(xdotool, display, "key", "Escape"); // closes the settings
         // Fixed waits from here on: nothing in the log marks these steps, and a machine busy with the other window
         // tests can take over a second to draw the panels.
         Thread.Sleep(1500);
         // The promo field takes the keys at once: a wrong code, select all, the right one over it, a caret
         // walk that must change nothing, and Enter.
         Click(sideX, (int)(MenuSideButtons.Bottom + 14 + 56 + 17), 2500); // the tip's button under the column; the field must hold the focus before the keys come
-        Run(xdotool!, display, "type", "--delay", "60", "wrong");
-        Run(xdotool!, display, "key", "ctrl+a");
-        Run(xdotool!, display, "type", "--delay", "60", "knockout");
-        Run(xdotool!, display, "key", "Home", "Right", "End", "Return");
+        Xdotool.Run(xdotool, display, "type", "--delay", "60", "wrong");
+        Xdotool.Run(xdotool, display, "key", "ctrl+a");
+        Xdotool.Run(xdotool, display, "type", "--delay", "60", "knockout");
+        Xdotool.Run(xdotool, display, "key", "Home", "Right", "End", "Return");
         Thread.Sleep(700);
-        Run(xdotool!, display, "key", "Escape"); // closes the promo panel
+        Xdotool.Run(xdotool, display, "key", "Escape"); // closes the promo panel
         Thread.Sleep(700);
-        Run(xdotool!, display, "key", "Escape"); // asks to quit
+        Xdotool.Run(xdotool, display, "key", "Escape"); // asks to quit
         Thread.Sleep(500);
         Click(764, 430, 0); // Quit
         var run = game.Wait(TimeSpan.FromSeconds(60)) ? game.Result : throw new TimeoutException("the program did not quit");

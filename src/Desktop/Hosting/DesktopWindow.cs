@@ -79,7 +79,13 @@ public sealed class DesktopWindow : IDisposable
         var window = new DesktopWindow(runtime, font);
         runtime.Clipboard = new RaylibClipboard();
         runtime.WindowMode = new RaylibWindowMode();
-        RaylibInput.Raw = RawButtonEvents.TryOpen();
+        // The window's own event stream, else raylib's polled state with the X server's button stream beside it.
+        if (Desktop.Input.GlfwEvents.TryInstall()) runtime.Log.Info("Input is read from the window's event stream.");
+        else
+        {
+            runtime.Log.Warning("The window's event stream could not be reached; input is read from polled state.");
+            RaylibInput.Raw = RawButtonEvents.TryOpen();
+        }
         if (withAudio)
         {
             window.Audio = RaylibAudioBackend.TryOpen(runtime.Log);
@@ -101,7 +107,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    // raylib forgets a close request at its next poll, so the request the window library reported is kept too.
+    public bool CloseRequested => Desktop.Input.GlfwEvents.CloseRequested || Raylib.WindowShouldClose();
 
     public void SyncScreen(Runtime runtime) => runtime.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -139,6 +146,7 @@ public sealed class DesktopWindow : IDisposable
         Audio?.Dispose();
         RaylibInput.Raw?.Dispose();
         RaylibInput.Raw = null;
+        Desktop.Input.GlfwEvents.Uninstall();
         Ui.Dispose();
         Scene.Dispose();
         Font.Dispose();

@@ -90,13 +90,13 @@ public sealed class GameHost
             if (window != null)
             {
                 // F11 works even while a full-screen ad holds the game's keys.
-                bool f11 = _script == null ? Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.F11) : _runtime.Input.GetKeyDown(Key.F11);
-                if (f11) DesktopWindow.ToggleFullscreen();
+                if (_runtime.Input.KeysPressedThisFrame.Contains(Key.F11)) DesktopWindow.ToggleFullscreen();
                 window.SyncScreen(_runtime);
             }
             // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.
             float dt = window == null || _options.FixedDt != null || _recorder != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
             _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
+            if (window != null && _script == null) RaylibInput.SyncCapture(_runtime);
             if (frames == 0) StartupTimeline.Mark("first frame step");
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);

@@ -1,77 +1,38 @@
 using System.Numerics;
 using Platform;
+using Desktop.Input;
 using Raylib_cs;
 using PKey = Platform.Key;
 using PMouse = Platform.MouseButton;
 
 namespace Desktop.Hosting;
 
-/// <summary>Copies raylib's keyboard and mouse state into the runtime's input before each frame.</summary>
+/// <summary>Hands the window's keyboard and mouse input to the runtime before each frame.</summary>
 public static class RaylibInput
 {
-    private static readonly (PKey key, KeyboardKey[] raylib)[] Map = BuildMap();
-
-    /// <summary>The keyboard keys that count as <paramref name="key"/>.</summary>
-    public static IReadOnlyList<KeyboardKey> KeysFor(PKey key)
-    {
-        foreach (var (k, raylib) in Map)
-            if (k == key) return raylib;
-        return Array.Empty<KeyboardKey>();
-    }
-
-    private static (PKey, KeyboardKey[])[] BuildMap()
-    {
-        var list = new List<(PKey, KeyboardKey[])>();
-        for (int i = 0; i < 26; i++) list.Add((PKey.A + i, new[] { KeyboardKey.A + i }));
-        for (int i = 0; i < 10; i++) list.Add((PKey.D0 + i, new[] { KeyboardKey.Zero + i, KeyboardKey.Kp0 + i }));
-        list.Add((PKey.Space, new[] { KeyboardKey.Space }));
-        list.Add((PKey.Enter, new[] { KeyboardKey.Enter, KeyboardKey.KpEnter }));
-        list.Add((PKey.Escape, new[] { KeyboardKey.Escape }));
-        list.Add((PKey.Shift, new[] { KeyboardKey.LeftShift, KeyboardKey.RightShift }));
-        list.Add((PKey.Control, new[] { KeyboardKey.LeftControl, KeyboardKey.RightControl }));
-        list.Add((PKey.Tab, new[] { KeyboardKey.Tab }));
-        list.Add((PKey.F11, new[] { KeyboardKey.F11 }));
-        list.Add((PKey.Left, new[] { KeyboardKey.Left }));
-        list.Add((PKey.Right, new[] { KeyboardKey.Right }));
-        list.Add((PKey.Up, new[] { KeyboardKey.Up }));
-        list.Add((PKey.Down, new[] { KeyboardKey.Down }));
-        list.Add((PKey.Backspace, new[] { KeyboardKey.Backspace }));
-        list.Add((PKey.Delete, new[] { KeyboardKey.Delete }));
-        list.Add((PKey.Home, new[] { KeyboardKey.Home }));
-        list.Add((PKey.End, new[] { KeyboardKey.End }));
-        return list.ToArray();
-    }
-
     private static readonly (PKey, KeyboardKey)[] Repeating =
     {
         (PKey.Backspace, KeyboardKey.Backspace), (PKey.Delete, KeyboardKey.Delete), (PKey.Left, KeyboardKey.Left), (PKey.Right, KeyboardKey.Right),
     };
 
-    private static readonly PKey[] ByCode = BuildByCode();
-
-    private static PKey[] BuildByCode()
-    {
-        var byCode = new PKey[512];
-        foreach (var (key, keys) in Map)
-            foreach (var k in keys) byCode[(int)k] = key;
-        return byCode;
-    }
-
     private static readonly PolledKeys Poll = new();
-
-    // Printable keys type a character: everything below the function keys, and the keypad's digits and signs.
-    private static bool TypesText(int code) => code < 256 || (code >= (int)KeyboardKey.Kp0 && code <= (int)KeyboardKey.KpAdd) || code == (int)KeyboardKey.KpEqual;
 
     public static void Feed(InputState input, ScreenInfo screen)
     {
+        if (GlfwEvents.Queue is { } queue)
+        {
+            queue.FeedFrame(input, screen);
+            return;
+        }
+        // Without the window library's own stream, the frame is pieced together from raylib's polled state.
         // A key pressed and released between two polls is never down there, but it is in raylib's queue of pressed
         // keys; that queue and the typed characters give the poll's order, so a shortcut and the letters around it
         // in one slow frame apply as they were pressed.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-            if (k > 0 && k < ByCode.Length) Poll.Pressed(ByCode[k], TypesText(k));
+            if (k > 0) Poll.Pressed(KeyCodes.Of(k), KeyCodes.TypesText(k));
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) Poll.Typed(char.ConvertFromUtf32(cp));
-        foreach (var (key, keys) in Map)
+        foreach (var (key, keys) in KeyCodes.Map)
             foreach (var k in keys)
                 if (Raylib.IsKeyDown(k)) Poll.Down(key);
         Poll.FeedTo(input);
@@ -91,6 +52,21 @@ public static class RaylibInput
         Button(input, PMouse.Left, Raylib_cs.MouseButton.Left, overWindow && quick.Length > 0 && quick[0] > 0);
         Button(input, PMouse.Right, Raylib_cs.MouseButton.Right, overWindow && quick.Length > 1 && quick[1] > 0);
         Button(input, PMouse.Middle, Raylib_cs.MouseButton.Middle, overWindow && quick.Length > 2 && quick[2] > 0);
+    }
+
+    /// <summary>
+    /// Captures the pointer while a view that turns with the mouse is in play, and lets it go for a panel, an ad, a
+    /// pause, the menu or another window.
+    /// </summary>
+    public static void SyncCapture(Runtime runtime)
+    {
+        var input = runtime.Input;
+        input.CanCapturePointer = GlfwEvents.Queue != null;
+        bool capture = input.CanCapturePointer && input.PointerCaptureWanted && Raylib.IsWindowFocused() && !input.KeysCaptured &&
+                       !runtime.Paused && !runtime.Ui.PanelOpen;
+        if (capture == input.PointerCaptured) return;
+        GlfwEvents.Capture(capture);
+        input.PointerCaptured = capture;
     }
 
     /// <summary>The X server's own button stream, where there is one; opened with the window, closed with it.</summary>

@@ -38,7 +38,7 @@ public sealed class PauseMenu : Component, IRunsWhilePaused
             return;
         }
         if (pauseButton.IsAlive()) pauseButton.GameObject.SetActive(!roundOver());
-        if (lostFocus || (!Input.TextFieldFocused && !roundOver() && Input.GetKeyDown(Key.Escape))) Pause();
+        if (lostFocus || (!Input.TextFieldFocused && !roundOver() && (Input.GetKeyDown(Key.Escape) || Input.Pressed(GameAction.Pause)))) Pause();
     }
 
     public void Pause()

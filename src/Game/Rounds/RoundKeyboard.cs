@@ -23,9 +23,9 @@ public sealed class RoundKeyboard : Component
             else if (Input.GetKeyDown(Key.Escape)) play.ShowAdMainMenu();
             return;
         }
-        if (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.X) || Input.GetPadDown(PadButton.A)) play.Attack();
-        if (Input.GetKeyDown(Key.Shift)) play.BlockTrue();
-        if (Input.GetKeyUp(Key.Shift)) play.BlockFalse();
+        if (Input.Pressed(GameAction.ArenaAttack) || Input.GetPadDown(PadButton.A)) play.Attack();
+        if (Input.Pressed(GameAction.ArenaBlock)) play.BlockTrue();
+        if (Input.Released(GameAction.ArenaBlock)) play.BlockFalse();
         var padBlock = Input.GetPad(PadButton.RightBumper) || Input.GetPad(PadButton.RightTrigger);
         if (padBlock != _padBlock)
         {

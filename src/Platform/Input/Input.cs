@@ -22,5 +22,9 @@ public static class Input
     public static bool GetPadUp(PadButton b) => !Runtime.Current.Input.KeysCaptured && Runtime.Current.Input.Pad.GetUp(b);
     public static Vector2 LeftStick => Runtime.Current.Input.KeysCaptured ? Vector2.Zero : Runtime.Current.Input.Pad.LeftStick;
     public static Vector2 RightStick => Runtime.Current.Input.KeysCaptured ? Vector2.Zero : Runtime.Current.Input.Pad.RightStick;
+    public static bool Held(GameAction a) => Runtime.Current.Input.Held(a);
+    public static bool Pressed(GameAction a) => Runtime.Current.Input.Pressed(a);
+    public static bool Released(GameAction a) => Runtime.Current.Input.Released(a);
+    public static InputBindings Bindings => Runtime.Current.Input.Bindings;
     public static InputDevice LastDevice => Runtime.Current.Input.LastDevice;
 }

@@ -112,6 +112,7 @@ public sealed class InputState
         Array.Clear(_mouseDown);
         Array.Clear(_mouseUp);
         _events.Clear();
+        PointerCaptureWanted = false;
         PointerDelta = Vector2.Zero;
         MouseDelta = Vector2.Zero;
         Wheel = 0f;
@@ -122,6 +123,35 @@ public sealed class InputState
         foreach (var k in _held.ToArray()) ReleaseKey(k);
         for (int i = 0; i < 3; i++) ReleaseMouse((MouseButton)i);
         Pad.ReleaseAll();
+    }
+
+    /// <summary>What each action answers to; the game loads and saves them.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Whether the action's key or mouse button, or its pad button, is held.</summary>
+    public bool Held(GameAction a)
+    {
+        if (KeysCaptured) return false;
+        int code = Bindings.Code(a), pad = Bindings.Pad(a);
+        return (code >= InputBindings.MouseCode ? _mouseHeld[code - InputBindings.MouseCode] : _held.Contains((Key)code)) ||
+               (pad != InputBindings.NoPad && Pad.Get((PadButton)pad));
+    }
+
+    /// <summary>Whether the action's key or mouse button, or its pad button, went down this frame.</summary>
+    public bool Pressed(GameAction a)
+    {
+        if (KeysCaptured) return false;
+        int code = Bindings.Code(a), pad = Bindings.Pad(a);
+        return (code >= InputBindings.MouseCode ? _mouseDown[code - InputBindings.MouseCode] && !PointerOverUi : _down.Contains((Key)code)) ||
+               (pad != InputBindings.NoPad && Pad.GetDown((PadButton)pad));
+    }
+
+    public bool Released(GameAction a)
+    {
+        if (KeysCaptured) return false;
+        int code = Bindings.Code(a), pad = Bindings.Pad(a);
+        return (code >= InputBindings.MouseCode ? _mouseUp[code - InputBindings.MouseCode] : _up.Contains((Key)code)) ||
+               (pad != InputBindings.NoPad && Pad.GetUp((PadButton)pad));
     }
 
     // Reading (game side).
@@ -153,6 +183,18 @@ public sealed class InputState
 
     /// <summary>Set by the UI when the pointer is over a widget, so 3D controls can ignore UI clicks.</summary>
     public bool PointerOverUi { get; internal set; }
+
+    /// <summary>Asked for this frame by a view that turns with the mouse; the host captures the pointer while play goes on.</summary>
+    public bool PointerCaptureWanted { get; set; }
+
+    /// <summary>
+    /// Set by a host that can capture the pointer: whether it is captured now (hidden, held in the window, reporting
+    /// motion without end). While it is, the widgets see no pointer; while a capturing host has it free, the view does not turn.
+    /// </summary>
+    public bool PointerCaptured { get; set; }
+
+    /// <summary>Whether the host captures the pointer for mouse look at all (a window does; a headless run does not).</summary>
+    public bool CanCapturePointer { get; set; }
 
     /// <summary>Set while a full-screen ad is up: the keyboard belongs to it, so key reads see no key.</summary>
     public bool KeysCaptured { get; set; }

@@ -59,9 +59,13 @@ public sealed class ThirdPersonCamera : Component
         {
             var dt = Time.UnscaledDeltaTime;
             float turn = 0f;
-            if (Input.GetKey(Key.Right)) turn += 1f;
-            if (Input.GetKey(Key.Left)) turn -= 1f;
-            var mouse = Input.PointerOverUi ? Vector2.Zero : Input.MouseDelta;
+            if (Input.Held(GameAction.TurnRight)) turn += 1f;
+            if (Input.Held(GameAction.TurnLeft)) turn -= 1f;
+            var input = Runtime.Current.Input;
+            input.PointerCaptureWanted = true;
+            // A window turns the view only with the pointer captured, so travel to a button or into the window does not.
+            bool look = input.CanCapturePointer ? input.PointerCaptured : !input.PointerOverUi;
+            var mouse = look ? input.MouseDelta : Vector2.Zero;
             var stick = Input.RightStick;
             // The stick turns as fast as the keys at full tilt; pushed up it looks up.
             Orbit((turn + stick.X) * KeyTurnSpeed * dt + mouse.X * MouseSensitivity,

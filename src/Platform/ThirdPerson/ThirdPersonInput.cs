@@ -4,10 +4,10 @@ namespace Platform.ThirdPerson;
 
 /// <summary>
 /// What the player asks of the third-person character this frame, from the keyboard and mouse and from on-screen
-/// controls: W A S D to walk, Control to run, Space to jump, F or the left mouse button to strike, Shift or the right
-/// mouse button to block while held; on a pad the left stick walks (pressed in, or the left bumper, runs), A jumps,
-/// X strikes and the right bumper or trigger blocks. Others read <see cref="IsBlocking"/> to learn whether the character guards:
-/// a guard its character broke stays down until the block is let go.
+/// controls, through the player's bindings: by default W A S D to walk, Control to run, Space to jump, F or the left
+/// mouse button to strike, Shift or the right mouse button to block while held; on a pad the left stick walks (pressed in,
+/// or the left bumper, runs), A jumps, X strikes and the right bumper or trigger blocks. Others read <see cref="IsBlocking"/>
+/// to learn whether the character guards: a guard its character broke stays down until the block is let go.
 /// </summary>
 public sealed class ThirdPersonInput : Component
 {
@@ -63,7 +63,7 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Whether a jump was asked for since the last call; asking uses it up.</summary>
     public bool TakeJump()
     {
-        var j = _jumpQueued || (DeviceReadable && (Input.GetKeyDown(Key.Space) || Input.GetPadDown(PadButton.A)));
+        var j = _jumpQueued || (DeviceReadable && Input.Pressed(GameAction.Jump));
         _jumpQueued = false;
         return j;
     }
@@ -71,7 +71,7 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Whether a strike was asked for since the last call; asking uses it up.</summary>
     public bool TakeStrike()
     {
-        var s = _strikeQueued || (DeviceReadable && (Input.GetKeyDown(Key.F) || Input.GetPadDown(PadButton.X) || (Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi)));
+        var s = _strikeQueued || (DeviceReadable && (Input.Pressed(GameAction.Strike) || (Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi && FreeMouse(MouseButton.Left))));
         _strikeQueued = false;
         return s;
     }
@@ -86,19 +86,22 @@ public sealed class ThirdPersonInput : Component
         var keys = Vector2.Zero;
         if (DeviceReadable)
         {
-            if (Input.GetKey(Key.D)) keys.X += 1f;
-            if (Input.GetKey(Key.A)) keys.X -= 1f;
-            if (Input.GetKey(Key.W)) keys.Y += 1f;
-            if (Input.GetKey(Key.S)) keys.Y -= 1f;
+            if (Input.Held(GameAction.WalkRight)) keys.X += 1f;
+            if (Input.Held(GameAction.WalkLeft)) keys.X -= 1f;
+            if (Input.Held(GameAction.WalkForward)) keys.Y += 1f;
+            if (Input.Held(GameAction.WalkBack)) keys.Y -= 1f;
             keys += Input.LeftStick;
         }
         Move = Clamp(keys + _stick);
-        Run = DeviceReadable && (Input.GetKey(Key.Control) || Input.GetPad(PadButton.LeftStick) || Input.GetPad(PadButton.LeftBumper));
+        Run = DeviceReadable && (Input.Held(GameAction.Run) || Input.GetPad(PadButton.LeftStick));
         Guard(_blockHeld || DeviceBlock());
     }
 
     private bool DeviceBlock() =>
-        DeviceReadable && (Input.GetKey(Key.Shift) || Input.GetPad(PadButton.RightBumper) || Input.GetPad(PadButton.RightTrigger) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi));
+        DeviceReadable && (Input.Held(GameAction.Block) || Input.GetPad(PadButton.RightTrigger) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi && FreeMouse(MouseButton.Right)));
+
+    // The left and right buttons strike and block as well, unless the player gave them to another action.
+    private static bool FreeMouse(MouseButton b) => !Input.Bindings.IsBound(InputBindings.MouseCode + (int)b);
 
     private static Vector2 Clamp(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
 }

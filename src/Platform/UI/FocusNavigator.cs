@@ -118,8 +118,10 @@ internal sealed class FocusNavigator
     {
         _candidates.Clear();
         var list = _ui.DrawList;
+        // An open panel dims the screen behind it: only its own widgets take the focus, not a bar drawn over it.
+        var panel = OpenPanel(list);
         for (int i = 0; i < list.Count; i++)
-            if (Focusable(list[i])) _candidates.Add(list[i]);
+            if ((panel == null || RootOf(list[i]) == panel) && Focusable(list[i])) _candidates.Add(list[i]);
         _candidates.Sort((a, b) =>
         {
             var ra = MathF.Floor(a.Rect.Center.Y / RowHeight);
@@ -128,10 +130,25 @@ internal sealed class FocusNavigator
         });
     }
 
-    private static bool NavigableCanvas(Widget w)
+    internal static bool NavigableCanvas(Widget w) => RootOf(w).GetComponent<Canvas>() is not { Navigable: false };
+
+    private static GameObject RootOf(Widget w)
     {
         var t = w.Transform;
         while (t.Parent != null) t = t.Parent;
-        return t.GameObject.GetComponent<Canvas>() is not { Navigable: false };
+        return t.GameObject;
+    }
+
+    /// <summary>The root of the front-most navigable canvas with a backdrop over the whole screen, or null.</summary>
+    private static GameObject? OpenPanel(IReadOnlyList<Widget> list)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var w = list[i];
+            var r = w.Rect;
+            if (w.RaycastTarget && r.X <= 0f && r.Y <= 0f && r.X + r.Width >= Widget.ReferenceWidth && r.Y + r.Height >= Widget.ReferenceHeight && NavigableCanvas(w))
+                return RootOf(w);
+        }
+        return null;
     }
 }

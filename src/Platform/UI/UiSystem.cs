@@ -144,6 +144,19 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Whether a panel the keys can walk is open: a widget to press on a canvas that takes the focus.</summary>
+    public bool PanelOpen
+    {
+        get
+        {
+            var list = DrawList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Button or Toggle or Slider or InputField && list[i] is IPointerTarget { Interactable: true } && FocusNavigator.NavigableCanvas(list[i]))
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>The front-most widget that takes the pointer at this canvas point.</summary>
     public Widget? HitTest(Vector2 point)
     {
@@ -174,7 +187,8 @@ public sealed class UiSystem
     internal void ProcessInput(InputState input)
     {
         var pos = input.PointerPosition;
-        var hit = HitTest(pos);
+        // A captured pointer is the view's, not the widgets'.
+        var hit = input.PointerCaptured ? null : HitTest(pos);
         input.PointerOverUi = hit != null;
         var target = TargetOf(hit);
 
@@ -186,7 +200,7 @@ public sealed class UiSystem
         }
         if (_hovered != null) _hovered.IsHovered = _hovered.Interactable;
 
-        if (input.GetMouseButtonDown(MouseButton.Left))
+        if (input.GetMouseButtonDown(MouseButton.Left) && !input.PointerCaptured)
         {
             if (target is { Interactable: true })
             {

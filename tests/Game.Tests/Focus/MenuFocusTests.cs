@@ -53,6 +53,8 @@ public class MenuFocusTests
         var main = Lap(h);
         Assert.Contains(nameof(LevelManager.StartLevel), main);
         Assert.Contains(opener, main);
+        // Reading order: the top bar's reward button, topmost, comes first.
+        Assert.Equal(nameof(GameManager.IapReward), main[0]);
 
         TabTo(h, opener);
         h.Key(Key.Enter);
@@ -60,6 +62,7 @@ public class MenuFocusTests
         var panel = Lap(h);
         Assert.NotEmpty(panel);
         Assert.DoesNotContain(nameof(LevelManager.StartLevel), panel);
+        Assert.DoesNotContain(nameof(GameManager.IapReward), panel);
 
         h.Key(Key.Escape);
         h.Frames(GameRun.FlashFrames);

@@ -29,7 +29,7 @@ public sealed class ArenaPower : Component
 
     protected override void Update()
     {
-        if (Input.TextFieldFocused || !(Input.GetKeyDown(Key.D1) || Input.GetPadDown(PadButton.Y) || Input.GetPadDown(PadButton.DpadUp))) return;
+        if (Input.TextFieldFocused || !(Input.Pressed(GameAction.ArenaPower) || Input.GetPadDown(PadButton.DpadUp))) return;
         if (button.IsAlive() && button.Interactable && button.IsActiveAndEnabled) button.OnClick.Invoke();
     }
 }

@@ -5,10 +5,10 @@ using Game.Shared.Widgets;
 
 namespace Game.Modes.Menu;
 
-/// <summary>The settings panel: the low-quality switch, sound and fullscreen, the two language buttons and the maker's channel.</summary>
+/// <summary>The settings panel: the low-quality switch, sound and fullscreen, the two language buttons, the controls and the maker's channel.</summary>
 public static class MenuSettingsPanel
 {
-    public const float X = 360f, Y = 65f, W = 560f, H = 590f;
+    public const float X = 360f, Y = 68f, W = 560f, H = 644f;
 
     public static GameObject Build(GameManager menu)
     {
@@ -36,6 +36,10 @@ public static class MenuSettingsPanel
         marks.russian = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 44 + (W - 72) / 2f, y + 40, (W - 72) / 2f, 54, changer.ChangeToRu, UiTheme.Quiet);
 
         y += 116;
+        var controls = ControlsWindow.Build();
+        UiKit.LocalizedButton(t, "OpenControls", "settings_controls", 28, y - 4, W - 56, 46, controls.Open, UiTheme.Secondary);
+
+        y += 54;
         Caption(t, "channelCaption", "settings_channel", y);
         UiKit.LocalizedButton(t, nameof(GameManager.OpenTelegram), "settings_channel_open", 28, y + 40, W - 56, 54, menu.OpenTelegram, UiTheme.Quiet);
         return MenuWindow.RootOf(window);

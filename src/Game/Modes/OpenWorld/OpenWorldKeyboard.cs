@@ -9,9 +9,8 @@ namespace Game.Modes.OpenWorld;
 /// </summary>
 public sealed class OpenWorldKeyboard : Component
 {
-    private static readonly Key[] PowerKeys = { Key.D1, Key.D2, Key.D3, Key.D4 };
-    // The d-pad is free in play (it moves the focus only over a panel): up, right, down, left are the four powers.
-    private static readonly PadButton[] PowerPad = { PadButton.DpadUp, PadButton.DpadRight, PadButton.DpadDown, PadButton.DpadLeft };
+    // By default 1 to 4 and the d-pad, which is free in play (it moves the focus only over a panel).
+    private static readonly GameAction[] Powers = { GameAction.Power1, GameAction.Power2, GameAction.Power3, GameAction.Power4 };
 
     public OpenWorldManager? manager;
     public OpenWorldDefeat? defeat;
@@ -26,10 +25,10 @@ public sealed class OpenWorldKeyboard : Component
             else if (Input.GetKeyDown(Key.Escape)) manager.BackToMainMenu();
             return;
         }
-        for (int i = 0; i < PowerKeys.Length && i < powerButtons.Count; i++)
+        for (int i = 0; i < Powers.Length && i < powerButtons.Count; i++)
         {
             var b = powerButtons[i];
-            var pressed = Input.GetKeyDown(PowerKeys[i]) || Input.GetPadDown(PowerPad[i]);
+            var pressed = Input.Pressed(Powers[i]);
             if (pressed && b.IsAlive() && b.Interactable && b.IsActiveAndEnabled) b.OnClick.Invoke();
         }
     }

@@ -4,10 +4,11 @@ using Game.Shared.Localize;
 
 namespace Game.Shared.Widgets;
 
-/// <summary>The settings any screen can show in a small card: the quality switch, sound and fullscreen, and the two languages.</summary>
+/// <summary>The settings any screen can show in a small card: the quality switch, sound and fullscreen, and the two languages, and the way to the controls.</summary>
 public static class SettingsCard
 {
-    public const float Height = 200f + SoundSettingsRows.Height + 8f;
+    public const float Height = 200f + SoundSettingsRows.Height + 8f + ControlsRow;
+    private const float ControlsRow = 62f;
 
     public static GameObject Build(Transform parent, string name, float x, float y, float w)
     {
@@ -31,6 +32,8 @@ public static class SettingsCard
         var bw = (w - 52) / 2f;
         marks.english = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToEn), "English", 20, langY + 44, bw, 54, changer.ChangeToEn, UiTheme.Quiet);
         marks.russian = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 32 + bw, langY + 44, bw, 54, changer.ChangeToRu, UiTheme.Quiet);
+        var controls = ControlsWindow.Build();
+        UiKit.LocalizedButton(t, "OpenControls", "settings_controls", 20, langY + 106, w - 40, 50, controls.Open, UiTheme.Secondary);
         return card.GameObject;
     }
 }
