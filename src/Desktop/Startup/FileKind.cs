@@ -2,8 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Desktop.Startup;
 
-public enum FileKindOf { Missing, Regular, Folder, Link, Other }
-
 /// <summary>
 /// What stands at a path, without following a link and without opening it: opening a FIFO to find out what it
 /// is would wait for a writer forever.

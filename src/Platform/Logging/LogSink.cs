@@ -2,10 +2,6 @@ using System.Text;
 
 namespace Platform;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
-
 /// <summary>
 /// The run's log: every line goes to standard output and to log.txt in the data folder, with its level.
 /// Only the latest lines stay in memory. Writing a line never throws: a log that cannot be written
@@ -174,12 +170,4 @@ public sealed class LogSink : IDisposable
     {
         lock (_gate) CloseFile();
     }
-}
-
-/// <summary>Static access for game code.</summary>
-public static class Log
-{
-    public static void Info(string text) => Runtime.Current.Log.Info(text);
-    public static void Warning(string text) => Runtime.Current.Log.Warning(text);
-    public static void Error(string text) => Runtime.Current.Log.Error(text);
 }

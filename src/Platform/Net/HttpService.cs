@@ -4,8 +4,6 @@ using System.Runtime.CompilerServices;
 
 namespace Platform;
 
-public sealed record HttpResult(bool Success, string Text, string Error, int Status);
-
 /// <summary>
 /// HTTP GET that hands its result to the main loop. https is checked as usual; plain http is
 /// allowed only to loopback addresses, so tests can run a real local server. Redirects are not
