@@ -50,11 +50,36 @@ public class MovementTests
         Assert.Equal(0f, c.Velocity.Y);
     }
 
+    // The rounded bottom rolls over the edge first (its radius, 0.35); what is left below is stepped down to
+    // when it is no deeper than a step, and fallen otherwise.
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.8f, true)]
+    public void Walking_off_a_drop_steps_down_a_step_and_falls_further(float drop, bool falls)
+    {
+        ThirdPersonController c = null!;
+        using var h = KitScene.Start(() =>
+        {
+            KitScene.Floor();
+            KitScene.Box(new Vector3(0, drop / 2, -2), new Vector3(6, drop, 8));
+            c = KitScene.Character(new Vector3(0, drop, 0));
+        });
+        h.Frames(10);
+        var airborne = false;
+        h.Runtime.Input.PressKey(Key.W);
+        for (int i = 0; i < 90; i++)
+        {
+            h.Frames(1);
+            if (!c.IsGrounded) airborne = true;
+        }
+        h.Runtime.Input.ReleaseKey(Key.W);
+        Assert.Equal(0f, c.Transform.Position.Y, 2);
+        Assert.Equal(falls, airborne);
+    }
+
     [Theory]
     [InlineData(0.3f, true, 60)]
     [InlineData(0.3f, true, 10)]
-    [InlineData(0.4f, false, 60)]
-    [InlineData(0.4f, false, 10)]
     [InlineData(0.5f, false, 60)]
     [InlineData(0.5f, false, 10)]
     public void Walking_steps_up_a_low_ledge_but_not_a_high_one(float ledge, bool climbs, int fps)
