@@ -32,6 +32,12 @@ public sealed class DesktopWindow : IDisposable
     public UiRenderer Ui { get; }
     public RaylibAudioBackend? Audio { get; private set; }
 
+    /// <summary>True when the swap was asked to wait for the display's refresh.</summary>
+    public bool Vsync { get; private init; }
+
+    /// <summary>When the last frame was shown, in stopwatch ticks.</summary>
+    public long LastPresent { get; private set; }
+
     private static string? _nativeProblem;
     private static bool _nativeTried;
 
@@ -76,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
-        var window = new DesktopWindow(runtime, font);
+        var window = new DesktopWindow(runtime, font) { Vsync = targetFps <= 0 && UseVsync() };
         runtime.Clipboard = new RaylibClipboard();
         runtime.WindowMode = new RaylibWindowMode();
         // The window's own event stream, else raylib's polled state with the X server's button stream beside it.
@@ -94,6 +100,18 @@ public sealed class DesktopWindow : IDisposable
         }
         window.SyncScreen(runtime);
         return window;
+    }
+
+    /// <summary>
+    /// A display refreshing at the game's own rate shows each frame on a refresh of its own when the swap waits for
+    /// it; at any other rate the game's clock keeps the pace, so vertical sync is asked for only at about 60 Hz.
+    /// </summary>
+    private static bool UseVsync()
+    {
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (hz < GameHost.FramesPerSecond - 1 || hz > GameHost.FramesPerSecond + 1) return false;
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        return true;
     }
 
     /// <summary>A monitor smaller than the default window would cut the picture off: shrink and centre it.</summary>
@@ -114,8 +132,11 @@ public sealed class DesktopWindow : IDisposable
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Draws the frame; <paramref name="beforePresent"/> runs on the finished picture before it is shown.</summary>
-    public void Render(Runtime runtime, Action? beforePresent = null)
+    /// <summary>
+    /// Draws the frame; <paramref name="beforePresent"/> runs on the finished picture before it is shown, and the
+    /// pacer, if any, holds the present until the frame is due.
+    /// </summary>
+    public void Render(Runtime runtime, Action? beforePresent = null, FramePacer? pacer = null)
     {
         Raylib.BeginDrawing();
         try
@@ -136,9 +157,27 @@ public sealed class DesktopWindow : IDisposable
         }
         finally
         {
-            Raylib.EndDrawing();
+            Present(pacer);
         }
         Audio?.Tick();
+    }
+
+    /// <summary>
+    /// What ending the drawing does, with the wait put between the drawing and the swap: the picture is finished
+    /// first, so the swap that follows the wait is short and even, and the frame appears when it is due.
+    /// </summary>
+    private void Present(FramePacer? pacer)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (pacer is { DisplayPaced: false })
+        {
+            GlFinish.Run();
+            pacer.WaitToPresent();
+        }
+        Raylib.SwapScreenBuffer();
+        LastPresent = System.Diagnostics.Stopwatch.GetTimestamp();
+        pacer?.Presented();
+        Raylib.PollInputEvents();
     }
 
     public void Dispose()
