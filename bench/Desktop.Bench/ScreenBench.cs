@@ -163,14 +163,13 @@ public static class ScreenBench
         for (int f = 0; f < Paced; f++)
         {
             Strike(runtime, fight, f);
-            // The work is the frame step and the drawing; the pacer's wait and the swap follow it inside the render.
+            // The work is the frame step and the drawing up to the finished picture; the pacer's wait and the swap follow.
             var t0 = Stopwatch.GetTimestamp();
-            double work = 0;
             window.SyncScreen(runtime);
             runtime.Frame(1f / 60f);
-            window.Render(runtime, () => work = Stopwatch.GetElapsedTime(t0).TotalMilliseconds, pacer);
+            window.Render(runtime, pacer: pacer);
             runtime.Input.EndFrame();
-            paced.Add(work);
+            paced.Add(pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, window.LastDrawn).TotalMilliseconds);
             if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, window.LastPresent).TotalMilliseconds);
             last = window.LastPresent;
         }

@@ -16,6 +16,7 @@ public static class FreshFightBench
     private const string LoadedMarker = "fight loaded";
     private const string DoneMarker = "fight frames done";
     private const double Goal = 50_000;
+    private static readonly List<string> Early = new();
 
     public static void Run(int rounds)
     {
@@ -46,6 +47,7 @@ public static class FreshFightBench
         if (toFight.Count > 0)
         {
             var (m, _) = BenchMath.Percentiles(toFight.ToArray());
+            Console.WriteLine($"  inside, the last rounds: {string.Join(" | ", Early.TakeLast(ArenaFight.Scenes.Length))}");
             Console.WriteLine($"  process start to the fight loaded, outside: median {m:F0} ms (menu, then the fight's scene build)");
             Console.WriteLine($"  goal >= {Goal:N0} frames/s outside on every scene: {BenchConditions.Verdict(worst >= Goal)}");
         }
@@ -69,6 +71,7 @@ public static class FreshFightBench
             else if (line.StartsWith(DoneMarker, StringComparison.Ordinal))
             {
                 done = clock.Elapsed.TotalSeconds;
+                Early.Add(line[(line.IndexOf(';') + 2)..]);
                 _ = double.TryParse(line[(DoneMarker.Length + 1)..].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture, out inside);
             }
         }
@@ -80,6 +83,14 @@ public static class FreshFightBench
         }
         return (done - loaded, inside, loaded * 1000);
     }
+
+    // Compiled by the JIT when first called, so a log of what the JIT compiled (DOTNET_JitStdOutFile with
+    // DOTNET_JitDisasmSummary=1) shows which methods the fight's frames had compiled: those between the two.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void FightFramesBegin() { }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void FightFramesEnd() { }
 
     /// <summary>The child: the menu, the fight, then the frames between two marker lines.</summary>
     public static int Child(string[] args)
@@ -93,10 +104,18 @@ public static class FreshFightBench
             var stdout = Console.Out;
             stdout.WriteLine(LoadedMarker);
             stdout.Flush();
+            FightFramesBegin();
             var t0 = Stopwatch.GetTimestamp();
-            BenchMath.Step(runtime, Frames);
-            var seconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-            stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{DoneMarker} {seconds:R} s"));
+            var at = new double[Frames + 1];
+            for (int i = 1; i <= Frames; i++)
+            {
+                BenchMath.Step(runtime, 1);
+                at[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            FightFramesEnd();
+            var seconds = at[Frames] / 1000;
+            stdout.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{DoneMarker} {seconds:R} s; after the first frame {at[1]:F2} ms, 10 frames {at[10]:F2} ms, 100 frames {at[100]:F2} ms"));
             stdout.Flush();
             return 0;
         }

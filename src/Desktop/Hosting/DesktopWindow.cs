@@ -35,6 +35,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>True when the swap was asked to wait for the display's refresh.</summary>
     public bool Vsync { get; private init; }
 
+    /// <summary>When the last paced frame's picture was finished, before the wait for its present, in stopwatch ticks.</summary>
+    public long LastDrawn { get; private set; }
+
     /// <summary>When the last frame was shown, in stopwatch ticks.</summary>
     public long LastPresent { get; private set; }
 
@@ -172,6 +175,7 @@ public sealed class DesktopWindow : IDisposable
         if (pacer is { DisplayPaced: false })
         {
             GlFinish.Run();
+            LastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
             pacer.WaitToPresent();
         }
         Raylib.SwapScreenBuffer();
