@@ -1,4 +1,5 @@
-using Game.Content;
+using Game.Core;
+using Game.Profile;
 using Platform;
 
 namespace Game.Bench;
