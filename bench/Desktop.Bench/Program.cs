@@ -7,12 +7,13 @@ namespace Desktop.Bench;
 /// "screens [NAME]" (every screen: the game against a replay of its own draws, the paced frame work and the
 /// intervals between presented frames), "startup [RUNS]" (process start to the first presented frame against a bare
 /// window, by this process's clock and by the game's own), "memory [CYCLES] [fights]" (resident memory across menu
-/// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times).
+/// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times), "pacer" (the
+/// pacer alone with set work, its way against presenting straight after the work).
 /// No argument runs the first three.
 /// </summary>
 public static class Program
 {
-    private static readonly string[] Names = { "screens", "startup", "memory", "openworld", "wave" };
+    private static readonly string[] Names = { "screens", "startup", "memory", "openworld", "wave", "pacer" };
 
     public static int Main(string[] args)
     {
@@ -41,6 +42,7 @@ public static class Program
         BenchConditions.Begin("Desktop.Bench", string.Join(" ", args.DefaultIfEmpty("all")));
         if (what == "openworld") OpenWorldFightBench.Run();
         if (what == "wave") WaveRoundBench.Run();
+        if (what == "pacer") PacerBench.Run();
         if (what is "all" or "screens") ScreenBench.Run(what == "screens" && args.Length > 1 ? args[1] : null);
         if (what is "all" or "startup") StartupBench.Run(count ?? 5);
         if (what is "all" or "memory") MemoryBench.Run(count ?? 30, args.Contains("fights"));

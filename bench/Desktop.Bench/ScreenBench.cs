@@ -169,9 +169,9 @@ public static class ScreenBench
             runtime.Frame(1f / 60f);
             window.Render(runtime, pacer: pacer);
             runtime.Input.EndFrame();
-            paced.Add(pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, window.LastDrawn).TotalMilliseconds);
-            if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, window.LastPresent).TotalMilliseconds);
-            last = window.LastPresent;
+            paced.Add(pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, FramePresent.LastDrawn).TotalMilliseconds);
+            if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds);
+            last = FramePresent.LastPresent;
         }
         Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | " +
                           $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}");

@@ -35,12 +35,6 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>True when the swap was asked to wait for the display's refresh.</summary>
     public bool Vsync { get; private init; }
 
-    /// <summary>When the last paced frame's picture was finished, before the wait for its present, in stopwatch ticks.</summary>
-    public long LastDrawn { get; private set; }
-
-    /// <summary>When the last frame was shown, in stopwatch ticks.</summary>
-    public long LastPresent { get; private set; }
-
     private static string? _nativeProblem;
     private static bool _nativeTried;
 
@@ -160,28 +154,9 @@ public sealed class DesktopWindow : IDisposable
         }
         finally
         {
-            Present(pacer);
+            FramePresent.Present(pacer);
         }
         Audio?.Tick();
-    }
-
-    /// <summary>
-    /// What ending the drawing does, with the wait put between the drawing and the swap: the picture is finished
-    /// first, so the swap that follows the wait is short and even, and the frame appears when it is due.
-    /// </summary>
-    private void Present(FramePacer? pacer)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (pacer is { DisplayPaced: false })
-        {
-            GlFinish.Run();
-            LastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
-            pacer.WaitToPresent();
-        }
-        Raylib.SwapScreenBuffer();
-        LastPresent = System.Diagnostics.Stopwatch.GetTimestamp();
-        pacer?.Presented();
-        Raylib.PollInputEvents();
     }
 
     public void Dispose()
