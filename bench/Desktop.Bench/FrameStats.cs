@@ -20,6 +20,9 @@ public sealed class FrameStats
         return sorted[Math.Clamp(i, 0, sorted.Count - 1)];
     }
 
+    /// <summary>The share of samples from low to high, both included.</summary>
+    public double Share(double low, double high) => _ms.Count == 0 ? double.NaN : _ms.Count(x => x >= low && x <= high) / (double)_ms.Count;
+
     public double Median => Percentile(50);
     public double P99 => Percentile(99);
     public override string ToString() => $"median {Median:0.00} ms, p99 {P99:0.00} ms over {Count} frames";

@@ -1,37 +1,52 @@
+using Bench.Common;
+
 namespace Desktop.Bench;
 
 /// <summary>
 /// The window benchmarks, run in Release with a display (DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench):
-/// "screens [NAME]" (every screen: the game against a replay of its own draws, and the paced frame work),
-/// "startup [RUNS]" (start to the first presented frame against a bare window), "memory [CYCLES] [fights]"
-/// (resident memory across menu and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times).
+/// "screens [NAME]" (every screen: the game against a replay of its own draws, the paced frame work and the
+/// intervals between presented frames), "startup [RUNS]" (process start to the first presented frame against a bare
+/// window, by this process's clock and by the game's own), "memory [CYCLES] [fights]" (resident memory across menu
+/// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times), "pacer" (the
+/// pacer alone with set work, its way against presenting straight after the work).
 /// No argument runs the first three.
 /// </summary>
 public static class Program
 {
+    private static readonly string[] Names = { "screens", "startup", "memory", "openworld", "wave", "pacer" };
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == StartupBench.BareArgument) return StartupBench.BareWindow();
+        var what = args.Length > 0 ? args[0] : "all";
+        if (what != "all" && !Names.Contains(what))
+        {
+            Console.Error.WriteLine($"Desktop.Bench: no benchmark named '{what}'; the benchmarks are {string.Join(", ", Names)} (none named runs the first three)");
+            return 2;
+        }
+        int? count = null;
+        if (what is "startup" or "memory" && args.Length > 1 && args[1] != "fights")
+        {
+            if (!int.TryParse(args[1], out var n) || n < 1)
+            {
+                Console.Error.WriteLine($"Desktop.Bench: {what} takes a count from 1 to {int.MaxValue}, not '{args[1]}'");
+                return 2;
+            }
+            count = n;
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("Set DISPLAY (for example run Xvfb :90 -screen 0 1280x720x24 and DISPLAY=:90).");
             return 2;
         }
-        var what = args.Length > 0 ? args[0] : "all";
-        if (what == "openworld")
-        {
-            OpenWorldFightBench.Run();
-            return 0;
-        }
-        if (what == "wave")
-        {
-            WaveRoundBench.Run();
-            return 0;
-        }
-        int Count(int fallback) => args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : fallback;
+        BenchConditions.Begin("Desktop.Bench", string.Join(" ", args.DefaultIfEmpty("all")));
+        if (what == "openworld") OpenWorldFightBench.Run();
+        if (what == "wave") WaveRoundBench.Run();
+        if (what == "pacer") PacerBench.Run();
         if (what is "all" or "screens") ScreenBench.Run(what == "screens" && args.Length > 1 ? args[1] : null);
-        if (what is "all" or "startup") StartupBench.Run(Count(5));
-        if (what is "all" or "memory") MemoryBench.Run(Count(30), args.Contains("fights"));
+        if (what is "all" or "startup") StartupBench.Run(count ?? 5);
+        if (what is "all" or "memory") MemoryBench.Run(count ?? 30, args.Contains("fights"));
+        BenchConditions.End();
         return 0;
     }
 }

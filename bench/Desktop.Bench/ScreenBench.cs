@@ -31,6 +31,10 @@ public static class ScreenBench
         {
             var window = DesktopWindow.Open(runtime, "Arena Agents bench", withAudio: false, targetFps: 0);
             if (window == null) { Console.Error.WriteLine("no window"); return; }
+            var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Console.WriteLine(window.Vsync
+                ? $"pacing: the display's vertical sync at {hz} Hz, the game's clock where the sync is not honoured"
+                : $"pacing: the game's clock (the display reports {hz} Hz, so no vertical sync is asked for)");
             GameContent.Register(runtime);
             DevScene.Register(runtime);
             runtime.Start(0);
@@ -44,7 +48,7 @@ public static class ScreenBench
             foreach (var (name, index) in runtime.Scenes.All.ToList())
                 if (index != 0 && name != DevScene.Name) queue.Enqueue(new Screen(name, rt => rt.Scenes.LoadNow(name), Array.Empty<string>()));
             HashSet<string>? menuButtons = null;
-            Console.WriteLine("screen | draws (meshes, 2D shapes, texts) | game vs replay, median | p99 | game frame median ms | replay median ms | paced p99 ms | bytes allocated a frame (frame step + render)");
+            Console.WriteLine("screen | draws (meshes, 2D shapes, texts) | game vs replay, median | p99 | game frame median ms | replay median ms | paced work p99 ms | present interval median | p99 | within 16.67 +/- 1 ms | bytes allocated a frame (frame step + render)");
             while (queue.Count > 0)
             {
                 var screen = queue.Dequeue();
@@ -153,20 +157,24 @@ public static class ScreenBench
         var counts = $"{window.Scene.LastDrawCount}, {window.Ui.LastShapeCount}, {window.Ui.LastTextCount}";
 
         var paced = new FrameStats();
-        var clock = Stopwatch.StartNew();
-        double next = 0;
+        var intervals = new FrameStats();
+        var pacer = new FramePacer(GameHost.FramesPerSecond) { DisplayPaced = window.Vsync };
+        long last = 0;
         for (int f = 0; f < Paced; f++)
         {
             Strike(runtime, fight, f);
+            // The work is the frame step and the drawing up to the finished picture; the pacer's wait and the swap follow.
             var t0 = Stopwatch.GetTimestamp();
-            Step(window, runtime);
-            paced.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            next += Slot;
-            var wait = next - clock.Elapsed.TotalMilliseconds;
-            if (wait > 0) Thread.Sleep(TimeSpan.FromMilliseconds(wait));
-            else next = clock.Elapsed.TotalMilliseconds;
+            window.SyncScreen(runtime);
+            runtime.Frame(1f / 60f);
+            window.Render(runtime, pacer: pacer);
+            runtime.Input.EndFrame();
+            paced.Add(pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, FramePresent.LastDrawn).TotalMilliseconds);
+            if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds);
+            last = FramePresent.LastPresent;
         }
-        Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | {stepBytes / Pairs} + {renderBytes / Pairs}");
+        Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | " +
+                          $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}");
     }
 
     private static void Strike(Runtime runtime, bool fight, int f)

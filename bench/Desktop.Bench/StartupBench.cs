@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
@@ -8,6 +9,9 @@ namespace Desktop.Bench;
 /// Process start to the first presented frame: the game opening on its menu against a bare Raylib-cs window
 /// that clears and presents one frame, launched in turn so all meet the same machine load. The game starts twice
 /// in each data folder: a first start, and a returning player's start (with what the first start noted).
+/// Two clocks: outside, this process's stopwatch from just before it starts the child until the child's marker
+/// line arrives (what a player waits, the runtime's own start included); inside, the child's reading of its own
+/// process start time against the clock when it printed the marker.
 /// </summary>
 public static class StartupBench
 {
@@ -17,31 +21,34 @@ public static class StartupBench
 
     public static void Run(int runs)
     {
-        var game = new FrameStats();
-        var bare = new FrameStats();
+        var kinds = new[] { "bare Raylib-cs window", "game, menu, first start", "game, menu, next start" };
+        var outside = kinds.Select(_ => new FrameStats()).ToArray();
+        var inside = kinds.Select(_ => new FrameStats()).ToArray();
         var phases = new List<string>();
         var bench = Path.Combine(AppContext.BaseDirectory, "Desktop.Bench.dll");
         var exe = Path.Combine(AppContext.BaseDirectory, "ArenaAgents.dll");
-        var first = new FrameStats();
         for (int i = 0; i < runs; i++)
         {
-            bare.Add(Launch(new[] { bench, BareArgument }, null));
+            Launch(new[] { bench, BareArgument }, null, outside[0], inside[0]);
             // A first start in a fresh data folder, then the start of a returning player.
             var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
-            first.Add(Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, null));
-            game.Add(Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, phases));
+            Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, null, outside[1], inside[1]);
+            Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, phases, outside[2], inside[2]);
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-        Console.WriteLine($"start to first presented frame, menu, first start: median {first.Median:0} ms (min {first.Percentile(0):0}, max {first.Percentile(100):0})");
-        Console.WriteLine($"start to first presented frame, menu, next start:  median {game.Median:0} ms (min {game.Percentile(0):0}, max {game.Percentile(100):0})");
-        Console.WriteLine($"bare Raylib-cs window:               median {bare.Median:0} ms (min {bare.Percentile(0):0}, max {bare.Percentile(100):0})");
+        Console.WriteLine($"process start to the first presented frame, {runs} interleaved rounds; outside = this process's clock from " +
+                          "starting the child to its marker line, inside = the child's own process start time to the marker:");
+        for (int k = 0; k < kinds.Length; k++)
+            Console.WriteLine($"  {kinds[k],-24} outside median {outside[k].Median:0} ms (min {outside[k].Percentile(0):0}, max {outside[k].Percentile(100):0}); " +
+                              $"inside median {inside[k].Median:0} ms (min {inside[k].Percentile(0):0}, max {inside[k].Percentile(100):0})");
         if (_failed > 0) Console.WriteLine($"{_failed} launches did not present a frame (the display refused the connection) and are left out");
-        Console.WriteLine($"ratio of medians: first start {first.Median / bare.Median:0.00}x, next start {game.Median / bare.Median:0.00}x, over {runs} runs each");
+        Console.WriteLine($"  ratio of medians to the bare window, outside: first start {outside[1].Median / outside[0].Median:0.00}x, next start {outside[2].Median / outside[0].Median:0.00}x; " +
+                          $"inside: first start {inside[1].Median / inside[0].Median:0.00}x, next start {inside[2].Median / inside[0].Median:0.00}x");
         foreach (var p in phases.TakeLast(3)) Console.WriteLine("  " + p);
     }
 
-    /// <summary>Wall clock from launch to the marker line, in milliseconds.</summary>
-    private static double Launch(string[] args, List<string>? phases)
+    /// <summary>One launch: the outside clock from starting it to its marker line, and the figure the line itself gives.</summary>
+    private static void Launch(string[] args, List<string>? phases, FrameStats outside, FrameStats inside)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -49,16 +56,23 @@ public static class StartupBench
         using var p = Process.Start(psi)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
-        double at = double.NaN;
+        double at = double.NaN, own = double.NaN;
         string? line;
         while ((line = p.StandardOutput.ReadLine()) != null)
         {
-            if (line.Contains(Marker) && double.IsNaN(at)) at = sw.Elapsed.TotalMilliseconds;
+            int m = line.IndexOf(Marker, StringComparison.Ordinal);
+            if (m >= 0 && double.IsNaN(at))
+            {
+                at = sw.Elapsed.TotalMilliseconds;
+                var rest = line[(m + Marker.Length)..].Trim().Split(' ');
+                if (rest.Length > 0 && double.TryParse(rest[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)) own = ms;
+            }
             if (line.Contains("Start-up:")) phases?.Add(line[(line.IndexOf("Start-up:", StringComparison.Ordinal))..]);
         }
         p.WaitForExit();
         if (double.IsNaN(at)) _failed++;
-        return at;
+        outside.Add(at);
+        inside.Add(own);
     }
 
     /// <summary>The baseline: open a window, present one cleared frame, say so, close.</summary>

@@ -24,8 +24,8 @@ public static class WaveRoundBench
             using (var runtime = new Runtime(new RuntimeOptions { DataDir = dataDir, Headless = false, EchoLog = false, Seed = 1, AdsMode = "none" }))
             {
                 var window = DesktopWindow.Open(runtime, "Arena Agents bench", withAudio: false, targetFps: 0);
-                var pacer = new FramePacer(GameHost.FramesPerSecond);
                 if (window == null) { Console.Error.WriteLine("no window"); return; }
+                var pacer = new FramePacer(GameHost.FramesPerSecond) { DisplayPaced = window.Vsync };
                 GameContent.Register(runtime);
                 runtime.Start(0);
                 for (int i = 0; i < 5; i++) Step(window, runtime);
@@ -44,8 +44,7 @@ public static class WaveRoundBench
                 {
                     if (f == Warmup) total.Restart();
                     sw.Restart();
-                    Step(window, runtime);
-                    if (paced) pacer.Wait();
+                    Step(window, runtime, paced ? pacer : null);
                     if (f >= Warmup) stats.Add(sw.Elapsed.TotalMilliseconds);
                 }
                 var fps = Frames / total.Elapsed.TotalSeconds;
@@ -57,11 +56,11 @@ public static class WaveRoundBench
         }
     }
 
-    private static void Step(DesktopWindow window, Runtime runtime)
+    private static void Step(DesktopWindow window, Runtime runtime, FramePacer? pacer = null)
     {
         window.SyncScreen(runtime);
         runtime.Frame(1f / 60f);
-        window.Render(runtime);
+        window.Render(runtime, pacer: pacer);
         runtime.Input.EndFrame();
     }
 }

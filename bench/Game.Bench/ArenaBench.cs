@@ -17,22 +17,15 @@ public static class ArenaBench
     public static void Run(int frames)
     {
         frames = Math.Max(frames, 6000);
-        foreach (var scene in new[] { SceneTable.LevelScene.Name, SceneTable.Rooftop.Name, SceneTable.Docks.Name })
+        foreach (var scene in ArenaFight.Scenes)
         {
             var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
-            var runtime = new Runtime(new RuntimeOptions { DataDir = dir, EchoLog = false, AdsMode = "none" });
+            var runtime = ArenaFight.Open(dir);
             try
             {
-                GameContent.Register(runtime);
-                runtime.Start(0);
-                BenchMath.Step(runtime, 2);
-                var data = Player.instance.data;
-                data.missionData.Clear();
-                for (int i = 0; i < 60; i++) data.missionData.Add(new MissionData { mapName = scene, level = i, rewardCash = 100 });
-
                 // The fight comes first, in the scene loaded once as a player enters it: building the scene again
                 // and again beforehand would hand the JIT a queue of builder methods a player never runs twice.
-                runtime.Scenes.LoadNow(scene);
+                ArenaFight.Enter(runtime, scene);
                 BenchMath.Step(runtime, 3);
 
                 // Walking up and the bout: the fighter never strikes, so the fight lasts the whole run.

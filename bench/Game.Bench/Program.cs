@@ -1,20 +1,48 @@
+using Bench.Common;
+
 namespace Game.Bench;
 
 public static class Program
 {
-    /// <summary>Runs every benchmark, or the ones named ("ads", "profile", "arena", "menu", "cases", "openworld", "wave", "paths"); "runs=N" sets the profile's repeat count.</summary>
+    /// <summary>What each benchmark is called, and how many runs it makes unless "runs=N" says otherwise.</summary>
+    private static readonly (string name, int runs, Action<int> run)[] Benches =
+    {
+        ("ads", 0, _ => AdsBench.Run()),
+        ("profile", 400, ProfileBench.Run),
+        ("arena", 20000, ArenaBench.Run),
+        ("arena-fresh", 10, FreshFightBench.Run),
+        ("menu", 3000, MenuBench.Run),
+        ("cases", 30, CasesBench.Run),
+        ("openworld", 3000, OpenWorldBench.Run),
+        ("wave", 3000, WaveBench.Run),
+        ("paths", 1200, PathsBench.Run),
+    };
+
+    /// <summary>Runs every benchmark, or the ones named; "runs=N" sets the repeat count.</summary>
     public static int Main(string[] args)
     {
-        var names = args.Where(a => !a.StartsWith("runs=", StringComparison.Ordinal)).ToArray();
-        var runs = args.Select(a => a.StartsWith("runs=", StringComparison.Ordinal) && int.TryParse(a[5..], out var n) ? n : 0).Max();
-        if (names.Length == 0 || names.Contains("ads")) AdsBench.Run();
-        if (names.Length == 0 || names.Contains("profile")) ProfileBench.Run(runs > 0 ? runs : 400);
-        if (names.Length == 0 || names.Contains("arena")) ArenaBench.Run(runs > 0 ? runs : 20000);
-        if (names.Length == 0 || names.Contains("menu")) MenuBench.Run(runs > 0 ? runs : 3000);
-        if (names.Length == 0 || names.Contains("cases")) CasesBench.Run(runs > 0 ? runs : 30);
-        if (names.Length == 0 || names.Contains("openworld")) OpenWorldBench.Run(runs > 0 ? runs : 3000);
-        if (names.Length == 0 || names.Contains("wave")) WaveBench.Run(runs > 0 ? runs : 3000);
-        if (names.Length == 0 || names.Contains("paths")) PathsBench.Run(runs > 0 ? runs : 1200);
+        if (args.Length > 0 && args[0] == FreshFightBench.ChildArgument) return FreshFightBench.Child(args.Skip(1).ToArray());
+        int runs = 0;
+        var names = new List<string>();
+        foreach (var a in args)
+        {
+            if (a.StartsWith("runs=", StringComparison.Ordinal))
+            {
+                if (!int.TryParse(a[5..], out runs) || runs < 1) return Refuse($"runs must be a whole number from 1 to {int.MaxValue}, not '{a[5..]}'");
+            }
+            else if (Benches.Any(b => b.name == a)) names.Add(a);
+            else return Refuse($"no benchmark named '{a}'");
+        }
+        BenchConditions.Begin("Game.Bench", names.Count == 0 ? "all" : string.Join(" ", names));
+        foreach (var (name, fallback, run) in Benches)
+            if (names.Count == 0 || names.Contains(name)) run(runs > 0 ? runs : fallback);
+        BenchConditions.End();
         return 0;
+    }
+
+    private static int Refuse(string why)
+    {
+        Console.Error.WriteLine($"Game.Bench: {why}; the benchmarks are {string.Join(", ", Benches.Select(b => b.name))} (none named runs them all)");
+        return 2;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Bench.Common;
 
 namespace Platform.Bench;
 
@@ -8,11 +9,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-#if DEBUG
-        Console.WriteLine("warning: a Debug build; run with -c Release for figures");
-#endif
-        Console.WriteLine($".NET {Environment.Version}, {Environment.ProcessorCount} cores");
+        if (args.Length > 0)
+        {
+            Console.Error.WriteLine($"Platform.Bench: no benchmark named '{args[0]}'; it takes no names and runs its one set of frame measures");
+            return 2;
+        }
+        BenchConditions.Begin("Platform.Bench", "frame measures");
 
         using (var h = Scenarios.UpdatingObjects(2000))
             Measure.Run("frame: 2,000 objects with an updating component", 300, 3000, () => h.Frames());
@@ -52,6 +54,7 @@ public static class Program
             Console.WriteLine($"{"100,000 frames of an empty scene",-58} total {sw.Elapsed.TotalMilliseconds,9:F1} ms   ({sw.Elapsed.TotalMicroseconds / 100_000:F2} µs a frame)");
             Measure.Run("frame: empty scene", 1000, 100_000, () => h.Frames());
         }
+        BenchConditions.End();
         return 0;
     }
 }

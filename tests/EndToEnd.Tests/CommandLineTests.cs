@@ -11,6 +11,8 @@ public sealed class CommandLineTests
     [InlineData("--frames", "needs a value")]
     [InlineData("--frames abc", "whole number")]
     [InlineData("--frames 0", "at least 1")]
+    [InlineData("--frames 99999999999", "--frames must be from 1 to 2147483647, not 99999999999")]
+    [InlineData("--seed -99999999999", "--seed must be from -2147483648 to 2147483647")]
     [InlineData("--fixed-dt 0", "above 0")]
     [InlineData("--fixed-dt nan", "number of seconds")]
     [InlineData("--fixed-dt 1", "at most 0.1 seconds")]

@@ -92,7 +92,13 @@ public static class CommandLine
     private static int ParseInt(string name, string v, int min)
     {
         if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new CommandLineException($"{name} must be a whole number, not '{v}'");
+        {
+            // A whole number too large for the option is told the range rather than that it is no number.
+            bool digits = System.Numerics.BigInteger.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+            throw new CommandLineException(digits
+                ? $"{name} must be from {min.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}, not {v}"
+                : $"{name} must be a whole number, not '{v}'");
+        }
         if (n < min) throw new CommandLineException($"{name} must be at least {min}, not {n}");
         return n;
     }

@@ -32,6 +32,9 @@ public sealed class DesktopWindow : IDisposable
     public UiRenderer Ui { get; }
     public RaylibAudioBackend? Audio { get; private set; }
 
+    /// <summary>True when the swap was asked to wait for the display's refresh.</summary>
+    public bool Vsync { get; private init; }
+
     private static string? _nativeProblem;
     private static bool _nativeTried;
 
@@ -76,7 +79,7 @@ public sealed class DesktopWindow : IDisposable
         FitToMonitor();
         Raylib.SetExitKey(KeyboardKey.Null);
         if (targetFps > 0) Raylib.SetTargetFPS(targetFps);
-        var window = new DesktopWindow(runtime, font);
+        var window = new DesktopWindow(runtime, font) { Vsync = targetFps <= 0 && UseVsync() };
         runtime.Clipboard = new RaylibClipboard();
         runtime.WindowMode = new RaylibWindowMode();
         // The window's own event stream, else raylib's polled state with the X server's button stream beside it.
@@ -94,6 +97,18 @@ public sealed class DesktopWindow : IDisposable
         }
         window.SyncScreen(runtime);
         return window;
+    }
+
+    /// <summary>
+    /// A display refreshing at the game's own rate shows each frame on a refresh of its own when the swap waits for
+    /// it; at any other rate the game's clock keeps the pace, so vertical sync is asked for only at about 60 Hz.
+    /// </summary>
+    private static bool UseVsync()
+    {
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (hz < GameHost.FramesPerSecond - 1 || hz > GameHost.FramesPerSecond + 1) return false;
+        Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        return true;
     }
 
     /// <summary>A monitor smaller than the default window would cut the picture off: shrink and centre it.</summary>
@@ -114,8 +129,11 @@ public sealed class DesktopWindow : IDisposable
 
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>Draws the frame; <paramref name="beforePresent"/> runs on the finished picture before it is shown.</summary>
-    public void Render(Runtime runtime, Action? beforePresent = null)
+    /// <summary>
+    /// Draws the frame; <paramref name="beforePresent"/> runs on the finished picture before it is shown, and the
+    /// pacer, if any, holds the present until the frame is due.
+    /// </summary>
+    public void Render(Runtime runtime, Action? beforePresent = null, FramePacer? pacer = null)
     {
         Raylib.BeginDrawing();
         try
@@ -136,7 +154,7 @@ public sealed class DesktopWindow : IDisposable
         }
         finally
         {
-            Raylib.EndDrawing();
+            FramePresent.Present(pacer);
         }
         Audio?.Tick();
     }

@@ -67,7 +67,7 @@ public sealed class GameHost
         bool firstPresented = false;
         var fixedDt = _options.FixedDt ?? _runtime.Options.FixedDeltaTime;
         // Several counters of the game advance once a frame, so the window keeps a steady 60 frames a second.
-        var pacer = new FramePacer(FramesPerSecond);
+        var pacer = new FramePacer(FramesPerSecond) { DisplayPaced = window?.Vsync ?? false };
         while (true)
         {
             if (window != null && window.CloseRequested) return 0;
@@ -94,7 +94,9 @@ public sealed class GameHost
                 window.SyncScreen(_runtime);
             }
             // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.
-            float dt = window == null || _options.FixedDt != null || _recorder != null ? fixedDt : Raylib_cs.Raylib.GetFrameTime();
+            // The real frame time is the time between the last two presents: what the player saw pass.
+            float dt = window == null || _options.FixedDt != null || _recorder != null || double.IsNaN(pacer.LastInterval)
+                ? fixedDt : (float)pacer.LastInterval;
             _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
             if (window != null && _script == null) RaylibInput.SyncCapture(_runtime);
             if (frames == 0) StartupTimeline.Mark("first frame step");
@@ -111,7 +113,7 @@ public sealed class GameHost
                     var error = shot != null ? TakeScreenshot(shot) : null;
                     if (error != null) _script!.ScreenshotFailed(error);
                     if (last && _options.ScreenshotFile != null) lastShotError = TakeScreenshot(_options.ScreenshotFile);
-                });
+                }, pacer);
                 // A picture that was asked for and not written is a failed run, not a finished one.
                 if (ScriptFailed()) return 1;
                 if (lastShotError != null)
@@ -133,7 +135,6 @@ public sealed class GameHost
 
             _runtime.Input.EndFrame();
             if (last || _runtime.QuitRequested) return 0;
-            if (window != null) pacer.Wait();
         }
     }
 
