@@ -25,13 +25,15 @@ public static class KillSuite
             {
                 var dir = Path.Combine(root, op.Name.Replace(' ', '-').Replace(",", ""));
                 var script = SaveKillRun.WriteScript(op, Path.Combine(root, Path.GetFileName(dir) + ".txt"));
-                var full = harness.TimeFullRun(op, Path.Combine(dir, "full"), script);
+                var (full, made) = harness.TimeFullRun(op, Path.Combine(dir, "full"), script);
+                // Most kills are aimed past the start, where the changes are made; a few land in the start or after the quit.
+                var start = harness.TimeStart(op, Path.Combine(dir, "start")).TotalMilliseconds * 0.8;
                 var watch = Stopwatch.StartNew();
                 var outcomes = new ConcurrentBag<KillOutcome>();
                 Parallel.For(0, killsPerOperation, new ParallelOptions { MaxDegreeOfParallelism = side }, i =>
                 {
                     // Spread over the whole run: the start, the repeats, the quit; the seed per kill keeps a run repeatable.
-                    var at = TimeSpan.FromMilliseconds(full.TotalMilliseconds * (0.1 + 1.0 * new Random(2400 + i).NextDouble()));
+                    var at = TimeSpan.FromMilliseconds(start + (full.TotalMilliseconds - start) * 1.1 * new Random(2400 + i).NextDouble());
                     var o = harness.KillOnce(op, Path.Combine(dir, i.ToString()), script, at);
                     outcomes.Add(o);
                     if (!o.Sound) Console.WriteLine($"{op} kill {i} at {at.TotalMilliseconds:F0} ms: {o}");
@@ -42,7 +44,7 @@ public static class KillSuite
                           $"{all.Count(o => o.HalfMade)} | {all.Count(o => o.Crashed)} | {all.Sum(o => o.StrayTemporaryFiles)} |";
                 faults += all.Count(o => !o.Sound);
                 rows.Add(row);
-                Console.WriteLine($"{row}  (full run {full.TotalMilliseconds:F0} ms, {watch.Elapsed.TotalSeconds:F0} s)");
+                Console.WriteLine($"{row}  (full run {full.TotalMilliseconds:F0} ms making {made}, start {start / 0.8:F0} ms, {watch.Elapsed.TotalSeconds:F0} s)");
             }
             Console.WriteLine();
             Console.WriteLine("| operation | kills | landed mid-operation | torn | lost | half-made | crashed next start | stray temporaries |");

@@ -21,7 +21,7 @@ public class SaveKillTests(ITestOutputHelper output)
     {
         var op = KillOperations.All.Single(o => o.Name == operation);
         var script = SaveKillRun.WriteScript(op, GameProcess.TempPath(".txt"));
-        var full = Harness.Value.TimeFullRun(op, GameProcess.NewDataDir(), script);
+        var (full, _) = Harness.Value.TimeFullRun(op, GameProcess.NewDataDir(), script);
         var random = new Random(1318);
         var outcomes = new List<KillOutcome>();
         for (int i = 0; i < Kills; i++)

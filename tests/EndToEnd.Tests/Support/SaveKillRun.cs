@@ -49,8 +49,23 @@ public sealed class SaveKillRun
         return DataFolderState.Read(dataDir);
     }
 
-    /// <summary>Runs the script to its end without a kill and gives how long it took; it must make the change whole.</summary>
-    public TimeSpan TimeFullRun(KillOperation op, string dataDir, string script)
+    /// <summary>How long the program takes to start and quit at once on the operation's seed: kills before this land in the start.</summary>
+    public TimeSpan TimeStart(KillOperation op, string dataDir)
+    {
+        Prepare(op, dataDir);
+        var script = Path.Combine(dataDir, "..", Path.GetFileName(dataDir) + "-quit.txt");
+        File.WriteAllLines(script, new[] { "wait 3", "quit" });
+        var watch = Stopwatch.StartNew();
+        var (exited, code, output) = Run(dataDir, Args(script), TimeSpan.FromSeconds(60));
+        if (!exited || code != 0) throw new InvalidOperationException($"{op}: the start failed ({code})\n{output}");
+        return watch.Elapsed;
+    }
+
+    /// <summary>
+    /// Runs the script to its end without a kill and gives how long it took and how far the changes got (the
+    /// operation's own measure); it must make them whole.
+    /// </summary>
+    public (TimeSpan Elapsed, int Made) TimeFullRun(KillOperation op, string dataDir, string script)
     {
         var seed = Prepare(op, dataDir);
         var watch = Stopwatch.StartNew();
@@ -60,7 +75,7 @@ public sealed class SaveKillRun
         var s = DataFolderState.Read(dataDir);
         var fault = s.Torn ?? Lost(op, seed, s) ?? op.HalfMade(seed, s);
         if (fault != null || op.Made(seed, s) <= 0) throw new InvalidOperationException($"{op}: the full run ended with {fault ?? "nothing made"}: {s.Fingerprint()}\n{output}");
-        return elapsed;
+        return (elapsed, op.Made(seed, s));
     }
 
     /// <summary>One run killed after <paramref name="killAfter"/>, then a short start in the same folder.</summary>
