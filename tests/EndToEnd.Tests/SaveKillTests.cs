@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;
 
@@ -11,27 +12,33 @@ public class SaveKillTests(ITestOutputHelper output)
 {
     private const int Kills = 3;
 
-    private static readonly Lazy<SaveKillRun> Harness = new(() => new SaveKillRun(GameProcess.ProgramPath, GameProcess.TempPath()));
-
-    public static TheoryData<string> Operations() => new(KillOperations.All.Select(o => o.Name));
-
-    [Theory]
-    [MemberData(nameof(Operations))]
-    public void A_kill_at_any_moment_leaves_both_files_whole_nothing_lost_the_change_unmade_or_whole_and_a_clean_next_start(string operation)
+    [Fact]
+    public void A_kill_in_any_one_change_leaves_both_files_whole_nothing_lost_the_change_unmade_or_whole_and_a_clean_next_start()
     {
-        var op = KillOperations.All.Single(o => o.Name == operation);
-        var script = SaveKillRun.WriteScript(op, GameProcess.TempPath(".txt"));
-        var (full, _) = Harness.Value.TimeFullRun(op, GameProcess.NewDataDir(), script);
-        var random = new Random(1318);
-        var outcomes = new List<KillOutcome>();
-        for (int i = 0; i < Kills; i++)
+        var harness = new SaveKillRun(GameProcess.ProgramPath, GameProcess.TempPath());
+        var faults = new ConcurrentBag<string>();
+        var lines = new ConcurrentBag<string>();
+        // The operations go side by side, each in folders of its own, so the whole table costs a few of them.
+        Parallel.ForEach(KillOperations.All, new ParallelOptions { MaxDegreeOfParallelism = 4 }, op =>
         {
-            // The first kills fall amid the repeats, past the start; the last anywhere up to the end.
-            var at = TimeSpan.FromMilliseconds(full.TotalMilliseconds * (i < Kills - 1 ? 0.45 + 0.3 * random.NextDouble() : 0.2 + 0.9 * random.NextDouble()));
-            outcomes.Add(Harness.Value.KillOnce(op, GameProcess.NewDataDir(), script, at));
-        }
+            var script = SaveKillRun.WriteScript(op, GameProcess.TempPath(".txt"));
+            var start = harness.TimeStart(op, GameProcess.NewDataDir()).TotalMilliseconds;
+            var (full, _) = harness.TimeFullRun(op, GameProcess.NewDataDir(), script);
+            var random = new Random(1318);
+            var landed = 0;
+            for (int i = 0; i < Kills; i++)
+            {
+                // Past the start, where the changes are made; the last kill may also fall after the quit.
+                var span = full.TotalMilliseconds - start;
+                var at = TimeSpan.FromMilliseconds(start + span * (i < Kills - 1 ? 0.2 + 0.6 * random.NextDouble() : 1.1 * random.NextDouble()));
+                var o = harness.KillOnce(op, GameProcess.NewDataDir(), script, at);
+                landed += o.Landed ? 1 : 0;
+                if (!o.Sound) faults.Add($"{op} killed at {at.TotalMilliseconds:F0} ms: {o}");
+            }
+            lines.Add($"{op}: start {start:F0} ms, full run {full.TotalMilliseconds:F0} ms, {landed} of {Kills} kills amid the changes");
+        });
 
-        output.WriteLine($"{op}: full run {full.TotalMilliseconds:F0} ms; {Kills} kills, {outcomes.Count(o => o.Landed)} amid the changes");
-        Assert.All(outcomes, o => Assert.True(o.Sound, o.ToString()));
+        foreach (var line in lines.OrderBy(l => l, StringComparer.Ordinal)) output.WriteLine(line);
+        Assert.True(faults.IsEmpty, string.Join("\n", faults));
     }
 }
