@@ -1,17 +1,14 @@
-using System.Diagnostics;
-using EndToEnd.Tests.Support;
-
 namespace Faults.Bench;
 
 /// <summary>
 /// Fault suites run by hand, far longer than the tests run them:
-///   kills [N]   kill the real program N times while it saves purchases (default 1000)
+///   kills [N] [OP]  kill the real program N times in each one-change operation of its files (default 100), or only in OP
 ///   saves [N]   start the menu on N seeded mutations of a played save (default 1000)
 ///   names [N]   start the menu on N saves with one bit flipped in one member name (default 1000)
 ///   prefs [N]   read N seeded mutations of the preferences (default 1000)
 ///   startup [N] start N times on hostile start-up caches with hostile scripts (default 1000)
 ///   fonts [N] [FILE]  check N damaged copies of a TTF (default fontconfig's DejaVu Sans) and rasterise those that pass
-/// Build in Release first: dotnet run -c Release --project bench/Faults.Bench -- kills 1000
+/// Build in Release first: dotnet run -c Release --project bench/Faults.Bench -- kills 100
 /// </summary>
 public static class Program
 {
@@ -21,7 +18,7 @@ public static class Program
         var count = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 1000;
         switch (mode)
         {
-            case "kills": return Kills(count);
+            case "kills": return KillSuite.Run(args.Length > 1 && int.TryParse(args[1], out var k) && k > 0 ? k : 100, args.Length > 2 ? args[2] : null);
             case "saves": return FuzzSuites.Saves(count);
             case "names": return FuzzSuites.Saves(count, names: true);
             case "prefs": return FuzzSuites.Preferences(count);
@@ -42,43 +39,5 @@ public static class Program
             return Path.Combine(d.FullName, "src", "Desktop", "bin", tfm.Parent!.Name, tfm.Name, "ArenaAgents.dll");
         }
         throw new InvalidOperationException("The repository root (ArenaAgents.slnx) was not found.");
-    }
-
-    private static int Kills(int kills)
-    {
-        var program = ProgramPath();
-        var root = Path.Combine(Path.GetTempPath(), "arena-kills-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
-        try
-        {
-            var script = SaveKillRun.WriteScript(Path.Combine(root, "buy.txt"));
-            var full = SaveKillRun.TimeFullRun(program, Path.Combine(root, "timing"), script);
-            Console.WriteLine($"A full purchase run ({2 * SaveKillRun.PurchasesPerStat} purchases) takes {full.TotalMilliseconds:F0} ms.");
-            var random = new Random(1400);
-            int torn = 0, lost = 0, unbalanced = 0, crashed = 0, stray = 0, midway = 0, none = 0, all = 0;
-            var watch = Stopwatch.StartNew();
-            for (int i = 0; i < kills; i++)
-            {
-                var at = TimeSpan.FromMilliseconds(full.TotalMilliseconds * (0.2 + 0.9 * random.NextDouble()));
-                var o = SaveKillRun.KillOnce(program, Path.Combine(root, "run"), script, at);
-                torn += o.Torn ? 1 : 0;
-                lost += o.Lost ? 1 : 0;
-                unbalanced += o.Unbalanced ? 1 : 0;
-                crashed += o.Crashed ? 1 : 0;
-                stray += o.StrayTemporaryFiles;
-                if (o.Purchases == 0) none++;
-                else if (o.Purchases == 2 * SaveKillRun.PurchasesPerStat) all++;
-                else midway++;
-                if (o.Torn || o.Lost || o.Unbalanced || o.Crashed || o.StrayTemporaryFiles > 0) Console.WriteLine($"kill {i + 1} at {at.TotalMilliseconds:F0} ms: {o}");
-                if ((i + 1) % 100 == 0) Console.WriteLine($"{i + 1} kills, {watch.Elapsed.TotalSeconds:F0} s");
-            }
-            Console.WriteLine($"{kills} kills: {midway} amid the purchases, {none} before the first, {all} after the last.");
-            Console.WriteLine($"torn {torn}, lost {lost}, purchases paid but not granted {unbalanced}, crashed next starts {crashed}, stray temporary files {stray}");
-            return torn + lost + unbalanced + crashed + stray == 0 ? 0 : 1;
-        }
-        finally
-        {
-            try { Directory.Delete(root, true); } catch (IOException) { }
-        }
     }
 }

@@ -15,6 +15,15 @@ public class HostileDataFolderTests
 
     private static string Scrambled(string json) => new(json.Select(c => (char)(c ^ Game.Profile.SaveManager.key)).ToArray());
 
+    /// <summary>A played profile with cash, missions and its starter fighter, as the program writes one.</summary>
+    private static string PlayedSave()
+    {
+        var fighter = "{\"id\":0,\"isBuy\":true,\"name\":\"Sprocket\",\"visualName\":\"\",\"health\":10,\"damage\":1}";
+        var missions = string.Join(",", Enumerable.Range(0, 3).Select(i => $"{{\"mapName\":\"LevelScene\",\"level\":{i},\"rewardCash\":100}}"));
+        return Scrambled("{\"currentCharacter\":0,\"currentMission\":0,\"playerData\":{\"cash\":1000000,\"firstInit\":false,\"maxSleepStat\":1000," +
+                         "\"sleepStat\":1000,\"masterVolume\":1,\"musicVolume\":0.1},\"missionData\":[" + missions + "],\"CharacterData\":[" + fighter + "],\"gameOpenCounter\":1}");
+    }
+
     private static void AssertPlayed(ProgramRun run)
     {
         Assert.True(run.ExitCode == 0, run.ToString());
@@ -59,7 +68,7 @@ public class HostileDataFolderTests
     {
         var dir = GameProcess.NewDataDir();
         Directory.CreateDirectory(Path.Combine(dir, blocked));
-        var seeded = SaveKillRun.SeedSave();
+        var seeded = PlayedSave();
         if (blocked != "save.data") File.WriteAllText(Path.Combine(dir, "save.data"), seeded);
 
         var run = GameProcess.Run(Play, dataDir: dir);

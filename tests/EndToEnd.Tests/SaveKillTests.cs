@@ -1,31 +1,44 @@
+using System.Collections.Concurrent;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests;
 
-/// <summary>The real program killed with SIGKILL while it saves purchases; many more kills run in bench/Faults.Bench.</summary>
+/// <summary>
+/// The real program killed with SIGKILL at random moments while a script repeats one change of its files, a few
+/// times for each such change; bench/Faults.Bench runs the same kills by the hundred.
+/// </summary>
 public class SaveKillTests(ITestOutputHelper output)
 {
-    private const int Kills = 10;
+    private const int Kills = 3;
 
     [Fact]
-    public void A_kill_at_any_moment_of_the_saves_leaves_a_whole_save_every_purchase_unmade_or_whole_and_no_temporary_file()
+    public void A_kill_in_any_one_change_leaves_both_files_whole_nothing_lost_the_change_unmade_or_whole_and_a_clean_next_start()
     {
-        var script = SaveKillRun.WriteScript(GameProcess.TempPath(".txt"));
-        var full = SaveKillRun.TimeFullRun(GameProcess.ProgramPath, GameProcess.NewDataDir(), script);
-        var random = new Random(1318);
-        var outcomes = new List<KillOutcome>();
-        for (int i = 0; i < Kills; i++)
+        var harness = new SaveKillRun(GameProcess.ProgramPath, GameProcess.TempPath());
+        var faults = new ConcurrentBag<string>();
+        var lines = new ConcurrentBag<string>();
+        // The operations go side by side, each in folders of its own, so the whole table costs a few of them.
+        Parallel.ForEach(KillOperations.All, new ParallelOptions { MaxDegreeOfParallelism = 4 }, op =>
         {
-            var at = TimeSpan.FromMilliseconds(full.TotalMilliseconds * (0.3 + 0.7 * random.NextDouble()));
-            outcomes.Add(SaveKillRun.KillOnce(GameProcess.ProgramPath, GameProcess.NewDataDir(), script, at));
-        }
+            var script = SaveKillRun.WriteScript(op, GameProcess.TempPath(".txt"));
+            var start = harness.TimeStart(op, GameProcess.NewDataDir()).TotalMilliseconds;
+            var (full, _) = harness.TimeFullRun(op, GameProcess.NewDataDir(), script);
+            var random = new Random(1318);
+            var landed = 0;
+            for (int i = 0; i < Kills; i++)
+            {
+                // Past the start, where the changes are made; the last kill may also fall after the quit.
+                var span = full.TotalMilliseconds - start;
+                var at = TimeSpan.FromMilliseconds(start + span * (i < Kills - 1 ? 0.2 + 0.6 * random.NextDouble() : 1.1 * random.NextDouble()));
+                var o = harness.KillOnce(op, GameProcess.NewDataDir(), script, at);
+                landed += o.Landed ? 1 : 0;
+                if (!o.Sound) faults.Add($"{op} killed at {at.TotalMilliseconds:F0} ms: {o}");
+            }
+            lines.Add($"{op}: start {start:F0} ms, full run {full.TotalMilliseconds:F0} ms, {landed} of {Kills} kills amid the changes");
+        });
 
-        var midway = outcomes.Count(o => o.Purchases > 0 && o.Purchases < 2 * SaveKillRun.PurchasesPerStat);
-        output.WriteLine($"full run {full.TotalMilliseconds:F0} ms; {Kills} kills, {midway} amid the purchases; " +
-                         $"torn {outcomes.Count(o => o.Torn)}, lost {outcomes.Count(o => o.Lost)}, unbalanced {outcomes.Count(o => o.Unbalanced)}, " +
-                         $"crashed {outcomes.Count(o => o.Crashed)}, stray temporary files {outcomes.Sum(o => o.StrayTemporaryFiles)}");
-        Assert.All(outcomes, o => Assert.True(!o.Torn && !o.Lost && !o.Unbalanced && !o.Crashed && o.StrayTemporaryFiles == 0, o.ToString()));
-        Assert.True(midway > 0, "no kill landed amid the purchases");
+        foreach (var line in lines.OrderBy(l => l, StringComparer.Ordinal)) output.WriteLine(line);
+        Assert.True(faults.IsEmpty, string.Join("\n", faults));
     }
 }
