@@ -28,7 +28,7 @@ public sealed class PlayerSettings
         SettingRange.Switch(false),                                     // ToggleRun
         SettingRange.Switch(false),                                     // Subtitles
         new(Windowed, new[] { Windowed, Borderless, Fullscreen }),      // WindowMode
-        SettingRange.Switch(false),                                     // VSync
+        SettingRange.Switch(true),                                      // VSync, where the display runs at the game's rate
         new(60, new[] { 30, 60, 120, Unlimited }),                      // FrameCap
         SettingRange.Switch(true),                                      // Shadows
         SettingRange.Switch(true),                                      // Particles

@@ -45,7 +45,7 @@ public static class SettingsPagesWindow
                 var s = rows[i];
                 float y = Top + i * (RowH + RowGap);
                 Localized.Bind(UiKit.Label(page.Transform, "settingName:" + s, "", 40, y, W - 380, RowH, UiTheme.BodySize - 2, TextAlign.Left), SettingNames.Key(s));
-                var value = UiKit.Button(page.Transform, "Setting:" + s, "", W - 320, y + 4, 280, RowH - 8, () => panel.Step(s), UiTheme.Secondary, UiTheme.SmallSize);
+                var value = UiKit.Button(page.Transform, "Setting:" + s, "", W - 320, y + 4, 280, RowH - 8, () => panel.Step(s), UiTheme.Secondary, UiTheme.BodySize - 2);
                 value.GetComponentInChildren<Label>(true)!.UpperCase = false;
                 panel.values[s] = value;
             }
