@@ -9,6 +9,7 @@ using Game.Modes.Survival;
 using Game.Profile;
 using Game.Shared.Ads;
 using Game.Shared.Controls;
+using Game.Shared.Settings;
 
 namespace Game;
 
@@ -21,6 +22,7 @@ public static class GameContent
         runtime.AddStartupHook(() => runtime.Ads.Texts = new LocalizedAdTexts());
         runtime.AddStartupHook(AdsManager.Init);
         runtime.AddStartupHook(ControlPrefs.Load);
+        runtime.AddStartupHook(SettingsPrefs.Load);
         var builders = new (SceneEntry Scene, Action Build)[]
         {
             (SceneTable.Menu, MenuScene.Build),

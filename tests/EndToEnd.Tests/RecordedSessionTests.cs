@@ -104,6 +104,26 @@ public sealed class RecordedSessionTests
         Assert.Contains("text \\s\\u0023x", recording);
     }
 
+    [Fact]
+    public void A_session_recorded_with_other_bindings_replays_the_same_actions()
+    {
+        // The player attacks with G; where the recording is replayed, G is nothing and the attack is on H.
+        var fight = Fight.Select(l => l == "key Space" ? "key G" : l).ToArray();
+        var (live, replay, recording) = RecordAndReplay(FirstStart.Concat(fight).ToArray(),
+            liveBindings: "{\"Bind.ArenaAttack\": 7}", replayBindings: "{\"Bind.ArenaAttack\": 8, \"Bind.Strike\": 7}");
+        Assert.Contains("bind ArenaAttack G X", recording);
+        Assert.Contains("bind Strike F X", recording);
+        Assert.Equal("true", live["missionData[0].passed"]);
+        Assert.Equal("7", live["prefs.Bind.ArenaAttack"]);
+        // The replay's own bindings stay the player's there.
+        Assert.Equal("8", replay["prefs.Bind.ArenaAttack"]);
+        Assert.Equal("7", replay["prefs.Bind.Strike"]);
+        Assert.Equal(WithoutBindings(live), WithoutBindings(replay));
+    }
+
+    private static Dictionary<string, string> WithoutBindings(Dictionary<string, string> fields) =>
+        fields.Where(f => !f.Key.StartsWith("prefs.Bind", StringComparison.Ordinal)).ToDictionary(f => f.Key, f => f.Value);
+
     [Theory]
     [InlineData("TERM", "SIGTERM", 143)]
     [InlineData("INT", "SIGINT", 130)]
@@ -201,12 +221,14 @@ public sealed class RecordedSessionTests
 
     /// <summary>Plays the session with a recorder on, then the recording on a copy of the starting folder; both saves, flattened.</summary>
     private static (Dictionary<string, string> live, Dictionary<string, string> replay, string recording) RecordAndReplay(
-        string[] player, int timeoutSeconds = 200)
+        string[] player, int timeoutSeconds = 200, string? liveBindings = null, string? replayBindings = null)
     {
         var start = GameProcess.NewDataDir();
         Directory.CreateDirectory(start);
         var liveDir = Copy(start);
         var replayDir = Copy(start);
+        if (liveBindings != null) File.WriteAllText(Path.Combine(liveDir, "prefs.json"), liveBindings);
+        if (replayBindings != null) File.WriteAllText(Path.Combine(replayDir, "prefs.json"), replayBindings);
         var recordingPath = GameProcess.TempPath(".txt");
 
         var live = GameProcess.Run(new[]

@@ -68,6 +68,13 @@ public sealed class GameHost
         var fixedDt = _options.FixedDt ?? _runtime.Options.FixedDeltaTime;
         // Several counters of the game advance once a frame, so the window keeps a steady 60 frames a second.
         var pacer = new FramePacer(FramesPerSecond) { DisplayPaced = window?.Vsync ?? false };
+        WindowSettings? display = null;
+        if (window != null)
+        {
+            display = new WindowSettings(_runtime.Settings, window.Vsync);
+            display.Restore();
+            pacer.DisplayPaced = display.VsyncPaces;
+        }
         while (true)
         {
             if (window != null && window.CloseRequested) return 0;
@@ -91,6 +98,7 @@ public sealed class GameHost
             {
                 // F11 works even while a full-screen ad holds the game's keys.
                 if (_runtime.Input.KeysPressedThisFrame.Contains(Key.F11)) DesktopWindow.ToggleFullscreen();
+                display!.Sync(pacer);
                 window.SyncScreen(_runtime);
             }
             // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.

@@ -23,6 +23,7 @@ public sealed class SessionRecorder : IDisposable
     private readonly object _gate = new();
     private long _lastFlush = System.Diagnostics.Stopwatch.GetTimestamp();
     private bool _finished;
+    private bool _bindingsWritten;
     private IPointerTarget? _pressed;
     private Vector2 _lastPointer;
     private Vector2 _lastLeftStick, _lastRightStick;
@@ -43,6 +44,7 @@ public sealed class SessionRecorder : IDisposable
     public void Capture()
     {
         var input = _runtime.Input;
+        if (!_bindingsWritten) WriteBindings(input.Bindings);
         var f = new FrameInput
         {
             Pointer = input.PointerPosition,
@@ -108,6 +110,21 @@ public sealed class SessionRecorder : IDisposable
             _lastFlush = now;
             _script.WriteWaits();
             _file.Flush();
+        }
+    }
+
+    /// <summary>
+    /// The keys the session is played with, first: the replay plays the same keys with the same bindings, so the
+    /// same actions happen whatever the bindings are where it is replayed.
+    /// </summary>
+    private void WriteBindings(InputBindings bindings)
+    {
+        _bindingsWritten = true;
+        lock (_gate)
+        {
+            if (_finished) return;
+            foreach (var a in InputBindings.All)
+                _file.Line($"bind {a} {InputBindings.CodeName(bindings.Code(a))} {InputBindings.PadName(bindings.Pad(a))}");
         }
     }
 

@@ -72,6 +72,7 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw(Runtime runtime, int from = 0)
     {
+        _textScale = runtime.Settings.TextScale;
         _runtime = runtime;
         _screen = runtime.Screen;
         LastGlyphCount = 0;
@@ -115,6 +116,8 @@ public sealed class UiRenderer : IDisposable
     }
 
     private float Scale => _screen.Scale;
+    /// <summary>The player's text size, over the labels' own.</summary>
+    private float _textScale = 1f;
 
     // The keys' and the pad's focus: a bright ring with a dark edge, so it reads on light and dark buttons alike.
     private void DrawFocusRing(Widget w)
@@ -241,16 +244,17 @@ public sealed class UiRenderer : IDisposable
     private TextLayout Layout(Label l, string text, RectF rect)
     {
         var cache = _layouts.GetOrCreateValue(l);
-        if (cache.Layout == null || cache.Text != text || cache.FontSize != l.FontSize || cache.Width != rect.Width ||
+        var size = l.FontSize * _textScale;
+        if (cache.Layout == null || cache.Text != text || cache.FontSize != size || cache.Width != rect.Width ||
             cache.Height != rect.Height || cache.Wrap != l.Wrap || cache.Shrink != l.AutoShrink)
         {
             cache.Text = text;
-            cache.FontSize = l.FontSize;
+            cache.FontSize = size;
             cache.Width = rect.Width;
             cache.Height = rect.Height;
             cache.Wrap = l.Wrap;
             cache.Shrink = l.AutoShrink;
-            cache.Layout = TextLayout.Build(_font, text, l.FontSize, rect.Width, rect.Height, l.Wrap, l.AutoShrink);
+            cache.Layout = TextLayout.Build(_font, text, size, rect.Width, rect.Height, l.Wrap, l.AutoShrink, size > l.FontSize ? l.FontSize : 0f);
         }
         return cache.Layout;
     }

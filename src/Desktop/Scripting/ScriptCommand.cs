@@ -18,4 +18,8 @@ public sealed record ScriptCommand(int Line, string Source, ScriptVerb Verb)
     public float Rx { get; init; }
     public float Ry { get; init; }
     public MouseButton Button { get; init; }
+    /// <summary>For <c>bind</c>: the action and its key (or mouse button) and pad button, as <see cref="InputBindings"/> numbers them.</summary>
+    public GameAction Action { get; init; }
+    public int Code { get; init; }
+    public int PadCode { get; init; }
 }

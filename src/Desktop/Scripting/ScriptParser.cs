@@ -218,6 +218,15 @@ public static class ScriptParser
             case "text":
                 Need(1, "text TEXT");
                 return new ScriptCommand(n, line, ScriptVerb.Text) { Text = ScriptText.Unescape(words[0]) ?? throw Bad("bad escape in the text") };
+            case "bind":
+            {
+                Need(3, "bind ACTION KEY PAD");
+                if (!Enum.TryParse<GameAction>(words[0], true, out var action) || !Enum.IsDefined(action) || char.IsDigit(words[0][0]))
+                    throw Bad($"unknown action '{words[0]}'");
+                if (!InputBindings.TryParseCode(words[1], out var code)) throw Bad($"'{words[1]}' is not a key or mouse button an action can take");
+                if (!InputBindings.TryParsePad(words[2], out var pad)) throw Bad($"unknown pad button '{words[2]}'");
+                return new ScriptCommand(n, line, ScriptVerb.Bind) { Action = action, Code = code, PadCode = pad };
+            }
             case "quit":
                 Need(0, "quit");
                 return new ScriptCommand(n, line, ScriptVerb.Quit);

@@ -259,6 +259,9 @@ public sealed class ScriptRunner
                 case ScriptVerb.Text:
                     Input.TypeText(c.Text);
                     break;
+                case ScriptVerb.Bind:
+                    Input.Bindings.Set(c.Action, c.Code, c.PadCode);
+                    break;
             }
         }
     }

@@ -11,4 +11,6 @@ public enum ScriptVerb
     Pad, HoldPad, Stick, KeyTo, PadTo,
     // The pad's input of the next frame, taking no frame of their own, as a recorded session writes it.
     PadDown, PadUp, Sticks,
+    // The bindings a recorded session was played with, in force for the replay.
+    Bind,
 }

@@ -11,9 +11,8 @@ public static class PowerButtons
     public const float Size = 96f;
 
     // Powers 1 to 4 sit on the d-pad's up, right, down and left.
-    private static string PadGlyph(string keyName) => keyName switch { "1" => "↑", "2" => "→", "3" => "↓", "4" => "←", _ => keyName };
 
-    public static Button Build(Transform parent, string name, float x, float y, string icon, string captionKey, string keyName,
+    public static Button Build(Transform parent, string name, float x, float y, string icon, string captionKey, GameAction action,
         Color accent, SuperPowerController controller, Action press)
     {
         var b = UiKit.Button(parent, name, "", x, y, Size, Size, press, UiTheme.Quiet, UiTheme.SmallSize);
@@ -25,9 +24,9 @@ public static class PowerButtons
         caption.FontSize = 16f;
         Localized.Bind(caption, captionKey, true);
         UiKit.Icon(b.Transform, name + "Icon", icon, (Size - 40) / 2f, 14, 40, accent);
-        var key = UiKit.Label(b.Transform, name + "Key", keyName, 6, 4, 24, 22, 15f, TextAlign.Left, new Color(255, 255, 255, 200));
+        var key = UiKit.Label(b.Transform, name + "Key", "", 6, 4, 24, 22, 15f, TextAlign.Left, new Color(255, 255, 255, 200));
         key.Shadow = false;
-        DeviceGlyph.Follow(key, keyName, PadGlyph(keyName));
+        DeviceGlyph.Follow(key, action);
 
         var ring = UiKit.Panel(b.Transform, name + "On", -4, -4, Size + 8, Size + 8, Color.Clear, border: false);
         ring.BorderColor = accent;

@@ -39,6 +39,10 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Timers = new TimerScheduler(this);
         Input = new InputState();
+        Settings.Changed += s =>
+        {
+            if (s == Platform.Settings.Setting.StickDeadZone) Input.Pad.DeadZone = Settings.StickDeadZone;
+        };
         Ui = new UiSystem(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
@@ -59,6 +63,8 @@ public sealed class Runtime : IDisposable
     public RoutineScheduler Routines { get; }
     public TimerScheduler Timers { get; }
     public InputState Input { get; }
+    /// <summary>The player's camera, display and accessibility settings.</summary>
+    public Platform.Settings.PlayerSettings Settings { get; } = new();
     public UiSystem Ui { get; }
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }

@@ -8,7 +8,10 @@ namespace Platform;
 /// </summary>
 public sealed class GamepadState
 {
-    public const float DeadZone = 0.2f;
+    public const float DefaultDeadZone = 0.2f;
+
+    /// <summary>How far a stick must tilt before it counts, from the player's settings.</summary>
+    public float DeadZone { get; set; } = DefaultDeadZone;
     private const int Count = (int)PadButton.DpadRight + 1;
 
     private readonly bool[] _held = new bool[Count];
@@ -70,7 +73,7 @@ public sealed class GamepadState
         SetSticks(Vector2.Zero, Vector2.Zero);
     }
 
-    private static Vector2 Shape(Vector2 v)
+    private Vector2 Shape(Vector2 v)
     {
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) return Vector2.Zero;
         var len = v.Length();

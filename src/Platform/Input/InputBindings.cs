@@ -48,6 +48,45 @@ public sealed class InputBindings
 
     public GameAction? BindPad(GameAction action, int button) => button == NoPad ? null : Swap(_pad, action, button);
 
+    /// <summary>
+    /// Sets both bindings of the action as given, with no swap and no <see cref="Changed"/>: what a replayed session
+    /// was recorded with, in force for that run only.
+    /// </summary>
+    public void Set(GameAction action, int code, int pad)
+    {
+        if (ValidCode(code)) _codes[(int)action] = code;
+        if (ValidPad(pad)) _pad[(int)action] = pad;
+    }
+
+    /// <summary>A binding's name in a script: a key's name, or MouseLeft, MouseRight, MouseMiddle.</summary>
+    public static string CodeName(int code) => code >= MouseCode ? "Mouse" + (MouseButton)(code - MouseCode) : KeyNames.Name((Key)code);
+
+    public static bool TryParseCode(string text, out int code)
+    {
+        code = 0;
+        foreach (var b in new[] { MouseButton.Left, MouseButton.Right, MouseButton.Middle })
+            if (string.Equals(text, "Mouse" + b, StringComparison.OrdinalIgnoreCase))
+            {
+                code = MouseCode + (int)b;
+                return true;
+            }
+        if (!KeyNames.TryParse(text, out var key) || !ValidCode((int)key)) return false;
+        code = (int)key;
+        return true;
+    }
+
+    /// <summary>A pad binding's name in a script: a button's name, or None.</summary>
+    public static string PadName(int button) => button == NoPad ? "None" : PadButtonNames.Name((PadButton)button);
+
+    public static bool TryParsePad(string text, out int button)
+    {
+        button = NoPad;
+        if (string.Equals(text, "None", StringComparison.OrdinalIgnoreCase)) return true;
+        if (!PadButtonNames.TryParse(text, out var b)) return false;
+        button = (int)b;
+        return true;
+    }
+
     /// <summary>Whether any action answers to the code.</summary>
     public bool IsBound(int code) => Array.IndexOf(_codes, code) >= 0;
 

@@ -32,6 +32,9 @@ public sealed class ThirdPersonCamera : Component
     /// <summary>Starts behind the target, looking the way it faces, wherever it was placed.</summary>
     public bool AlignBehindTargetOnStart;
 
+    /// <summary>The player's camera distance, against the kit's 5 units.</summary>
+    private static float DistanceFactor => Runtime.HasCurrent ? Runtime.Current.Settings.CameraDistance / 5f : 1f;
+
     /// <summary>The distance after the pull-in of the last frame.</summary>
     public float CurrentDistance { get; private set; }
 
@@ -66,12 +69,16 @@ public sealed class ThirdPersonCamera : Component
             // A window turns the view only with the pointer captured, so travel to a button or into the window does not.
             bool look = input.CanCapturePointer ? input.PointerCaptured : !input.PointerOverUi;
             var mouse = look ? input.MouseDelta : Vector2.Zero;
-            var stick = Input.RightStick;
+            var settings = Runtime.Current.Settings;
+            var stick = Input.RightStick * settings.StickSensitivity;
+            float ySign = settings.InvertY ? -1f : 1f, mouseGain = MouseSensitivity * settings.MouseSensitivity;
             // The stick turns as fast as the keys at full tilt; pushed up it looks up.
-            Orbit((turn + stick.X) * KeyTurnSpeed * dt + mouse.X * MouseSensitivity,
-                -stick.Y * KeyTurnSpeed * 0.5f * dt + mouse.Y * MouseSensitivity);
+            Orbit((turn + stick.X) * KeyTurnSpeed * dt + mouse.X * mouseGain,
+                ySign * (-stick.Y * KeyTurnSpeed * 0.5f * dt + mouse.Y * mouseGain));
         }
         Pitch = Math.Clamp(Pitch, MinPitch, MaxPitch);
+        var lens = GetComponent<Camera>();
+        if (lens != null) lens.FieldOfView = Runtime.Current.Settings.FieldOfView;
         Place();
     }
 
@@ -82,7 +89,7 @@ public sealed class ThirdPersonCamera : Component
         var pivot = Target.Position + new Vector3(0f, PivotHeight, 0f);
         float yaw = Yaw * MathX.Deg2Rad, pitch = Pitch * MathX.Deg2Rad;
         var look = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
-        float distance = MathF.Max(0f, Distance);
+        float distance = MathF.Max(0f, Distance * DistanceFactor);
         Physics.RaycastAll(pivot, -look, _hits, distance);
         foreach (var hit in _hits)
         {

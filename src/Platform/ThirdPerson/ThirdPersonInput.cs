@@ -14,6 +14,8 @@ public sealed class ThirdPersonInput : Component
     private Vector2 _stick;
     private bool _blockHeld;
     private bool _jumpQueued, _strikeQueued;
+    // Where the player's settings make run and block toggles, a press turns them on and the next turns them off.
+    private bool _runLatched, _blockLatched;
 
     /// <summary>Off for characters driven only by on-screen controls or by code.</summary>
     public bool ReadDevice = true;
@@ -46,6 +48,7 @@ public sealed class ThirdPersonInput : Component
     /// <summary>Drops the guard until the block is let go.</summary>
     public void BreakGuard()
     {
+        _blockLatched = false;
         GuardBroken = true;
         IsBlocking = false;
     }
@@ -93,12 +96,21 @@ public sealed class ThirdPersonInput : Component
             keys += Input.LeftStick;
         }
         Move = Clamp(keys + _stick);
-        Run = DeviceReadable && (Input.Held(GameAction.Run) || Input.GetPad(PadButton.LeftStick));
+        var settings = Runtime.Current.Settings;
+        if (!settings.ToggleRun || !DeviceReadable) _runLatched = false;
+        else if (Input.Pressed(GameAction.Run) || Input.GetPadDown(PadButton.LeftStick)) _runLatched = !_runLatched;
+        // A run turned on stops with the character.
+        if (Move == Vector2.Zero) _runLatched = false;
+        Run = DeviceReadable && (settings.ToggleRun ? _runLatched : Input.Held(GameAction.Run) || Input.GetPad(PadButton.LeftStick));
+        if (!settings.ToggleBlock || !DeviceReadable) _blockLatched = false;
+        else if (Input.Pressed(GameAction.Block) || Input.GetPadDown(PadButton.RightTrigger) ||
+                 (Input.GetMouseButtonDown(MouseButton.Right) && !Input.PointerOverUi && FreeMouse(MouseButton.Right))) _blockLatched = !_blockLatched;
         Guard(_blockHeld || DeviceBlock());
     }
 
     private bool DeviceBlock() =>
-        DeviceReadable && (Input.Held(GameAction.Block) || Input.GetPad(PadButton.RightTrigger) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi && FreeMouse(MouseButton.Right)));
+        DeviceReadable && (Runtime.Current.Settings.ToggleBlock ? _blockLatched :
+            Input.Held(GameAction.Block) || Input.GetPad(PadButton.RightTrigger) || (Input.GetMouseButton(MouseButton.Right) && !Input.PointerOverUi && FreeMouse(MouseButton.Right)));
 
     // The left and right buttons strike and block as well, unless the player gave them to another action.
     private static bool FreeMouse(MouseButton b) => !Input.Bindings.IsBound(InputBindings.MouseCode + (int)b);

@@ -19,7 +19,7 @@ public sealed class FramePacer
     /// <summary>How many presents in a row faster than the rate show that the display does not pace them.</summary>
     public const int UnpacedPresents = 3;
 
-    private readonly double _period;
+    private double _period;
     private readonly Func<double> _now;
     private readonly Action<double> _sleep;
     private double _due = double.NaN;
@@ -40,6 +40,19 @@ public sealed class FramePacer
 
     public double Period => _period;
 
+    /// <summary>The frames a second the pacer holds to, the player's frame cap; 0 leaves the frames unpaced.</summary>
+    public double Rate
+    {
+        get => _period > 0 ? 1.0 / _period : 0;
+        set
+        {
+            var period = value > 0 && !double.IsInfinity(value) ? 1.0 / value : 0;
+            if (period == _period) return;
+            _period = period;
+            _due = double.NaN;
+        }
+    }
+
     /// <summary>True while the display is trusted to hold each present to its refresh.</summary>
     public bool DisplayPaced { get; set; }
 
@@ -49,7 +62,7 @@ public sealed class FramePacer
     /// <summary>Waits until the frame is due to be shown; call once a frame, right before the present.</summary>
     public void WaitToPresent()
     {
-        if (DisplayPaced) return;
+        if (DisplayPaced || _period == 0) return;
         var t = _now();
         if (double.IsNaN(_due) || t - _due > _period)
         {

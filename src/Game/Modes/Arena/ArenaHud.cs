@@ -35,12 +35,12 @@ public static class ArenaHud
         block.CornerRadius = 68f;
         block.OnDown.AddListener(play.BlockTrue);
         block.OnUp.AddListener(play.BlockFalse);
-        Decorate(block, "shield", "arena_block", "SHIFT", "RB");
+        Decorate(block, "shield", "arena_block", GameAction.ArenaBlock);
 
         var attack = UiKit.Button(root, nameof(IRoundController.Attack), "", 1086, 512, 176, 176, style: UiTheme.Primary);
         attack.CornerRadius = 88f;
         attack.OnDown.AddListener(play.Attack);
-        Decorate(attack, "sword", "arena_attack", "SPACE", "X");
+        Decorate(attack, "sword", "arena_attack", GameAction.ArenaAttack);
 
         // A reminder of the keys, bottom left.
         DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint", "arena_pad_hint");
@@ -51,14 +51,14 @@ public static class ArenaHud
         var power = powerGo.AddComponent<SuperPowerController>();
         arenaPower.controller = power;
         arenaPower.button = PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableCareer) + ":" + nameof(UltraSoundPower), 24, 556,
-            "globe", "world_power_sonic", "1", new Color(150, 220, 255), power, power.EnableDisableCareer);
+            "globe", "world_power_sonic", GameAction.ArenaPower, new Color(150, 220, 255), power, power.EnableDisableCareer);
 
         RoundKeyboard.Attach(canvas, play, "pause_give_up");
         return canvas;
     }
 
     /// <summary>A round button's icon, caption and key hint, stacked.</summary>
-    private static void Decorate(Button button, string icon, string captionKey, string keyName, string padName)
+    private static void Decorate(Button button, string icon, string captionKey, GameAction action)
     {
         var size = button.SizeDelta.X;
         var caption = button.Transform.Find(button.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!;
@@ -67,8 +67,8 @@ public static class ArenaHud
         Localized.Bind(caption, captionKey, true);
         var iconSize = size * 0.38f;
         UiKit.Icon(button.Transform, button.GameObject.Name + "Icon", icon, (size - iconSize) / 2f, size * 0.16f, iconSize);
-        var hint = UiKit.Label(button.Transform, button.GameObject.Name + "Key", keyName, 8, size * 0.56f + 28, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
+        var hint = UiKit.Label(button.Transform, button.GameObject.Name + "Key", "", 8, size * 0.56f + 28, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
         hint.Shadow = false;
-        DeviceGlyph.Follow(hint, keyName, padName);
+        DeviceGlyph.Follow(hint, action);
     }
 }

@@ -37,7 +37,9 @@ public static class MenuSettingsPanel
 
         y += 116;
         var controls = ControlsWindow.Build();
-        UiKit.LocalizedButton(t, "OpenControls", "settings_controls", 28, y - 4, W - 56, 46, controls.Open, UiTheme.Secondary);
+        var pages = SettingsPagesWindow.Build();
+        UiKit.LocalizedButton(t, "OpenControls", "settings_controls", 28, y - 4, (W - 72) / 2f, 46, controls.Open, UiTheme.Secondary);
+        UiKit.LocalizedButton(t, "OpenSettingsPages", "settings_more", 44 + (W - 72) / 2f, y - 4, (W - 72) / 2f, 46, pages.Open, UiTheme.Secondary);
 
         y += 54;
         Caption(t, "channelCaption", "settings_channel", y);

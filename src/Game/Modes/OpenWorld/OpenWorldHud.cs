@@ -58,21 +58,21 @@ public static class OpenWorldHud
 
         const float y = 600f;
         var power = nameof(SuperPowerController.EnableDisablePower) + ":";
-        keys.powerButtons.Add(PowerButtons.Build(root, power + nameof(SpotlightDetection), 24, y, "star", "world_power_beam", "1",
+        keys.powerButtons.Add(PowerButtons.Build(root, power + nameof(SpotlightDetection), 24, y, "star", "world_power_beam", GameAction.Power1,
             new Color(255, 226, 110), powers.Beam, powers.Beam.EnableDisablePower));
-        keys.powerButtons.Add(PowerButtons.Build(root, power + nameof(PlungerPower), 132, y, "gear", "world_power_plunger", "2",
+        keys.powerButtons.Add(PowerButtons.Build(root, power + nameof(PlungerPower), 132, y, "gear", "world_power_plunger", GameAction.Power2,
             new Color(255, 96, 96), powers.Plunger, powers.Plunger.EnableDisablePower));
-        keys.powerButtons.Add(PowerButtons.Build(root, power + nameof(TornadoPower), 240, y, "globe", "world_power_tornado", "3",
+        keys.powerButtons.Add(PowerButtons.Build(root, power + nameof(TornadoPower), 240, y, "globe", "world_power_tornado", GameAction.Power3,
             new Color(150, 210, 255), powers.Tornado, powers.Tornado.EnableDisablePower));
-        keys.powerButtons.Add(PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableSlowmo), 348, y, "play", "world_power_slowmo", "4",
+        keys.powerButtons.Add(PowerButtons.Build(root, nameof(SuperPowerController.EnableDisableSlowmo), 348, y, "play", "world_power_slowmo", GameAction.Power4,
             new Color(190, 140, 255), powers.Slowmo, powers.Slowmo.EnableDisableSlowmo));
 
-        var jump = Round(root, nameof(ThirdPersonButtons.Jump), 800, 592, 104, UiTheme.Success, "bolt", "world_jump", "SPACE", "A");
+        var jump = Round(root, nameof(ThirdPersonButtons.Jump), 800, 592, 104, UiTheme.Success, "bolt", "world_jump", GameAction.Jump);
         jump.OnDown.AddListener(controls.Jump);
-        var block = Round(root, nameof(ThirdPersonButtons.BlockTrue), 920, 552, 136, UiTheme.Secondary, "shield", "arena_block", "SHIFT", "RB");
+        var block = Round(root, nameof(ThirdPersonButtons.BlockTrue), 920, 552, 136, UiTheme.Secondary, "shield", "arena_block", GameAction.Block);
         block.OnDown.AddListener(controls.BlockTrue);
         block.OnUp.AddListener(controls.BlockFalse);
-        var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", "F", "X");
+        var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", GameAction.Strike);
         attack.OnDown.AddListener(controls.Attack);
 
         var hintBack = UiKit.Panel(root, "keysHintBack", 14, 558, 740, 32, new Color(10, 14, 28, 150), border: false);
@@ -88,7 +88,7 @@ public static class OpenWorldHud
         Localized.BindCaption(b, key);
     }
 
-    private static Button Round(Transform root, string name, float x, float y, float size, ButtonStyle style, string icon, string captionKey, string keyName, string padName)
+    private static Button Round(Transform root, string name, float x, float y, float size, ButtonStyle style, string icon, string captionKey, GameAction action)
     {
         var b = UiKit.Button(root, name, "", x, y, size, size, style: style);
         b.CornerRadius = size / 2f;
@@ -98,9 +98,9 @@ public static class OpenWorldHud
         Localized.Bind(caption, captionKey, true);
         var iconSize = size * 0.36f;
         UiKit.Icon(b.Transform, name + "Icon", icon, (size - iconSize) / 2f, size * 0.16f, iconSize);
-        var hint = UiKit.Label(b.Transform, name + "Key", keyName, 8, size * 0.54f + 26, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
+        var hint = UiKit.Label(b.Transform, name + "Key", "", 8, size * 0.54f + 26, size - 16, 22, 15f, color: new Color(255, 255, 255, 190));
         hint.Shadow = false;
-        DeviceGlyph.Follow(hint, keyName, padName);
+        DeviceGlyph.Follow(hint, action);
         return b;
     }
 }

@@ -27,6 +27,7 @@ public static class BossBattleScene
         {
             PlaceKey = "survival_place_canyon",
             HintKey = "survival_keys_third_person",
+            PadHintKey = "survival_pad_third_person",
             SpawnPoint = Spawn,
             Facing = BossAt,
             NeedTime = NeedTime,

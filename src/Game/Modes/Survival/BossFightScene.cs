@@ -25,6 +25,7 @@ public static class BossFightScene
         {
             PlaceKey = "survival_place_deck",
             HintKey = "survival_keys_joystick",
+            PadHintKey = "survival_pad_joystick",
             SpawnPoint = Spawn,
             Facing = BossAt,
             NeedTime = NeedTime,

@@ -20,7 +20,7 @@ public static class SurvivalBuilder
         var round = new GameObject("roundController").AddComponent<T>();
         round.spawnPoint = spawnPoint;
         round.needTime = setup.NeedTime;
-        round.timerTXT = SurvivalHud.Build(setup.PlaceKey, setup.HintKey);
+        round.timerTXT = SurvivalHud.Build(setup.PlaceKey, setup.HintKey, setup.PadHintKey);
         SurvivalPanels.Attach(round);
         return round;
     }

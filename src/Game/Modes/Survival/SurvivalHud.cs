@@ -8,7 +8,7 @@ namespace Game.Modes.Survival;
 /// <summary>The round's count-down, large at the top, over the name of the place and a hint of the keys.</summary>
 public static class SurvivalHud
 {
-    public static Label Build(string placeKey, string hintKey)
+    public static Label Build(string placeKey, string hintKey, string padHintKey)
     {
         var canvas = UiKit.HudCanvas("roundHud");
         var root = canvas.Transform;
@@ -19,7 +19,7 @@ public static class SurvivalHud
         timer.Color = UiTheme.Gold;
         Localized.Bind(UiKit.Label(top.Transform, "placeName", "", 0, 88, 240, 24, UiTheme.SmallSize, color: UiTheme.TextDim), placeKey, true);
 
-        Localized.Bind(UiKit.Label(root, "keysHint", "", 760, 676, 500, 30, UiTheme.SmallSize, TextAlign.Right, UiTheme.TextDim), hintKey);
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 760, 676, 500, 30, UiTheme.SmallSize, TextAlign.Right, UiTheme.TextDim), hintKey, padHintKey);
         return timer;
     }
 }

@@ -8,6 +8,7 @@ public sealed class SurvivalSetup
 {
     public required string PlaceKey { get; init; }
     public required string HintKey { get; init; }
+    public required string PadHintKey { get; init; }
     public required Vector3 SpawnPoint { get; init; }
     /// <summary>Where the player faces at the start.</summary>
     public required Vector3 Facing { get; init; }

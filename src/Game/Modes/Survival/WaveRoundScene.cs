@@ -29,6 +29,7 @@ public static class WaveRoundScene
         {
             PlaceKey = "survival_place_plaza",
             HintKey = "survival_keys_third_person",
+            PadHintKey = "survival_pad_third_person",
             SpawnPoint = Spawn,
             Facing = Spawn + Vector3.UnitZ * 6f,
             NeedTime = NeedTime,

@@ -25,9 +25,10 @@ public sealed class HitFlash : Component
         var dropped = !float.IsNaN(_last) && value < _last;
         _last = value;
         if (!dropped) return;
-        if (body != null)
+        // A player who turned flashes off still sees the sparks and the bar.
+        if (body != null && Runtime.Current.Settings.Flashes)
             foreach (var r in body.GameObject.GetComponentsInChildren<MeshRenderer>())
                 r.Flash(flashColor, 0.12f);
-        sparks?.Emit();
+        if (Runtime.Current.Settings.Particles) sparks?.Emit();
     }
 }

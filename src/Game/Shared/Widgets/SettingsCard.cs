@@ -33,7 +33,9 @@ public static class SettingsCard
         marks.english = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToEn), "English", 20, langY + 44, bw, 54, changer.ChangeToEn, UiTheme.Quiet);
         marks.russian = UiKit.Button(t, nameof(LocallizationChangerMan.ChangeToRu), "Русский", 32 + bw, langY + 44, bw, 54, changer.ChangeToRu, UiTheme.Quiet);
         var controls = ControlsWindow.Build();
-        UiKit.LocalizedButton(t, "OpenControls", "settings_controls", 20, langY + 106, w - 40, 50, controls.Open, UiTheme.Secondary);
+        var pages = SettingsPagesWindow.Build();
+        UiKit.LocalizedButton(t, "OpenControls", "settings_controls", 20, langY + 106, bw, 50, controls.Open, UiTheme.Secondary);
+        UiKit.LocalizedButton(t, "OpenSettingsPages", "settings_more", 32 + bw, langY + 106, bw, 50, pages.Open, UiTheme.Secondary);
         return card.GameObject;
     }
 }
