@@ -34,6 +34,7 @@ public static class ParkourScene
         foreach (var build in Courses)
         {
             var course = build(manager, camera);
+            CourseRoute.Collect(course);
             course.SetActive(false);
             manager.levels.Add(course);
         }
@@ -45,6 +46,8 @@ public static class ParkourScene
         watch.manager = manager;
         watch.fallMessage = fallMessage;
         manager.winPanel = ParkourWinPanel.Build(manager, clock);
+        controller.AddComponent<BlobShadow>().character = () => manager.player;
+        controller.AddComponent<LookAheadCamera>().manager = manager;
     }
 
     /// <summary>A course's root: its start marker, its sky and its sun; the builder adds the rest under it.</summary>
