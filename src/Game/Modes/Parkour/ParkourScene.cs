@@ -41,11 +41,14 @@ public static class ParkourScene
 
         var clock = controller.AddComponent<ParkourClock>();
         clock.manager = manager;
-        var (_, fallMessage) = ParkourHud.Build(manager, clock);
+        var recorder = controller.AddComponent<GhostRecorder>();
+        recorder.manager = manager;
+        controller.AddComponent<GhostRunner>().manager = manager;
+        var (_, fallMessage) = ParkourHud.Build(manager, clock, recorder);
         var watch = controller.AddComponent<FallWatch>();
         watch.manager = manager;
         watch.fallMessage = fallMessage;
-        manager.winPanel = ParkourWinPanel.Build(manager, clock);
+        manager.winPanel = ParkourWinPanel.Build(manager, clock, recorder);
         controller.AddComponent<BlobShadow>().character = () => manager.player;
         controller.AddComponent<LookAheadCamera>().manager = manager;
     }
