@@ -29,6 +29,7 @@ public sealed class ParkourPlayerModel
     private float? _goIn;
     private float _drift;
     private bool _wasGrounded = true;
+    private int _reached;
 
     public ParkourPlayerModel(Random random, ThirdPersonController character, CourseRoute route, InputState keys)
     {
@@ -47,7 +48,9 @@ public sealed class ParkourPlayerModel
         if (grounded && !_wasGrounded) _jumpPoint = (float)_random.NextDouble();
         _wasGrounded = grounded;
 
-        var reached = _route.Track(feet);
+        // In the air a person steers for the platform they jumped to, not the one after it.
+        if (grounded) _reached = Math.Max(_reached, _route.StopUnder(feet));
+        var reached = _reached;
         var aim = Aim(reached, feet);
         var heading = new Vector3(aim.X - feet.X, 0f, aim.Z - feet.Z);
         if (heading.LengthSquared() < 1e-4f) heading = Vector3.UnitZ;

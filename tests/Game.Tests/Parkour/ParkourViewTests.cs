@@ -60,21 +60,29 @@ public class ParkourViewTests
     }
 
     [Fact]
-    public void The_camera_swings_to_look_along_a_turn_of_the_course_and_leaves_a_view_the_player_chose_alone_for_a_while()
+    public void The_camera_centres_ahead_towards_the_next_platform_and_turns_back_to_it_only_when_it_leaves_the_picture()
     {
         using var run = Enter(1);
         var manager = run.Harness.Find<ParkourManager>()!;
         var orbit = manager.player!.GetComponentInChildren<ThirdPersonCamera>()!;
-        // The harbour's third crate: the way goes on to the right along a container, to a gangplank at x = 5.5.
+        var route = manager.levels[1].GetComponent<CourseRoute>()!;
+        // The harbour's third crate: the way goes on to the right, to a container across the way.
         manager.player.Transform.Position = new Vector3(0f, 1.22f, 15f);
-        run.Harness.Frames(120);
-        Assert.InRange(orbit.Yaw, 15f, 60f);
+        run.Harness.Frames(90);
+        var next = route.Beyond(route.Reached);
+        var lead = orbit.Target!.Position - manager.player.Transform.Position;
+        Assert.InRange(lead.Length(), 1f, 1.5f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(lead), Vector3.Normalize(next - manager.player.Transform.Position with { Y = next.Y })) > 0.95f);
+        Assert.Equal(0f, orbit.Yaw, 0.5f);
 
-        orbit.Orbit(-90f, 0f);
+        // Turned far away by the player: left alone for a while, then turned back until the platform is in the picture.
+        orbit.Orbit(-100f, 0f);
         var chosen = orbit.Yaw;
         run.Harness.Frames((int)(LookAheadCamera.HandsOffSeconds * 60f) - 20);
         Assert.Equal(chosen, orbit.Yaw, 0.01f);
-        run.Harness.Frames(120);
-        Assert.InRange(orbit.Yaw, 15f, 60f);
+        run.Harness.Frames(180);
+        var seen = route.NearestAhead(route.Reached, orbit.Transform.Position);
+        var off = LookAheadCamera.Delta(LookAheadCamera.Bearing(orbit.Transform.Position, seen)!.Value, orbit.Yaw);
+        Assert.InRange(MathF.Abs(off), LookAheadCamera.MaxOffCentre - 2f, LookAheadCamera.MaxOffCentre + 2f);
     }
 }

@@ -43,6 +43,17 @@ public sealed class CourseRoute : Component
         return point.X >= min.X && point.X <= max.X && point.Z >= min.Z && point.Z <= max.Z && point.Y >= max.Y;
     }
 
+    /// <summary>The point of the next stop's top (or the finish) nearest to a point: what is first seen of it.</summary>
+    public Vector3 NearestAhead(int index, Vector3 to)
+    {
+        if (index + 1 >= stops.Count) return Beyond(index);
+        var (min, max) = stops[index + 1].WorldBounds;
+        return new Vector3(Math.Clamp(to.X, min.X, max.X), max.Y, Math.Clamp(to.Z, min.Z, max.Z));
+    }
+
+    /// <summary>Whether the stop after <paramref name="index"/> is a moving platform.</summary>
+    public bool NextMoves(int index) => index + 1 < stops.Count && stops[index + 1].GameObject.GetComponentInParent<ShuttlePlatform>() != null;
+
     public static Vector3 TopCentre(BoxCollider box)
     {
         var (min, max) = box.WorldBounds;
