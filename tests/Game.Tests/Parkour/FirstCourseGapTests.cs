@@ -11,6 +11,7 @@ namespace Game.Tests.Parkour;
 public class FirstCourseGapTests
 {
     [Theory]
+    [InlineData(1.5f)]
     [InlineData(1.0f)]
     [InlineData(0.5f)]
     [InlineData(0.0f)]
