@@ -20,7 +20,8 @@ public sealed class ParkourManager : Component, IRoundController
     public GameObject? player;
     public GameObject? winPanel;
 
-    private bool _finished, _restarting;
+    // Set once a way out is asked for: a fall seen by two watchers, or a key and a fall, leave only once.
+    private bool _finished, _leaving;
     // A course asked to be run again (after its finish, or after a fall while running it again), for the next load.
     private static int? _again;
 
@@ -76,9 +77,8 @@ public sealed class ParkourManager : Component, IRoundController
     {
         if (!_finished) RunSeconds += Time.DeltaTime;
         // A try gone wrong is started over at once, without waiting to fall; after the finish the same key runs it again.
-        if (!_restarting && !Input.TextFieldFocused && (Input.GetKeyDown(Key.R) || Input.GetPadDown(PadButton.Y)))
+        if (!_leaving && !Input.TextFieldFocused && (Input.GetKeyDown(Key.R) || Input.GetPadDown(PadButton.Y)))
         {
-            _restarting = true;
             if (_finished) RunAgain();
             else Restart();
         }
@@ -113,6 +113,7 @@ public sealed class ParkourManager : Component, IRoundController
     /// <summary>Plays the scene again: the same course after a fall, the next one after a finish.</summary>
     public void Restart()
     {
+        if (!Leaving()) return;
         _again = IsRerun && !_finished ? CourseIndex : null;
         RoundFlow.Leave(ReloadScene);
     }
@@ -120,14 +121,23 @@ public sealed class ParkourManager : Component, IRoundController
     /// <summary>Runs the course just finished once more, to beat its time against its ghost.</summary>
     public void RunAgain()
     {
+        if (!Leaving()) return;
         _again = IsReplay ? null : CourseIndex;
         RoundFlow.Leave(ReloadScene);
     }
 
     public void BackToMainMenu()
     {
+        if (!Leaving()) return;
         _again = null;
         RoundFlow.Leave(RoundFlow.MainMenu);
+    }
+
+    private bool Leaving()
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        return true;
     }
 
     private static void ReloadScene()
