@@ -118,6 +118,13 @@ public class ParkourRecordsTests
         run.Harness.Frames(3);
         Assert.Equal((2, true), (Manager(run).CourseIndex, Manager(run).IsRerun));
         Assert.Equal("+0", run.Text("courseReward"));
+
+        // R bound by the player to jumping jumps, and no longer starts over.
+        Input.Bindings.Bind(GameAction.Jump, (int)Key.R);
+        var before = Manager(run);
+        run.Harness.Key(Key.R);
+        run.Harness.Frames(3);
+        Assert.Same(before, Manager(run));
     }
 
     [Theory]

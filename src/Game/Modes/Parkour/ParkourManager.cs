@@ -77,7 +77,7 @@ public sealed class ParkourManager : Component, IRoundController
     {
         if (!_finished) RunSeconds += Time.DeltaTime;
         // A try gone wrong is started over at once, without waiting to fall; after the finish the same key runs it again.
-        if (!_leaving && !Input.TextFieldFocused && (Input.GetKeyDown(Key.R) || Input.GetPadDown(PadButton.Y)))
+        if (!_leaving && !Input.TextFieldFocused && (RestartKeyDown() || RestartPadDown()))
         {
             if (_finished) RunAgain();
             else Restart();
@@ -132,6 +132,12 @@ public sealed class ParkourManager : Component, IRoundController
         _again = null;
         RoundFlow.Leave(RoundFlow.MainMenu);
     }
+
+    // R and the pad's Y start over, unless the player has bound them to something else.
+    private static bool RestartKeyDown() => Input.GetKeyDown(Key.R) && !Input.Bindings.IsBound((int)Key.R);
+
+    private static bool RestartPadDown() =>
+        Input.GetPadDown(PadButton.Y) && !InputBindings.All.Any(a => Input.Bindings.Pad(a) == (int)PadButton.Y);
 
     private bool Leaving()
     {
