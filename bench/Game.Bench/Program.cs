@@ -16,6 +16,7 @@ public static class Program
         ("openworld", 3000, OpenWorldBench.Run),
         ("wave", 3000, WaveBench.Run),
         ("paths", 1200, PathsBench.Run),
+        ("parkour", 200, Parkour.ParkourFairnessBench.Run),
     };
 
     /// <summary>Runs every benchmark, or the ones named; "runs=N" sets the repeat count.</summary>

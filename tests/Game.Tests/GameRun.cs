@@ -41,27 +41,31 @@ internal sealed class GameRun : IDisposable
     public static GameRun Menu(Action<Data>? seed = null, RuntimeOptions? options = null)
     {
         var run = new GameRun(new Harness(GameContent.Register, options));
-        if (seed != null)
-        {
-            var data = SaveManager.FreshProfile();
-            data.playerData.firstInit = false;
-            var starter = FighterCatalogue.Create()[0].Copy();
-            starter.isBuy = true;
-            data.CharacterData.Add(starter);
-            seed(data);
-            SaveManager.SaveData(data);
-        }
+        if (seed != null) run.Seed(seed);
         run.Harness.Start(0);
         run.Harness.Frames(1);
         return run;
     }
 
+    /// <summary>Writes a profile past its first start, with the starter fighter, changed by <paramref name="seed"/>; before the start.</summary>
+    public GameRun Seed(Action<Data> seed)
+    {
+        var data = SaveManager.FreshProfile();
+        data.playerData.firstInit = false;
+        var starter = FighterCatalogue.Create()[0].Copy();
+        starter.isBuy = true;
+        data.CharacterData.Add(starter);
+        seed(data);
+        SaveManager.SaveData(data);
+        return this;
+    }
+
     /// <summary>The game in a data folder of its own that this run deletes at its end; not started yet.</summary>
-    public static GameRun InOwnFolder(string? dataDir = null)
+    public static GameRun InOwnFolder(string? dataDir = null, string adsMode = "normal")
     {
         var dir = dataDir ?? Path.Combine(Path.GetTempPath(), "arena-profile-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        return new GameRun(new Harness(GameContent.Register, new RuntimeOptions { DataDir = dir }), dir);
+        return new GameRun(new Harness(GameContent.Register, new RuntimeOptions { DataDir = dir, AdsMode = adsMode }), dir);
     }
 
     /// <summary>The menu, started with no ads, ready to go into a fight.</summary>
@@ -121,12 +125,12 @@ internal sealed class GameRun : IDisposable
     }
 
     /// <summary>A second start of the game in the same data folder; this run ends first.</summary>
-    public GameRun Restart()
+    public GameRun Restart(string adsMode = "normal")
     {
         if (_ownedDataDir == null) throw new InvalidOperationException("Only a profile run can start again in its folder.");
         Harness.Dispose();
         _ended = true;
-        return InOwnFolder(_ownedDataDir);
+        return InOwnFolder(_ownedDataDir, adsMode);
     }
 
     // The menu.

@@ -22,6 +22,8 @@ public sealed class ThirdPersonController : Component, IDamageable
     private bool _guardUp;
     private bool _strikePending, _jumpQueued, _strikeQueued;
     private Vector3 _velocity;
+    // Seconds since the feet last stood on ground, and since the last jump press that has not been used.
+    private float _sinceGrounded = float.PositiveInfinity, _sinceJumpPress = float.PositiveInfinity;
     // The ground stood on at the end of the last step and where the feet were on it, in its own space.
     private Transform? _carrier;
     private Vector3 _feetOnCarrier;
@@ -32,6 +34,10 @@ public sealed class ThirdPersonController : Component, IDamageable
     /// <summary>Share of the walking speed left while blocking.</summary>
     public float BlockSpeedFactor = 0.5f;
     public float JumpHeight = 1.2f;
+    /// <summary>Seconds after walking off an edge during which a jump is still taken, as players expect.</summary>
+    public float CoyoteTime = 0.1f;
+    /// <summary>Seconds a jump pressed in the air is kept, so a press just before landing jumps on landing.</summary>
+    public float JumpBuffer = 0.15f;
     public float Gravity = 20f;
     public float StepHeight = 0.3f;
     public float SlopeLimit = 40f;
@@ -184,6 +190,7 @@ public sealed class ThirdPersonController : Component, IDamageable
         _velocity = Vector3.Zero;
         _strikeTimer = _hitTimer = _staggerTimer = _blowWait = 0f;
         _strikePending = false;
+        _sinceGrounded = _sinceJumpPress = float.PositiveInfinity;
         OnHealthChanged?.Invoke(_health.Current, _health.Max);
     }
 
@@ -206,13 +213,21 @@ public sealed class ThirdPersonController : Component, IDamageable
         var walk = IsDead || IsStriking || IsStaggered ? Vector3.Zero : WalkVelocity(input);
         Face(walk, dt);
 
-        if (jump && IsGrounded)
-        {
-            _velocity.Y = MathF.Sqrt(2f * Gravity * MathF.Max(0f, JumpHeight));
-            IsGrounded = false;
-            OnJump?.Invoke();
-        }
+        TryJump(jump, dt);
         Step(walk, dt);
+        if (IsGrounded) _sinceGrounded = 0f;
+    }
+
+    private void TryJump(bool pressed, float dt)
+    {
+        _sinceJumpPress = pressed ? 0f : _sinceJumpPress + dt;
+        _sinceGrounded += dt;
+        bool canJump = IsGrounded || (_sinceGrounded <= CoyoteTime && _velocity.Y <= 0f);
+        if (IsDead || !canJump || _sinceJumpPress > JumpBuffer) return;
+        _velocity.Y = MathF.Sqrt(2f * Gravity * MathF.Max(0f, JumpHeight));
+        IsGrounded = false;
+        _sinceGrounded = _sinceJumpPress = float.PositiveInfinity;
+        OnJump?.Invoke();
     }
 
     private void UpdateGuard(float dt)

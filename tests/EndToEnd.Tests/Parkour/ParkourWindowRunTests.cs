@@ -23,6 +23,17 @@ public sealed class ParkourWindowRunTests : IClassFixture<XvfbDisplay>
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 
+    [SkippableFact]
+    public void A_first_try_at_the_first_course_played_from_the_screen_clears_it_without_a_fall()
+    {
+        var display = _x.Require();
+        var script = Path.Combine(GameProcess.RepoRoot, "tests", "EndToEnd.Tests", "Scripts", "parkour-0-first-try.txt");
+        var run = GameProcess.Run(new[] { "--ads", "instant", "--fixed-dt", "0.0166667", "--script", script }, display, SavedProfile.PastFirstStart(), timeoutSeconds: 300);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("Parkour course 0 finished", run.Log);
+        Assert.Single(run.Log.Split('\n'), l => l.EndsWith("Parkour course 0", StringComparison.Ordinal));
+    }
+
     /// <summary>Plays one course on a profile with the courses before it passed; null when all went as it should.</summary>
     private static string? Play(int course, string display)
     {

@@ -166,4 +166,31 @@ public class ParkourTests
             Assert.Equal(SceneTable.Menu.Name, run.Scene);
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_fall_puts_the_player_back_on_the_start_within_a_second_of_leaving_the_ground_and_leaves_the_scene_once(int level)
+    {
+        using var run = Enter(level);
+        var manager = Manager(run);
+        var body = manager.player!.GetComponent<ThirdPersonController>()!;
+        run.Harness.Runtime.Input.PressKey(Key.S);
+        run.WaitUntil(() => !body.IsGrounded, 120, "off the back of the start");
+        run.Harness.Runtime.Input.ReleaseKey(Key.S);
+        int frames = 0;
+        while (manager.IsAlive() && frames < 120)
+        {
+            run.Harness.Frames(1);
+            frames++;
+        }
+        run.Harness.Frames(2);
+        Assert.InRange(frames, 1, 60);
+        var again = Manager(run);
+        Assert.Equal(level, again.CourseIndex);
+        Assert.True(again.RunSeconds < 0.1f);
+        // The first start and one restart, though both the fall watch and the dead zone may ask for it.
+        run.Harness.Frames(10);
+        Assert.Equal(2, run.CountStartingWith("Parkour course " + level));
+    }
 }

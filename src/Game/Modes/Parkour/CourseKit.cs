@@ -12,6 +12,7 @@ namespace Game.Modes.Parkour;
 public static class CourseKit
 {
     private const float TopSkin = 0.12f;
+    private const float EdgeStrip = 0.1f, EdgeLift = 0.012f;
 
     /// <summary>A solid block whose walkable top is at <paramref name="top"/>, centred on x and z.</summary>
     public static GameObject Block(Transform parent, string name, float x, float top, float z, float width, float depth,
@@ -21,7 +22,24 @@ public static class CourseKit
         block.AddComponent<BoxCollider>();
         // The top a little proud of the sides, so every edge to jump from reads at a glance.
         Scenery.Box(parent, name + "Top", new Vector3(x, top - TopSkin / 2f + 0.005f, z), new Vector3(width + 0.04f, TopSkin, depth + 0.04f), surface, yaw);
+        EdgeMarks(parent, name, new Vector3(x, top, z), width, depth, surface, yaw);
         return block;
+    }
+
+    /// <summary>A pale strip along every rim of a top, so the edge to jump from and the one to land on stand out.</summary>
+    private static void EdgeMarks(Transform parent, string name, Vector3 top, float width, float depth, Color surface, float yaw)
+    {
+        var paint = Color.Lerp(surface, new Color(255, 250, 230), 0.7f);
+        var turn = MathX.Euler(0f, yaw, 0f);
+        float hw = width / 2f + 0.02f - EdgeStrip / 2f, hd = depth / 2f + 0.02f - EdgeStrip / 2f;
+        foreach (var (offset, size) in new[]
+        {
+            (new Vector3(0f, 0f, hd), new Vector3(width + 0.04f, EdgeLift, EdgeStrip)),
+            (new Vector3(0f, 0f, -hd), new Vector3(width + 0.04f, EdgeLift, EdgeStrip)),
+            (new Vector3(hw, 0f, 0f), new Vector3(EdgeStrip, EdgeLift, depth + 0.04f)),
+            (new Vector3(-hw, 0f, 0f), new Vector3(EdgeStrip, EdgeLift, depth + 0.04f)),
+        })
+            Scenery.Box(parent, name + "Edge", top + Vector3.Transform(offset, turn) + new Vector3(0f, 0.006f + EdgeLift / 2f, 0f), size, paint, yaw, unlit: true);
     }
 
     /// <summary>A plank or beam: a thin block.</summary>
@@ -41,11 +59,36 @@ public static class CourseKit
         shuttle.offsetSeconds = offset;
         mover.Transform.LocalPosition = fromTop;
         Block(mover.Transform, name + "Deck", 0f, 0f, 0f, width, depth, body, surface, 0.5f);
-        // Lamps at the corners tell a moving platform from a still one.
+        // Lamps at the corners tell a moving platform from a still one, and blink before it sets off.
+        var lamps = mover.AddComponent<ShuttleLamps>();
+        lamps.shuttle = shuttle;
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            Scenery.Sphere(mover.Transform, name + "Lamp", new Vector3(sx * (width / 2f - 0.15f), 0.08f, sz * (depth / 2f - 0.15f)), 0.16f,
-                new Color(255, 230, 120), unlit: true);
+            lamps.lamps.Add(Scenery.Sphere(mover.Transform, name + "Lamp", new Vector3(sx * (width / 2f - 0.15f), 0.08f, sz * (depth / 2f - 0.15f)), 0.2f,
+                ShuttleLamps.Resting, unlit: true).GetComponent<MeshRenderer>()!);
+        Rails(parent, name, fromTop, toTop, width, depth);
         return shuttle;
+    }
+
+    /// <summary>Two rails along a moving platform's path, with a stop at each end, so its travel is seen before it moves.</summary>
+    private static void Rails(Transform parent, string name, Vector3 fromTop, Vector3 toTop, float width, float depth)
+    {
+        var path = toTop - fromTop;
+        var flat = new Vector3(path.X, 0f, path.Z);
+        // Beside the deck, across its way (for a lift, to its left and right).
+        var side = flat.LengthSquared() > 1e-4f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, flat)) : Vector3.UnitX;
+        var reach = (MathF.Abs(side.X) > 0.5f ? width : depth) / 2f + 0.12f;
+        var length = path.Length();
+        var yaw = MathF.Atan2(path.X, path.Z) * MathX.Rad2Deg;
+        var pitch = flat.LengthSquared() > 1e-4f ? -MathF.Atan2(path.Y, flat.Length()) * MathX.Rad2Deg : -90f;
+        var rail = new Color(70, 74, 86);
+        var stop = new Color(255, 196, 60);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var offset = side * reach * s + new Vector3(0f, -0.3f, 0f);
+            Scenery.Box(parent, name + "Rail", (fromTop + toTop) / 2f + offset, new Vector3(0.09f, 0.09f, length + 0.3f), rail, yaw, pitch: pitch);
+            Scenery.Box(parent, name + "RailStop", fromTop + offset, new Vector3(0.2f, 0.2f, 0.2f), stop, unlit: true);
+            Scenery.Box(parent, name + "RailStop", toTop + offset, new Vector3(0.2f, 0.2f, 0.2f), stop, unlit: true);
+        }
     }
 
     /// <summary>The start: the spawn marker on a painted pad, facing along +Z.</summary>

@@ -5,16 +5,25 @@ using Platform.ThirdPerson;
 namespace Game.Modes.Parkour;
 
 /// <summary>
-/// Once the character drops below the course's fall line, the camera stops where it is and watches it
-/// fall into the dead zone, and the fall message shows.
+/// Once the character is plainly falling (below the course's fall line, or well below the last ground it stood
+/// on with nothing under it), the camera stops where it is and watches it fall, the fall message shows, and a
+/// moment later the course starts over, without waiting for the dead zone far below.
 /// </summary>
 public sealed class FallWatch : Component
 {
+    /// <summary>How far below the last ground, with nothing under the feet, a drop counts as a fall.</summary>
+    public const float Drop = 3f;
+    /// <summary>Seconds the fall is watched before the course starts over.</summary>
+    public const float WatchSeconds = 0.3f;
+
     public ParkourManager? manager;
     public GameObject? fallMessage;
 
     private Transform? _camera;
     private Vector3 _held;
+    private float _lastGround = float.NaN;
+    private float _watched;
+    private bool _restarted;
 
     public bool Falling => _camera != null;
 
@@ -25,7 +34,7 @@ public sealed class FallWatch : Component
         if (_camera == null)
         {
             var look = manager.levels[manager.CourseIndex].GetComponent<CourseLook>();
-            if (manager.Finished || look == null || body.Position.Y >= look.fallLine) return;
+            if (manager.Finished || look == null || !IsFalling(body, look)) return;
             var orbit = manager.player.GetComponentInChildren<ThirdPersonCamera>();
             if (orbit == null) return;
             orbit.Enabled = false;
@@ -35,5 +44,19 @@ public sealed class FallWatch : Component
         }
         _camera.Position = _held;
         _camera.LookAt(body.Position + new Vector3(0f, 0.9f, 0f));
+        _watched += Time.DeltaTime;
+        if (_watched >= WatchSeconds && !_restarted)
+        {
+            _restarted = true;
+            manager.Restart();
+        }
+    }
+
+    private bool IsFalling(Transform body, CourseLook look)
+    {
+        var feet = body.Position;
+        if (manager!.player!.GetComponent<ThirdPersonController>() is { IsGrounded: true }) _lastGround = feet.Y;
+        if (feet.Y < look.fallLine) return true;
+        return !float.IsNaN(_lastGround) && feet.Y < _lastGround - Drop && !GroundProbe.Below(feet, 50f, out _);
     }
 }

@@ -5,8 +5,9 @@ using Game.Shared.Stages;
 namespace Game.Modes.Parkour;
 
 /// <summary>
-/// The first course: broad wooden decks over a river gorge on a sunny morning, short gaps, two small rises
-/// and a wide plank bridge. Made to be cleared on the first or second try.
+/// The first course: broad wooden decks over a river gorge on a sunny morning, two small rises and a wide
+/// plank bridge. Made to be cleared on the first or second try: no gap is wider than 1.1 (1.0 or less up a rise), so a
+/// walking jump taken up to one and a half units before an edge still lands.
 /// </summary>
 public static class MeadowCourse
 {
@@ -22,8 +23,8 @@ public static class MeadowCourse
 
         CourseKit.Block(c, "startDeck", 0f, 0f, 1f, 5f, 8f, Wood, Grass, 2f);
         CourseKit.Block(c, "deck1", 0f, 0f, 8f, 3.5f, 4f, Wood, Grass, 1.4f);
-        CourseKit.Block(c, "deck2", 0f, 0f, 13.2f, 3.5f, 4f, Wood, Grass, 1.4f);
-        CourseKit.Block(c, "deck3", 0f, 0.4f, 18.4f, 3.5f, 4f, Wood, Grass, 1.8f);
+        CourseKit.Block(c, "deck2", 0f, 0f, 13.15f, 3.5f, 4.1f, Wood, Grass, 1.4f);
+        CourseKit.Block(c, "deck3", 0f, 0.4f, 18.3f, 3.5f, 4.2f, Wood, Grass, 1.8f);
         CourseKit.Beam(c, "bridge", 0f, 0.4f, 24.4f, 1.8f, 8f, Plank, Plank);
         for (int i = 0; i < 5; i++)
         {
@@ -33,16 +34,16 @@ public static class MeadowCourse
         }
         Scenery.Box(c, "rope", new Vector3(-1.05f, 1.15f, 24.4f), new Vector3(0.05f, 0.05f, 7.4f), new Color(222, 200, 150));
         Scenery.Box(c, "rope", new Vector3(1.05f, 1.15f, 24.4f), new Vector3(0.05f, 0.05f, 7.4f), new Color(222, 200, 150));
-        CourseKit.Block(c, "deck4", 0f, 0.4f, 31.7f, 3.5f, 4f, Wood, Grass, 1.8f);
-        CourseKit.Block(c, "deck5", 0f, 0.9f, 37.1f, 3.5f, 4f, Wood, Grass, 2.3f);
+        CourseKit.Block(c, "deck4", 0f, 0.4f, 31.6f, 3.5f, 4.2f, Wood, Grass, 1.8f);
+        CourseKit.Block(c, "deck5", 0f, 0.9f, 36.8f, 3.5f, 4.6f, Wood, Grass, 2.3f);
         CourseKit.Block(c, "deck6", 0f, 0.6f, 41.1f, 3.5f, 4f, Wood, Grass, 2f);
-        CourseKit.Block(c, "deck7", 0f, 0.6f, 46.6f, 3.5f, 4f, Wood, Grass, 2f);
-        CourseKit.Block(c, "deck8", 0f, 0.6f, 52.1f, 3.5f, 4f, Wood, Grass, 2f);
-        CourseKit.Block(c, "deck9", 0f, 1f, 57.4f, 3.5f, 4f, Wood, Grass, 2.4f);
-        CourseKit.Block(c, "deck10", 0f, 1f, 62.9f, 3.5f, 4f, Wood, Grass, 2.4f);
-        CourseKit.Block(c, "deck11", 0f, 1.4f, 68.4f, 3.5f, 4f, Wood, Grass, 2.8f);
+        CourseKit.Block(c, "deck7", 0f, 0.6f, 46.4f, 3.5f, 4.4f, Wood, Grass, 2f);
+        CourseKit.Block(c, "deck8", 0f, 0.6f, 51.9f, 3.5f, 4.4f, Wood, Grass, 2f);
+        CourseKit.Block(c, "deck9", 0f, 1f, 57.25f, 3.5f, 4.3f, Wood, Grass, 2.4f);
+        CourseKit.Block(c, "deck10", 0f, 1f, 62.7f, 3.5f, 4.4f, Wood, Grass, 2.4f);
+        CourseKit.Block(c, "deck11", 0f, 1.4f, 68.15f, 3.5f, 4.5f, Wood, Grass, 2.8f);
         CourseKit.Beam(c, "bridge2", 0f, 1.4f, 73.4f, 1.8f, 6f, Plank, Plank);
-        CourseKit.Block(c, "finishDeck", 0f, 1.4f, 80.9f, 5f, 6f, Wood, Grass, 3.2f);
+        CourseKit.Block(c, "finishDeck", 0f, 1.4f, 80.7f, 5f, 6.4f, Wood, Grass, 3.2f);
         CourseKit.Finish(c, manager, new Vector3(0f, 1.4f, 81f), 3.4f, new Color(90, 240, 150), new Color(236, 236, 240));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(86, 150, 230)));

@@ -9,7 +9,7 @@ namespace Game.Modes.Parkour;
 /// <summary>The course's title, the stopwatch and the reward at the top, the keys at the bottom, and the fall message.</summary>
 public static class ParkourHud
 {
-    public static (GameObject canvas, GameObject fallMessage) Build(ParkourManager manager, ParkourClock clock)
+    public static (GameObject canvas, GameObject fallMessage) Build(ParkourManager manager, ParkourClock clock, GhostRecorder recorder)
     {
         var canvas = UiKit.HudCanvas("parkourHud");
         var root = canvas.Transform;
@@ -21,14 +21,16 @@ public static class ParkourHud
         var titles = canvas.AddComponent<CourseTitleLabel>();
         (titles.manager, titles.title, titles.courseName) = (manager, title, name);
 
-        var status = UiKit.Panel(root, "runPanel", 1064, 16, 200, 74);
+        var status = UiKit.Panel(root, "runPanel", 1064, 16, 200, 104);
         UiKit.Icon(status.Transform, "rewardCoin", "coin", 16, 8, 26);
         var reward = UiKit.Label(status.Transform, "courseReward", "", 48, 4, 140, 32, UiTheme.BodySize, TextAlign.Left, UiTheme.Gold);
         reward.GameObject.AddComponent<RewardLabel>().manager = manager;
         UiKit.Icon(status.Transform, "clockIcon", "play", 16, 42, 24, UiTheme.TextDim);
         clock.label = UiKit.Label(status.Transform, "runTime", "0:00.0", 48, 36, 140, 34, UiTheme.BodySize, TextAlign.Left);
+        var best = UiKit.Label(status.Transform, "bestTime", "", 16, 72, 172, 26, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim).GameObject.AddComponent<BestTimeLabel>();
+        (best.manager, best.recorder) = (manager, recorder);
 
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 760, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys", "parkour_pad_keys");
+        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 1060, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys", "parkour_pad_keys");
         var back = UiKit.Button(root, nameof(ParkourManager.BackToMainMenu), "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
 

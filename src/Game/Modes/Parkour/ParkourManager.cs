@@ -20,13 +20,27 @@ public sealed class ParkourManager : Component, IRoundController
     public GameObject? player;
     public GameObject? winPanel;
 
-    private bool _finished;
+    // Set once a way out is asked for: a fall seen by two watchers, or a key and a fall, leave only once.
+    private bool _finished, _leaving;
+    // A course asked to be run again (after its finish, or after a fall while running it again), for the next load.
+    private static int? _again;
 
     /// <summary>The index of the course being played, in <see cref="levels"/> and the save's parkour chain.</summary>
     public int CourseIndex { get; private set; }
     /// <summary>Every level was passed before this run: the last course is played again.</summary>
     public bool IsReplay { get; private set; }
     public bool Finished => _finished;
+    /// <summary>A course already passed, run again for its time: it pays nothing and marks nothing.</summary>
+    public bool IsRerun { get; private set; }
+    /// <summary>What the finish pays on this run.</summary>
+    public int Reward
+    {
+        get
+        {
+            var chain = Player.instance.data.parkourData;
+            return IsRerun || CourseIndex >= chain.Count ? 0 : chain[CourseIndex].rewardCash;
+        }
+    }
     /// <summary>Seconds on the course, from its start to the finish.</summary>
     public float RunSeconds { get; private set; }
 
@@ -38,6 +52,13 @@ public sealed class ParkourManager : Component, IRoundController
         var p = Player.instance;
         IsReplay = ChainEnd.IsParkourReplay();
         CourseIndex = Math.Clamp(ChainEnd.CurrentParkourIndex(), 0, Math.Max(0, levels.Count - 1));
+        if (_again is { } again && again >= 0 && again < CourseIndex)
+        {
+            CourseIndex = again;
+            IsRerun = true;
+            IsReplay = false;
+        }
+        _again = null;
         if (levels.Count == 0)
         {
             Log.Warning("The parkour scene has no courses.");
@@ -49,12 +70,18 @@ public sealed class ParkourManager : Component, IRoundController
         if (start != null) spawnPoint = start;
         player = ActiveFighter.Spawn(TemplatePaths.CharactersOpenWorld, spawnPoint, this);
         if (player == null) return;
-        Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + (IsReplay ? " (replay)" : ""));
+        Log.Info("Parkour course " + CourseIndex.ToString(CultureInfo.InvariantCulture) + (IsReplay || IsRerun ? " (replay)" : ""));
     }
 
     protected override void Update()
     {
         if (!_finished) RunSeconds += Time.DeltaTime;
+        // A try gone wrong is started over at once, without waiting to fall; after the finish the same key runs it again.
+        if (!_leaving && !Input.TextFieldFocused && (RestartKeyDown() || RestartPadDown()))
+        {
+            if (_finished) RunAgain();
+            else Restart();
+        }
     }
 
     /// <summary>
@@ -71,7 +98,7 @@ public sealed class ParkourManager : Component, IRoundController
         if (input != null) input.ReadDevice = false;
         var p = Player.instance;
         var chain = p.data.parkourData;
-        if (CourseIndex < chain.Count)
+        if (CourseIndex < chain.Count && !IsRerun)
         {
             p.data.playerData.AddCash(chain[CourseIndex].rewardCash);
             // A replay of the last course pays again but has no new level to mark.
@@ -84,9 +111,40 @@ public sealed class ParkourManager : Component, IRoundController
     }
 
     /// <summary>Plays the scene again: the same course after a fall, the next one after a finish.</summary>
-    public void Restart() => RoundFlow.Leave(ReloadScene);
+    public void Restart()
+    {
+        if (!Leaving()) return;
+        _again = IsRerun && !_finished ? CourseIndex : null;
+        RoundFlow.Leave(ReloadScene);
+    }
 
-    public void BackToMainMenu() => RoundFlow.Leave(RoundFlow.MainMenu);
+    /// <summary>Runs the course just finished once more, to beat its time against its ghost.</summary>
+    public void RunAgain()
+    {
+        if (!Leaving()) return;
+        _again = IsReplay ? null : CourseIndex;
+        RoundFlow.Leave(ReloadScene);
+    }
+
+    public void BackToMainMenu()
+    {
+        if (!Leaving()) return;
+        _again = null;
+        RoundFlow.Leave(RoundFlow.MainMenu);
+    }
+
+    // R and the pad's Y start over, unless the player has bound them to something else.
+    private static bool RestartKeyDown() => Input.GetKeyDown(Key.R) && !Input.Bindings.IsBound((int)Key.R);
+
+    private static bool RestartPadDown() =>
+        Input.GetPadDown(PadButton.Y) && !InputBindings.All.Any(a => Input.Bindings.Pad(a) == (int)PadButton.Y);
+
+    private bool Leaving()
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        return true;
+    }
 
     private static void ReloadScene()
     {

@@ -34,17 +34,23 @@ public static class ParkourScene
         foreach (var build in Courses)
         {
             var course = build(manager, camera);
+            CourseRoute.Collect(course);
             course.SetActive(false);
             manager.levels.Add(course);
         }
 
         var clock = controller.AddComponent<ParkourClock>();
         clock.manager = manager;
-        var (_, fallMessage) = ParkourHud.Build(manager, clock);
+        var recorder = controller.AddComponent<GhostRecorder>();
+        recorder.manager = manager;
+        controller.AddComponent<GhostRunner>().manager = manager;
+        var (_, fallMessage) = ParkourHud.Build(manager, clock, recorder);
         var watch = controller.AddComponent<FallWatch>();
         watch.manager = manager;
         watch.fallMessage = fallMessage;
-        manager.winPanel = ParkourWinPanel.Build(manager, clock);
+        manager.winPanel = ParkourWinPanel.Build(manager, clock, recorder);
+        controller.AddComponent<BlobShadow>().character = () => manager.player;
+        controller.AddComponent<LookAheadCamera>().manager = manager;
     }
 
     /// <summary>A course's root: its start marker, its sky and its sun; the builder adds the rest under it.</summary>

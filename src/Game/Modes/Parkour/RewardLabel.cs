@@ -15,8 +15,7 @@ public sealed class RewardLabel : Component
     {
         var label = GetComponent<Label>();
         if (!manager.IsAlive() || label == null || !Player.instance.IsAlive()) return;
-        var chain = Player.instance.data.parkourData;
-        var reward = manager.CourseIndex < chain.Count ? chain[manager.CourseIndex].rewardCash : 0;
+        var reward = manager.Reward;
         if (reward == _shown) return;
         _shown = reward;
         label.Text = "+" + reward.ToString(CultureInfo.InvariantCulture);

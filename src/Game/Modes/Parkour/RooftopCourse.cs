@@ -36,8 +36,9 @@ public static class RooftopCourse
         Building(c, "block6", 0f, 0.4f, 59.8f, 6f, 6f, Brick);
         CourseKit.Beam(c, "craneBeam", 0f, 0.4f, 65.8f, 0.6f, 6f, Girder, new Color(240, 150, 60));
         Building(c, "block7", 0f, 0.4f, 72.8f, 4f, 4f, Concrete);
-        Building(c, "block8", 0f, 1f, 79.8f, 6f, 6f, Brick);
-        CourseKit.Finish(c, manager, new Vector3(0f, 1f, 80f), 3.6f, new Color(80, 220, 255), new Color(230, 230, 240));
+        // The last gap is the widest, up to the finish roof: taken at a run.
+        Building(c, "block8", 0f, 1f, 80.2f, 6f, 6f, Brick);
+        CourseKit.Finish(c, manager, new Vector3(0f, 1f, 80.4f), 3.6f, new Color(80, 220, 255), new Color(230, 230, 240));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(255, 170, 40)));
         CourseKit.DeadZone(c, manager, new Vector3(0f, 0f, 38f), new Vector2(80f, 130f), -6f, new Color(52, 52, 64));

@@ -32,6 +32,22 @@ public sealed class ShuttlePlatform : Component
 
     private void Place() => Transform.LocalPosition = At(_clock + offsetSeconds);
 
+    /// <summary>Seconds into the cycle now.</summary>
+    public float Clock => _clock + offsetSeconds;
+
+    /// <summary>Seconds until the platform next sets off from a rest; 0 while it travels.</summary>
+    public float SecondsToDeparture(float seconds)
+    {
+        var period = Period;
+        if (period <= 0f) return 0f;
+        var t = seconds % period;
+        if (t < 0f) t += period;
+        if (t < restSeconds) return restSeconds - t;
+        if (t < restSeconds + travelSeconds) return 0f;
+        if (t < 2f * restSeconds + travelSeconds) return 2f * restSeconds + travelSeconds - t;
+        return 0f;
+    }
+
     /// <summary>Where the platform is at a time of its cycle.</summary>
     public Vector3 At(float seconds)
     {

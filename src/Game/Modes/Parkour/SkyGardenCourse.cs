@@ -34,8 +34,11 @@ public static class SkyGardenCourse
         Island(c, "island3", 0f, 3f, 44.9f, 5f, 6f);
         CourseKit.Shuttle(c, "raft", new Vector3(0f, 3f, 49.6f), new Vector3(8f, 3f, 49.6f), 3f, 3f, Deck, DeckTop, 4f, 1.5f, FerryOffset);
         Island(c, "island4", 8f, 3f, 54.3f, 5f, 6f);
-        Island(c, "finishIsland", 8f, 3f, 62.1f, 6f, 6f);
-        CourseKit.Finish(c, manager, new Vector3(8f, 3f, 62f), 3.6f, new Color(255, 120, 220), new Color(250, 250, 255));
+        // Two small stones climbing to the finish: a jump taken too early falls short of them.
+        CourseKit.Block(c, "highStone", 8f, 3.8f, 60f, 1f, 1f, Stone, StoneTop, 1.6f);
+        CourseKit.Block(c, "highStone", 8f, 4.2f, 63.25f, 1f, 0.8f, Stone, StoneTop, 2f);
+        Island(c, "finishIsland", 8f, 4.2f, 68.1f, 6f, 6f);
+        CourseKit.Finish(c, manager, new Vector3(8f, 4.2f, 68f), 3.6f, new Color(255, 120, 220), new Color(250, 250, 255));
 
         ParkourScene.SetStart(root, CourseKit.Start(c, new Vector3(0f, 0f, -1.5f), new Color(255, 200, 80)));
         CourseKit.DeadZone(c, manager, new Vector3(4f, 0f, 30f), new Vector2(80f, 120f), -5f, new Color(104, 146, 222));
