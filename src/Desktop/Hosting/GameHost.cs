@@ -68,6 +68,10 @@ public sealed class GameHost
         var fixedDt = _options.FixedDt ?? _runtime.Options.FixedDeltaTime;
         // Several counters of the game advance once a frame, so the window keeps a steady 60 frames a second.
         var pacer = new FramePacer(FramesPerSecond) { DisplayPaced = window?.Vsync ?? false };
+        // At a frame cap other than the game's rate the game still steps 60 times a second: frames in between
+        // show the same state, and a frame at 30 takes two steps, the input applied in the first.
+        var steps = new StepClock(FramesPerSecond);
+        var freeRunning = window != null && _script == null && _recorder == null && _options.FixedDt == null;
         WindowSettings? display = null;
         if (window != null)
         {
@@ -81,6 +85,8 @@ public sealed class GameHost
             // A recorded run stops between two frames on Ctrl+C or SIGTERM, so its recording ends with a whole frame.
             if (_signals?.Received is > 0 and var signal) return 128 + signal;
 
+            bool stepped = freeRunning && pacer.Rate != FramesPerSecond;
+            int due = stepped ? steps.Due(pacer.LastInterval) : 1;
             bool scriptGoesOn = true;
             if (_script != null) scriptGoesOn = _script.BeforeFrame();
             else if (window != null)
@@ -97,16 +103,22 @@ public sealed class GameHost
             if (window != null)
             {
                 // F11 works even while a full-screen ad holds the game's keys.
-                if (_runtime.Input.KeysPressedThisFrame.Contains(Key.F11)) DesktopWindow.ToggleFullscreen();
+                if (due > 0 && _runtime.Input.KeysPressedThisFrame.Contains(Key.F11)) DesktopWindow.ToggleFullscreen();
                 display!.Sync(pacer);
                 window.SyncScreen(_runtime);
             }
             // A recorded session steps evenly, so its replay meets every frame at the same moment of the game.
             // The real frame time is the time between the last two presents: what the player saw pass.
-            float dt = window == null || _options.FixedDt != null || _recorder != null || double.IsNaN(pacer.LastInterval)
+            float dt = stepped ? (float)steps.Step
+                : window == null || _options.FixedDt != null || _recorder != null || double.IsNaN(pacer.LastInterval)
                 ? fixedDt : (float)pacer.LastInterval;
-            _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
-            if (window != null && _script == null) RaylibInput.SyncCapture(_runtime);
+            for (int i = 0; i < due; i++)
+            {
+                // Presses belong to the first step; what is held stays held through the rest.
+                if (i > 0) _runtime.Input.EndFrame();
+                _runtime.Frame(Math.Clamp(dt, 0f, Runtime.MaxFrameTime));
+            }
+            if (window != null && _script == null && due > 0) RaylibInput.SyncCapture(_runtime);
             if (frames == 0) StartupTimeline.Mark("first frame step");
             frames++;
             bool last = !scriptGoesOn || (_options.Frames is int n && frames >= n);
@@ -141,7 +153,8 @@ public sealed class GameHost
             else if (last && _options.ScreenshotFile != null)
                 _runtime.Log.Warning($"No window in a headless run, so no screenshot '{_options.ScreenshotFile}'.");
 
-            _runtime.Input.EndFrame();
+            // A frame with no step keeps its input for the next that has one, so no press is lost.
+            if (due > 0) _runtime.Input.EndFrame();
             if (last || _runtime.QuitRequested) return 0;
         }
     }

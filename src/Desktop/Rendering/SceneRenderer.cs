@@ -103,7 +103,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             DrawMesh(r.Shape, m, color, lit && !r.Unlit);
         }
 
-        DrawParticles(runtime);
+        if (runtime.Settings.Particles) DrawParticles(runtime);
 
         if (_transparent.Count > 0)
         {

@@ -342,6 +342,7 @@ public sealed class UiRenderer : IDisposable
             inner.Width = Math.Max(inner.Width, Math.Min(inner.Height, r.Width - 2 * inset));
             Shapes2D.RoundedRect(inner, Math.Max(0, radius - inset), C(s.FillColor.Scale(1.12f), alpha), C(s.FillColor.Scale(0.85f), alpha));
         }
+        if (s.Notches > 1) DrawNotches(r, s.Notches, C(s.BackgroundColor.WithAlpha((byte)255), alpha));
         if (s.Interactable)
         {
             var knob = new Vector2(r.X + r.Width * n, r.Y + r.Height / 2f);
@@ -350,6 +351,13 @@ public sealed class UiRenderer : IDisposable
             Shapes2D.Circle(knob, kr, C(Platform.Color.White, alpha));
             Shapes2D.Circle(knob, kr * 0.45f, C(s.FillColor, alpha));
         }
+    }
+
+    private void DrawNotches(Rectangle r, int parts, RColor color)
+    {
+        var w = Math.Max(1f, 2f * Scale);
+        for (int i = 1; i < parts; i++)
+            Shapes2D.RoundedRect(new Rectangle(r.X + r.Width * i / parts - w / 2f, r.Y, w, r.Height), 0f, color);
     }
 
     private void DrawToggle(Toggle t, float alpha)

@@ -27,10 +27,13 @@ public static class FighterStatusPanel
         if (!withStamina)
         {
             UiKit.Icon(p, "healthIcon", "heart", 90, 46, 24, UiTheme.Bad);
-            return (UiKit.Bar(p, "slider", 122, 50, 200, 18, UiTheme.Good), UiKit.Label(p, "health", "", 328, 40, 64, 36, UiTheme.BodySize, TextAlign.Left), null);
+            var bar = UiKit.Bar(p, "slider", 122, 50, 200, 18, UiTheme.Good);
+            PaletteBar.Attach(bar, foe: false);
+            return (bar, UiKit.Label(p, "health", "", 328, 40, 64, 36, UiTheme.BodySize, TextAlign.Left), null);
         }
         UiKit.Icon(p, "healthIcon", "heart", 90, 40, 22, UiTheme.Bad);
         var health = UiKit.Bar(p, "slider", 120, 43, 200, 16, UiTheme.Good);
+        PaletteBar.Attach(health, foe: false);
         var label = UiKit.Label(p, "health", "", 326, 33, 66, 34, UiTheme.BodySize, TextAlign.Left);
         UiKit.Icon(p, "staminaIcon", "bolt", 90, 70, 22, UiTheme.Gold);
         var stamina = UiKit.Bar(p, "stamina", 120, 74, 200, 12, UiTheme.Gold);

@@ -16,6 +16,8 @@ public sealed class ThirdPersonInput : Component
     private bool _jumpQueued, _strikeQueued;
     // Where the player's settings make run and block toggles, a press turns them on and the next turns them off.
     private bool _runLatched, _blockLatched;
+    // The devices are read more than once a frame (by this and by the character); a press flips a toggle once.
+    private int _flippedFrame = -1;
 
     /// <summary>Off for characters driven only by on-screen controls or by code.</summary>
     public bool ReadDevice = true;
@@ -97,14 +99,17 @@ public sealed class ThirdPersonInput : Component
         }
         Move = Clamp(keys + _stick);
         var settings = Runtime.Current.Settings;
+        var frame = Runtime.Current.Time.FrameCount;
+        var fresh = frame != _flippedFrame;
+        _flippedFrame = frame;
         if (!settings.ToggleRun || !DeviceReadable) _runLatched = false;
-        else if (Input.Pressed(GameAction.Run) || Input.GetPadDown(PadButton.LeftStick)) _runLatched = !_runLatched;
+        else if (fresh && (Input.Pressed(GameAction.Run) || Input.GetPadDown(PadButton.LeftStick))) _runLatched = !_runLatched;
         // A run turned on stops with the character.
         if (Move == Vector2.Zero) _runLatched = false;
         Run = DeviceReadable && (settings.ToggleRun ? _runLatched : Input.Held(GameAction.Run) || Input.GetPad(PadButton.LeftStick));
         if (!settings.ToggleBlock || !DeviceReadable) _blockLatched = false;
-        else if (Input.Pressed(GameAction.Block) || Input.GetPadDown(PadButton.RightTrigger) ||
-                 (Input.GetMouseButtonDown(MouseButton.Right) && !Input.PointerOverUi && FreeMouse(MouseButton.Right))) _blockLatched = !_blockLatched;
+        else if (fresh && (Input.Pressed(GameAction.Block) || Input.GetPadDown(PadButton.RightTrigger) ||
+                 (Input.GetMouseButtonDown(MouseButton.Right) && !Input.PointerOverUi && FreeMouse(MouseButton.Right)))) _blockLatched = !_blockLatched;
         Guard(_blockHeld || DeviceBlock());
     }
 

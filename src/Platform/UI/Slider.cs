@@ -14,6 +14,8 @@ public sealed class Slider : Widget, IPointerTarget
     public Color BackgroundColor = new(20, 20, 28, 200);
     public Color FillColor = new(82, 196, 108);
     public float CornerRadius = 6f;
+    /// <summary>Dark ticks dividing the bar into this many equal parts; 0 draws none.</summary>
+    public int Notches;
     public readonly UiEvent<float> OnValueChanged = new();
     public bool Interactable { get; set; }
 

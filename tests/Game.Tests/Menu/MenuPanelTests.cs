@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Settings;
 using Platform.Testing;
 using Platform.UI;
 using Game.Core;
@@ -129,8 +130,14 @@ public class MenuPanelTests
         Assert.Equal((true, 0), (game.PlayerData.lowQuality, Quality.GetQualityLevel()));
         Assert.True(((Toggle)game.Harness.Widget("LowQualityMode")!).IsOn);
         Assert.True(game.Saved().playerData.lowQuality);
+        var settings = game.Harness.Runtime.Settings;
+        Assert.Equal((false, false, false), (settings.Shadows, settings.Particles, settings.Effects));
+        Assert.Equal(0, game.Harness.Runtime.Prefs.GetInt("Set.Particles", -1));
+        settings.Set(Setting.Particles, 1);
         game.Click("LowQualityMode");
         Assert.Equal((false, 1), (game.PlayerData.lowQuality, Quality.GetQualityLevel()));
+        Assert.Equal((true, true, true), (settings.Shadows, settings.Particles, settings.Effects));
+        Assert.False(game.Harness.Runtime.Prefs.HasKey("Set.Shadows"));
         Assert.Equal(saves + 2, game.SaveCount);
     }
 

@@ -26,12 +26,15 @@ public static class MenuCaseElementTemplate
         var t = go.Transform;
         var rarity = UiKit.Icon(t, "caseElementRarity", "", 14, H - 16, W - 28, Color.White);
         rarity.SetRect(14, H - 16, W - 28, 6);
+        var mark = go.AddComponent<RarityMark>();
+        mark.band = rarity;
+        mark.stars = RarityMark.MakeStars(t, "caseElementStar", (star, i) => star.SetRect(12 + i * 18, 10, 16, 16));
         var picture = UiKit.Icon(t, "caseElementImage", "item-ration", W / 2f - 50, 12, 100);
         var name = UiKit.Label(t, "caseElementName", "", 10, 116, W - 20, 32, UiTheme.SmallSize);
 
         var element = go.AddComponent<CaseElement>();
         element._itemImage = picture;
-        element._itemRarity = rarity;
+        element._itemRarity = mark;
         element._itemName = name;
         return go;
     }

@@ -27,6 +27,6 @@ public class MenuDropShowcase : Component
         rarity.GameObject.SetActive(key != null);
         if (key == null) return;
         ItemText.Show(rarity, key);
-        rarity.Color = item.itemRarity;
+        rarity.Color = ItemRarity.Shown(item.itemRarity);
     }
 }

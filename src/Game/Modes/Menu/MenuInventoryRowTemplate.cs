@@ -26,6 +26,9 @@ public static class MenuInventoryRowTemplate
         var t = go.Transform;
         var rarity = UiKit.Icon(t, "inventoryRarity", "", 10, 12, 1, Color.White);
         rarity.SetRect(10, 12, 6, H - 24);
+        var mark = go.AddComponent<RarityMark>();
+        mark.band = rarity;
+        mark.stars = RarityMark.MakeStars(t, "inventoryStar", (star, i) => star.SetRect(190 + i * 15, 42, 14, 14));
         var picture = UiKit.Icon(t, "inventoryImage", "item-ration", 24, 7, H - 14);
         var name = UiKit.Label(t, "inventoryName", "", 90, 6, 170, 32, UiTheme.SmallSize, TextAlign.Left);
         UiKit.Icon(t, "inventoryPriceToken", "token", 90, 40, 22);
@@ -38,7 +41,7 @@ public static class MenuInventoryRowTemplate
         var row = go.AddComponent<InventoryElement>();
         row._sellButton = sell;
         row._itemImage = picture;
-        row._itemRarity = rarity;
+        row._itemRarity = mark;
         row._itemName = name;
         row._itemCost = cost;
         row._itemCount = count;

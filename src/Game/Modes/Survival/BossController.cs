@@ -28,10 +28,13 @@ public sealed class BossController : Component
     public float sightHeight = 1f;
 
     private float nextFireTime;
+    private bool _charging;
     private readonly List<RaycastHit> _hits = new();
 
     /// <summary>Every shot, for what shows it (the flash).</summary>
     public event Action? Fired;
+    /// <summary>A shot has come due: the beam charges while the eye turns toward its target, once a shot.</summary>
+    public event Action? Charging;
 
     protected override void Update()
     {
@@ -51,12 +54,18 @@ public sealed class BossController : Component
     private void AttackTarget()
     {
         if (!(Time.GameTime > nextFireTime) || !target.IsAlive() || laserTransform == null || eyeTransform == null) return;
+        if (!_charging)
+        {
+            _charging = true;
+            Charging?.Invoke();
+        }
         var to = target.Transform.Position - laserTransform.Position;
         var d = to.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(to);
         var aim = MathX.LookRotation(d);
         eyeTransform.Rotation = MathX.Slerp(eyeTransform.Rotation, aim, 2f * Time.DeltaTime);
         if (AimAngle(aim, eyeTransform.Rotation) < AimCone && ClearLine())
         {
+            _charging = false;
             Shoot();
             nextFireTime = Time.GameTime + 1f / fireRate;
         }

@@ -89,6 +89,7 @@ public static class BossMachine
         boss.laserTransform = muzzle.Transform;
         boss.audioSource = audio;
         boss.laserClip = new AudioClip("laser");
+        root.AddComponent<BossChargeCaption>().boss = boss;
 
         // Shoulder guns on the collar, firing bolts at the beacons.
         var volley = root.AddComponent<LaserVolley>();

@@ -27,9 +27,11 @@ public sealed class BossShotFlash : Component
 
     private void OnFired()
     {
+        var settings = Runtime.Current.Settings;
+        if (!settings.Effects) return;
         _until = Time.GameTime + Length;
-        core?.Flash(new Color(255, 255, 230), Length);
-        sparks?.Emit();
+        if (settings.Flashes) core?.Flash(new Color(255, 255, 230), Length);
+        if (settings.Particles) sparks?.Emit();
     }
 
     protected override void LateUpdate()

@@ -16,6 +16,27 @@ public static class ItemRarity
         (Common, "rarity_common"), (Uncommon, "rarity_uncommon"), (Rare, "rarity_rare"), (Epic, "rarity_epic"), (Legendary, "rarity_legendary"),
     };
 
+    // The same five told apart without red and green: grey, sky blue, deep blue, vermilion, yellow.
+    private static readonly Color[] Friendly =
+    {
+        new(150, 150, 150), new(86, 180, 233), new(30, 90, 210), new(213, 94, 0), new(250, 232, 80),
+    };
+
+    /// <summary>The rarity's place from 1 (common) to 5 (legendary); 0 for a colour that is none of them.</summary>
+    public static int Rank(Color color)
+    {
+        for (int i = 0; i < All.Length; i++)
+            if (All[i].color == color) return i + 1;
+        return 0;
+    }
+
+    /// <summary>The colour a rarity is shown in under the palette in use.</summary>
+    public static Color Shown(Color color)
+    {
+        var rank = Rank(color);
+        return rank > 0 && Runtime.Current.Settings.ColourBlind ? Friendly[rank - 1] : color;
+    }
+
     /// <summary>The key of the rarity a colour stands for, or null for a colour that is none of them.</summary>
     public static string? KeyOf(Color color)
     {

@@ -26,9 +26,10 @@ public sealed class HitFlash : Component
         _last = value;
         if (!dropped) return;
         // A player who turned flashes off still sees the sparks and the bar.
-        if (body != null && Runtime.Current.Settings.Flashes)
+        var settings = Runtime.Current.Settings;
+        if (body != null && settings.Flashes && settings.Effects)
             foreach (var r in body.GameObject.GetComponentsInChildren<MeshRenderer>())
                 r.Flash(flashColor, 0.12f);
-        if (Runtime.Current.Settings.Particles) sparks?.Emit();
+        if (settings.Particles) sparks?.Emit();
     }
 }

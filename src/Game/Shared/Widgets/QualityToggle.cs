@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Settings;
 using Platform.UI;
 using Game.Profile;
 
@@ -21,13 +22,17 @@ public class QualityToggle : Component
         if (toggle.IsAlive()) toggle.SetIsOnWithoutNotify(Player.instance.data.playerData.lowQuality);
     }
 
-    /// <summary>Low quality on or off, applied at once and saved.</summary>
+    /// <summary>The costly parts low quality turns off; each can be turned on again alone.</summary>
+    public static readonly Setting[] Costly = { Setting.Shadows, Setting.Particles, Setting.Effects };
+
+    /// <summary>Low quality on or off, applied at once and saved; it sets the costly parts' switches with it.</summary>
     public static void Flip()
     {
         var data = Player.instance.data.playerData;
         var old = data.lowQuality;
         data.lowQuality = !old;
         Quality.SetQualityLevel(old ? 1 : 0);
+        foreach (var s in Costly) Runtime.Current.Settings.Set(s, old ? 1 : 0);
         Player.instance.SaveAll();
     }
 }

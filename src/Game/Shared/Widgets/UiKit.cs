@@ -114,7 +114,7 @@ public static class UiKit
         return s;
     }
 
-    /// <summary>A bar and a label that float over a character in the world.</summary>
+    /// <summary>A bar and a label that float over an enemy in the world.</summary>
     public static (Slider bar, Label label) WorldHealthBar(Transform character, string barName, string labelName, Color fill, float height = 2.3f)
     {
         var root = new GameObject(barName + "Anchor", character);
@@ -126,6 +126,7 @@ public static class UiKit
         holder.Color = Color.Clear;
         holder.RaycastTarget = false;
         var bar = Bar(root.Transform, barName, 0, 18, 150, 14, fill);
+        PaletteBar.Attach(bar, foe: true);
         var label = Label(root.Transform, labelName, "", 0, -4, 150, 22, UiTheme.SmallSize);
         return (bar, label);
     }

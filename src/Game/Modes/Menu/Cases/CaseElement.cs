@@ -8,13 +8,13 @@ namespace Game.Modes.Menu.Cases;
 public class CaseElement : Component
 {
     internal Image? _itemImage;
-    internal Image? _itemRarity;
+    internal RarityMark? _itemRarity;
     internal Label? _itemName;
 
     public void Init(Item item)
     {
         if (_itemImage.IsAlive()) _itemImage.Sprite = item.itemImage;
-        if (_itemRarity.IsAlive()) _itemRarity.Color = item.itemRarity;
+        if (_itemRarity.IsAlive()) _itemRarity.Show(item.itemRarity);
         ItemText.Show(_itemName, item.itemName);
     }
 }

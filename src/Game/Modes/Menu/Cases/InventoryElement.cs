@@ -10,7 +10,7 @@ public class InventoryElement : Component
 {
     internal Button? _sellButton;
     internal Image? _itemImage;
-    internal Image? _itemRarity;
+    internal RarityMark? _itemRarity;
     internal Label? _itemName;
     internal Label? _itemCost;
     internal Label? _itemCount;
@@ -25,7 +25,7 @@ public class InventoryElement : Component
         _viewCollectedItemsCount = viewCollectedItemsCount;
         if (_sellButton.IsAlive()) _sellButton.GameObject.Name = nameof(SellItem) + ":" + item.itemSavePath;
         if (_itemImage.IsAlive()) _itemImage.Sprite = item.itemImage;
-        if (_itemRarity.IsAlive()) _itemRarity.Color = item.itemRarity;
+        if (_itemRarity.IsAlive()) _itemRarity.Show(item.itemRarity);
         ItemText.Show(_itemName, item.itemName);
         if (_itemCost.IsAlive()) _itemCost.Text = item.itemCost.ToString(CultureInfo.InvariantCulture);
         ShowCount(ItemCounts.Held(item));

@@ -8,7 +8,7 @@ namespace Game.Modes.Menu.Cases;
 public class RouleteElement : Component
 {
     internal Image? _itemImage;
-    internal Image? _itemRarity;
+    internal RarityMark? _itemRarity;
     internal Label? _itemName;
 
     public Item? item { get; private set; }
@@ -17,7 +17,7 @@ public class RouleteElement : Component
     {
         this.item = item;
         if (_itemImage.IsAlive()) _itemImage.Sprite = item.itemImage;
-        if (_itemRarity.IsAlive()) _itemRarity.Color = item.itemRarity;
+        if (_itemRarity.IsAlive()) _itemRarity.Show(item.itemRarity);
         ItemText.Show(_itemName, item.itemName);
     }
 }
