@@ -46,8 +46,8 @@ public static class MenuSettingsPanel
         UiKit.LocalizedButton(t, nameof(GameManager.OpenTelegram), "settings_channel_open", 28, y + 40, W - 56, 54, menu.OpenTelegram, UiTheme.Quiet);
 
         // The version a player quotes in a bug report, the same that --version prints, across from the caption.
-        Localized.Bind(UiKit.Label(t, "versionCaption", "", W - 28 - 300, y + 6, 220, 24, UiTheme.SmallSize - 6, TextAlign.Right, UiTheme.TextDim), "settings_version");
-        UiKit.Label(t, "versionText", Application.Version, W - 28 - 74, y + 6, 74, 24, UiTheme.SmallSize - 6, TextAlign.Right, UiTheme.TextDim);
+        Localized.Bind(UiKit.Label(t, "versionCaption", "", W - 28 - 276, y + 6, 220, 24, UiTheme.SmallSize - 6, TextAlign.Right, UiTheme.TextDim), "settings_version");
+        UiKit.Label(t, "versionText", Application.Version, W - 28 - 50, y + 6, 50, 24, UiTheme.SmallSize - 6, TextAlign.Right, UiTheme.TextDim);
         return MenuWindow.RootOf(window);
     }
 
