@@ -17,12 +17,18 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("runtime to Main");
+        ParentConsole.AttachOnWindows();
         LaunchOptions options;
         List<ScriptCommand>? script = null;
         string dataDir;
         try
         {
             options = CommandLine.Parse(args);
+            if (options.Help || options.Version)
+            {
+                Console.Out.Write(options.Help ? HelpText.Build() + "\n" : $"Arena Agents {Application.Version}\n");
+                return 0;
+            }
             if (options.ScriptFile != null) script = ScriptParser.Load(options.ScriptFile);
             if (options.RecordFile != null && RecordingRefused(options) is { } refused) throw new CommandLineException(refused);
             if (options.RecordFile != null && SessionFile.CheckWritable(options.RecordFile) is { } why) throw new CommandLineException(why);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using EndToEnd.Tests.Support;
 
 namespace EndToEnd.Tests;
@@ -13,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "at least 1")]
     [InlineData("--frames 99999999999", "--frames must be from 1 to 2147483647, not 99999999999")]
     [InlineData("--seed -99999999999", "--seed must be from -2147483648 to 2147483647")]
+    [InlineData("--help=yes", "takes no value")]
     [InlineData("--fixed-dt 0", "above 0")]
     [InlineData("--fixed-dt nan", "number of seconds")]
     [InlineData("--fixed-dt 1", "at most 0.1 seconds")]
@@ -31,6 +33,40 @@ public sealed class CommandLineTests
         Assert.Single(lines);
         Assert.Contains(expected, lines[0]);
         Assert.Equal("", run.StdOut);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_script_command_with_the_keys_a_script_can_name()
+    {
+        var run = GameProcess.Run(new[] { "--help" });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        foreach (var option in new[] { "--data-dir", "--headless", "--frames", "--fixed-dt", "--screenshot", "--script", "--record",
+                     "--ads", "--country-url", "--seed", "--scene dev", "--help", "--version" })
+            Assert.Contains(option, run.StdOut);
+        foreach (var command in new[] { "wait", "click", "down", "up", "key", "hold", "type", "drag", "until-log", "screenshot", "key-to",
+                     "pad", "hold-pad", "stick", "pad-to", "quit", "keydown", "keyup", "press", "mousedown", "mouseup", "move", "look",
+                     "text", "paddown", "padup", "sticks" })
+            Assert.Matches($@"(^|\s){command} ", run.StdOut);
+
+        // Every key the help names is one a script line accepts.
+        var keys = run.StdOut.Split('\n').Single(l => l.StartsWith("KEY is", StringComparison.Ordinal));
+        var named = keys[(keys.IndexOf(':') + 1)..].Split(',', StringSplitOptions.TrimEntries);
+        Assert.Superset(new HashSet<string> { "Control", "Backspace", "Delete", "Home", "End", "Space", "Enter", "Escape" }, named.ToHashSet());
+        var script = GameProcess.WriteScript(named.Select(k => $"key {k}").Append("quit").ToArray());
+        var played = GameProcess.Run(new[] { "--headless", "--ads", "none", "--script", script });
+        Assert.True(played.ExitCode == 0, played.ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_one_version_number_of_the_build()
+    {
+        var run = GameProcess.Run(new[] { "--version" });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        // The tests are built with the game's one version property, so their own version is the one to show.
+        var built = typeof(CommandLineTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.Matches(@"^\d+\.\d+\.\d+$", built);
+        Assert.Equal($"Arena Agents {built}\n", run.StdOut);
+        Assert.Equal(built, Platform.Application.Version);
     }
 
     [Fact]

@@ -7,10 +7,6 @@ namespace Desktop.Cli;
 /// <summary>Parses the program's arguments; anything unknown or malformed is a <see cref="CommandLineException"/>.</summary>
 public static class CommandLine
 {
-    public const string Usage =
-        "usage: ArenaAgents [--data-dir DIR] [--headless] [--frames N] [--fixed-dt S] [--screenshot FILE] " +
-        "[--script FILE] [--record FILE] [--ads normal|none|instant|fail-show] [--country-url URL] [--seed N]";
-
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
@@ -43,8 +39,13 @@ public static class CommandLine
                     o.DataDir = NotEmpty(name, Value());
                     break;
                 case "--headless":
-                    if (inline != null) throw new CommandLineException("--headless takes no value");
-                    o.Headless = true;
+                    o.Headless = Flag(name, inline);
+                    break;
+                case "--help":
+                    o.Help = Flag(name, inline);
+                    break;
+                case "--version":
+                    o.Version = Flag(name, inline);
                     break;
                 case "--frames":
                     o.Frames = ParseInt(name, Value(), 1);
@@ -85,6 +86,9 @@ public static class CommandLine
         }
         return o;
     }
+
+    private static bool Flag(string name, string? inline) =>
+        inline == null ? true : throw new CommandLineException($"{name} takes no value");
 
     private static string NotEmpty(string name, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"{name} needs a non-empty value") : v;

@@ -16,4 +16,7 @@ public sealed class LaunchOptions
     public int? Seed;
     /// <summary>A scene to start in instead of the game's first one (the development scene).</summary>
     public string? Scene;
+    /// <summary>Print the usage (or the version) and exit, starting nothing.</summary>
+    public bool Help;
+    public bool Version;
 }

@@ -2,6 +2,14 @@ namespace Platform;
 
 public static class KeyNames
 {
+    /// <summary>The keys a script names in words, besides the letters and digits.</summary>
+    public static readonly IReadOnlyList<(string Name, Key Key)> Named = new[]
+    {
+        ("Space", Key.Space), ("Enter", Key.Enter), ("Escape", Key.Escape), ("Shift", Key.Shift), ("Control", Key.Control),
+        ("Tab", Key.Tab), ("Backspace", Key.Backspace), ("Delete", Key.Delete), ("Home", Key.Home), ("End", Key.End),
+        ("Left", Key.Left), ("Right", Key.Right), ("Up", Key.Up), ("Down", Key.Down), ("F11", Key.F11),
+    };
+
     /// <summary>Parses a key name of the automation scripts: a letter, a digit or a named key.</summary>
     public static bool TryParse(string text, out Key key)
     {
@@ -13,26 +21,9 @@ public static class KeyNames
             if (ch is >= '0' and <= '9') { key = Key.D0 + (ch - '0'); return true; }
             return false;
         }
-        key = text.ToLowerInvariant() switch
-        {
-            "space" => Key.Space,
-            "enter" => Key.Enter,
-            "escape" => Key.Escape,
-            "shift" => Key.Shift,
-            "tab" => Key.Tab,
-            "f11" => Key.F11,
-            "left" => Key.Left,
-            "right" => Key.Right,
-            "up" => Key.Up,
-            "down" => Key.Down,
-            "backspace" => Key.Backspace,
-            "delete" => Key.Delete,
-            "home" => Key.Home,
-            "end" => Key.End,
-            "control" => Key.Control,
-            _ => Key.None,
-        };
-        return key != Key.None;
+        foreach (var (name, named) in Named)
+            if (name.Equals(text, StringComparison.OrdinalIgnoreCase)) { key = named; return true; }
+        return false;
     }
 
     /// <summary>The name a script gives the key, the one <see cref="TryParse"/> reads back.</summary>

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Platform;
 
 public static class Application
@@ -18,4 +20,8 @@ public static class Application
 
     public static string PersistentDataPath => Runtime.Current.DataPath;
     public static string ProductName => Runtime.Current.Options.GameName;
+
+    /// <summary>The build's version number; every assembly of the game is built with the same one.</summary>
+    public static string Version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 }

@@ -116,14 +116,21 @@ public sealed class PngImage
     }
 
     /// <summary>The share of pixels in the rectangle for which the test holds.</summary>
-    public float Share(int x0, int y0, int w, int h, Func<(byte r, byte g, byte b), bool> test)
+    public float Share(int x0, int y0, int w, int h, Func<(byte r, byte g, byte b), bool> test) =>
+        Share(x0, y0, w, h, (x, y) => test(this[x, y]));
+
+    /// <summary>The share of pixels in the rectangle for which the test holds here and did not in <paramref name="before"/>.</summary>
+    public float ShareNewSince(PngImage before, int x0, int y0, int w, int h, Func<(byte r, byte g, byte b), bool> test) =>
+        Share(x0, y0, w, h, (x, y) => test(this[x, y]) && !test(before[x, y]));
+
+    private float Share(int x0, int y0, int w, int h, Func<int, int, bool> test)
     {
         int hits = 0, total = 0;
         for (int y = y0; y < y0 + h && y < Height; y++)
             for (int x = x0; x < x0 + w && x < Width; x++)
             {
                 total++;
-                if (test(this[x, y])) hits++;
+                if (test(x, y)) hits++;
             }
         return total == 0 ? 0f : hits / (float)total;
     }

@@ -149,6 +149,8 @@ public class MenuPanelTests
         game.Click("ChangeToRu");
         Assert.Equal("Агенты арены", game.Text("menuTitle"));
         Assert.Equal("Настройки", game.Text("settingsPanelTitle"));
+        // The version row: its caption follows the language, its number is the build's own.
+        Assert.Equal(("Версия", Platform.Application.Version), (game.Text("versionCaption"), game.Text("versionText")));
         Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
         // The mission title is a fixed text of the missions screen, the same in both languages.
         Assert.Equal("LEVEL 0", game.Text("levelTitle"));

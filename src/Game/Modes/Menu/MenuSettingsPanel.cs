@@ -5,7 +5,7 @@ using Game.Shared.Widgets;
 
 namespace Game.Modes.Menu;
 
-/// <summary>The settings panel: the low-quality switch, sound and fullscreen, the two language buttons, the controls and the maker's channel.</summary>
+/// <summary>The settings panel: the low-quality switch, sound and fullscreen, the two language buttons, the controls, the maker's channel and the version.</summary>
 public static class MenuSettingsPanel
 {
     public const float X = 360f, Y = 68f, W = 560f, H = 644f;
@@ -44,6 +44,10 @@ public static class MenuSettingsPanel
         y += 54;
         Caption(t, "channelCaption", "settings_channel", y);
         UiKit.LocalizedButton(t, nameof(GameManager.OpenTelegram), "settings_channel_open", 28, y + 40, W - 56, 54, menu.OpenTelegram, UiTheme.Quiet);
+
+        // The version a player quotes in a bug report, the same that --version prints, across from the caption.
+        Localized.Bind(UiKit.Label(t, "versionCaption", "", W - 28 - 276, y + 6, 220, 24, UiTheme.SmallSize - 6, TextAlign.Right, UiTheme.TextDim), "settings_version");
+        UiKit.Label(t, "versionText", Application.Version, W - 28 - 50, y + 6, 50, 24, UiTheme.SmallSize - 6, TextAlign.Right, UiTheme.TextDim);
         return MenuWindow.RootOf(window);
     }
 
