@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the main camera: mesh renderers (lit at quality 1, flat at 0), lines and particles.
+/// Draws the 3D world from the main camera: at quality 1 the sun's shadow map, the sky dome and lit meshes with
+/// baked occlusion and rim light; at 0 flat colours on the background. Then particles in one batch, and lines.
 /// Meshes are uploaded once and drawn with a transform and a tint.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -15,15 +16,30 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
+    private readonly CasterShader _caster = new();
+    private readonly SkyDome _sky = new();
+    private readonly ShadowMap _shadow = new();
+    private readonly ParticleBatch _particles = new();
     private Material _litMaterial;
     private Material _flatMaterial;
-    private readonly List<(MeshRenderer r, Matrix4x4 m, Platform.Color c)> _transparent = new();
+    private Material _casterMaterial;
+    private readonly List<Drawn> _opaque = new();
+    private readonly List<Drawn> _transparent = new();
+    private int _bakedVersion = -1;
+
+    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 Transposed, Platform.Color Color);
 
     public SceneRenderer()
     {
         _litMaterial = Raylib.LoadMaterialDefault();
-        if (_lit.Valid) _litMaterial.Shader = _lit.Shader;
+        if (_lit.Valid)
+        {
+            _litMaterial.Shader = _lit.Shader;
+            if (_shadow.Valid) _litMaterial.Maps[(int)MaterialMapIndex.Occlusion].Texture = _shadow.Texture;
+        }
         _flatMaterial = Raylib.LoadMaterialDefault();
+        _casterMaterial = Raylib.LoadMaterialDefault();
+        if (_caster.Valid) _casterMaterial.Shader = _caster.Shader;
     }
 
     /// <summary>Primitives drawn in the last frame, for the benchmark's like-for-like loop.</summary>
@@ -41,7 +57,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (cam == null) return;
         var screen = runtime.Screen;
         var aspect = screen.Width / Math.Max(1f, screen.Height);
-        var pos = cam.Transform.Position;
+        var pos = cam.Transform.Position + cam.ShakeOffset;
+        var quality = runtime.Quality;
+        bool lit = quality.Lighting && _lit.Valid;
+        var light = DirectionalLight.Main;
 
         // raylib's matrices are the transpose of System.Numerics' layout.
         var proj = Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, cam.NearClip, cam.FarClip);
@@ -51,13 +70,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         var savedProj = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Gfx.SetMatrixProjection(proj);
-        Gfx.SetMatrixModelView(view);
-        Gfx.EnableDepthTest();
-        Gfx.SetCullFace(CullFront);
         try
         {
-            DrawWorld(runtime, cam, pos);
+            bool shadows = lit && light != null && quality.Shadows && _shadow.Valid && _caster.Valid;
+            Collect(runtime, shadows);
+            if (lit && _bakedVersion != runtime.Objects.StructureVersion)
+            {
+                OcclusionBaker.BakePending(runtime.Objects.Live<MeshRenderer>());
+                _bakedVersion = runtime.Objects.StructureVersion;
+            }
+            var sunDir = light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+            if (shadows) DrawShadows(cam, sunDir, light!.ShadowReach);
+            Gfx.SetMatrixProjection(proj);
+            Gfx.SetMatrixModelView(view);
+            Gfx.EnableDepthTest();
+            if (lit && quality.Sky && _sky.Valid)
+                _sky.Draw(_meshes[PrimitiveShape.Sphere], SkyKinds.Of(light, cam.Background), cam.Background, -sunDir, pos, cam.FarClip * 0.45f);
+            Gfx.SetCullFace(CullFront);
+            if (lit) _lit.SetFrame(Frame(light, cam, pos, sunDir, shadows));
+            DrawWorld(runtime, lit, pos, cam);
         }
         finally
         {
@@ -71,26 +102,31 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawWorld(Runtime runtime, Camera cam, Vector3 pos)
+    private LitFrame Frame(DirectionalLight? light, Camera cam, Vector3 pos, Vector3 sunDir, bool shadows)
     {
-        bool lit = runtime.Quality.Level >= 1 && _lit.Valid;
-        if (lit)
-        {
-            var light = DirectionalLight.Main;
-            var dir = light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-            var lightColor = light == null ? new Vector3(1f, 0.97f, 0.9f) : RayColor.Rgb(light.Color, light.Intensity);
-            var ambient = light == null ? new Vector3(0.35f, 0.38f, 0.44f) : RayColor.Rgb(light.Ambient);
-            var fogStart = Math.Min(cam.FarClip * 0.5f, 60f);
-            _lit.SetFrame(dir, lightColor, ambient, pos, RayColor.Rgb(cam.Background), new Vector2(fogStart, Math.Min(cam.FarClip, fogStart * 3f)));
-        }
+        var lightColor = light == null ? new Vector3(1f, 0.97f, 0.9f) : RayColor.Rgb(light.Color, light.Intensity);
+        var sky = light == null ? new Vector3(0.35f, 0.38f, 0.44f) : RayColor.Rgb(light.Ambient);
+        var ground = light == null ? sky * 0.7f : RayColor.Rgb(light.GroundAmbient);
+        var fogStart = Math.Min(cam.FarClip * 0.5f, 60f);
+        var background = RayColor.Rgb(cam.Background);
+        var rim = Vector3.Lerp(background, Vector3.One, 0.55f) * 0.9f;
+        var reach = light?.ShadowReach ?? 20f;
+        var shadowParams = new Vector3(shadows ? 1f : 0f, 1f / ShadowMap.Size, 0.0004f);
+        return new LitFrame(sunDir, lightColor, sky * 1.08f, ground, pos, background,
+            new Vector2(fogStart, Math.Min(cam.FarClip, fogStart * 3f)), rim, shadowParams, 3f * reach / ShadowMap.Size, _shadow.ViewProjection);
+    }
 
+    /// <summary>Every renderer to draw this frame with its transform, computed once for both passes.</summary>
+    private void Collect(Runtime runtime, bool shadows)
+    {
         var now = runtime.Time.UnscaledTime;
+        _opaque.Clear();
         _transparent.Clear();
         var renderers = runtime.Objects.Live<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || (shadows && r.ShadowStandIn)) continue;
             var color = r.Color;
             if (r.FlashUntil > now)
             {
@@ -98,47 +134,56 @@ public sealed unsafe class SceneRenderer : IDisposable
                 color = Platform.Color.Lerp(color, r.FlashColor.WithAlpha(color.A), 0.35f + 0.55f * left);
             }
             if (color.A == 0) continue;
-            var m = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            if (color.A < 255) { _transparent.Add((r, m, color)); continue; }
-            DrawMesh(r.Shape, m, color, lit && !r.Unlit);
+            var drawn = new Drawn(r, Matrix4x4.Transpose(r.Transform.LocalToWorld), color);
+            (color.A < 255 ? _transparent : _opaque).Add(drawn);
         }
+    }
 
-        DrawParticles(runtime);
+    private void DrawShadows(Camera cam, Vector3 sunDir, float reach)
+    {
+        var f = cam.Transform.Forward;
+        var flat = Vector3.Normalize(new Vector3(f.X, 0f, f.Z) + new Vector3(0f, 1e-4f, 0f));
+        var focus = cam.Transform.Position + flat * (reach * 0.55f);
+        _shadow.Frame(focus, sunDir, reach);
+        _shadow.Begin();
+        Gfx.ClearScreenBuffers();
+        Gfx.SetMatrixProjection(_shadow.Projection);
+        Gfx.SetMatrixModelView(_shadow.View);
+        Gfx.EnableDepthTest();
+        // Back faces into the map: the lit side of a solid then never compares against its own depth.
+        Gfx.SetCullFace(CullFront);
+        Gfx.ColorMask(false);
+        foreach (var d in _opaque)
+        {
+            if (!d.Renderer.CastShadows || d.Renderer.Unlit || d.Renderer.Shape == PrimitiveShape.Plane) continue;
+            Gfx.DrawMesh(_meshes[d.Renderer.Shape], _casterMaterial, Raylib_cs.Color.White, d.Transposed);
+            LastDrawCount++;
+        }
+        Gfx.ColorMask(true);
+        Gfx.SetCullFace(CullBack);
+        _shadow.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
 
-        if (_transparent.Count > 0)
+    private void DrawWorld(Runtime runtime, bool lit, Vector3 eye, Camera cam)
+    {
+        foreach (var d in _opaque) DrawMesh(d, lit);
+        if (_transparent.Count > 0 || _particles.HasAny(runtime))
         {
             Gfx.DisableDepthMask();
-            foreach (var (r, m, c) in _transparent) DrawMesh(r.Shape, m, c, lit && !r.Unlit);
+            foreach (var d in _transparent) DrawMesh(d, lit);
+            LastDrawCount += _particles.Draw(runtime, cam.Transform.Right, cam.Transform.Up);
             Gfx.EnableDepthMask();
         }
-
-        DrawLines(runtime, pos);
+        DrawLines(runtime, eye);
     }
 
-    private void DrawMesh(PrimitiveShape shape, Matrix4x4 transposed, Platform.Color color, bool lit)
+    private void DrawMesh(in Drawn d, bool lit)
     {
-        var material = lit ? _litMaterial : _flatMaterial;
-        Gfx.DrawMesh(_meshes[shape], material, RayColor.From(color), transposed);
+        var r = d.Renderer;
+        bool shaded = lit && !r.Unlit;
+        if (shaded) _lit.SetObject(r.Occlusion, OcclusionBaker.HalfExtents(r.Shape), r.Rim);
+        Gfx.DrawMesh(_meshes[r.Shape], shaded ? _litMaterial : _flatMaterial, RayColor.From(d.Color), d.Transposed);
         LastDrawCount++;
-    }
-
-    private void DrawParticles(Runtime runtime)
-    {
-        var bursts = runtime.Objects.Live<ParticleBurst>();
-        for (int b = 0; b < bursts.Count; b++)
-        {
-            var burst = bursts[b];
-            if (!burst.IsActiveAndEnabled) continue;
-            foreach (var p in burst.Particles)
-            {
-                var t = p.Life > 0 ? p.Age / p.Life : 1f;
-                var c = Platform.Color.Lerp(burst.Color, burst.EndColor, t);
-                if (c.A == 0) continue;
-                var s = p.Size * (1f - 0.5f * t);
-                var m = Matrix4x4.Transpose(Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.Position));
-                DrawMesh(PrimitiveShape.Box, m, c, false);
-            }
-        }
     }
 
     private static void DrawLines(Runtime runtime, Vector3 eye)
@@ -193,5 +238,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _lit.Dispose();
+        _caster.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
     }
 }

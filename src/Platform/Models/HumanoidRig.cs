@@ -18,6 +18,8 @@ public sealed class HumanoidRig : Component
     private float _hipY;
 
     public HumanoidLook Look = new();
+    /// <summary>How strongly the renderer's rim light outlines the body.</summary>
+    public const float RimLight = 0.55f;
 
     /// <summary>Animator state names and the motion each shows; other states show idle.</summary>
     public readonly Dictionary<string, HumanoidPose> StateMap = new(StringComparer.Ordinal)
@@ -80,6 +82,8 @@ public sealed class HumanoidRig : Component
         // A soft round shadow on the ground grounds the figure without real shadow maps.
         var shadow = Part("Shadow", Transform, PrimitiveShape.Cylinder, new Vector3(0, 0.012f, 0), new Vector3(0.34f * h * b, 0.004f, 0.3f * h * b), new Color(0, 0, 0, 70));
         shadow.Unlit = true;
+        shadow.ShadowStandIn = true;
+        shadow.CastShadows = false;
         _renderers.Remove(shadow);
         _body = Pivot("Body", Transform, new Vector3(0, _hipY, 0));
         // Wide enough to cover the thighs' rounded tops, which otherwise poke out beside it on heavy limbs.
@@ -176,6 +180,7 @@ public sealed class HumanoidRig : Component
     private MeshRenderer Part(string name, Transform parent, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
     {
         var r = Primitive.Part(parent, name, shape, local, scale, color);
+        r.Rim = RimLight;
         _renderers.Add(r);
         return r;
     }
