@@ -18,7 +18,7 @@ public static class OcclusionBaker
     /// <summary>Unit half extents of each primitive.</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
     {
-        PrimitiveShape.Capsule or PrimitiveShape.Cylinder => new Vector3(0.5f, 1f, 0.5f),
+        PrimitiveShape.Capsule or PrimitiveShape.Cylinder or PrimitiveShape.Taper => new Vector3(0.5f, 1f, 0.5f),
         PrimitiveShape.Plane => new Vector3(5f, 0.001f, 5f),
         _ => new Vector3(0.5f),
     };
