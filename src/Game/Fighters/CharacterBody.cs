@@ -18,6 +18,7 @@ public static class CharacterBody
         rig.Look = Look(style);
         // The follow-up kick reads as a second strike.
         rig.StateMap["Kick"] = HumanoidPose.Strike;
+        holder.AddComponent<StrikeTrail>().Color = style.Glow.WithAlpha((byte)190);
         var props = holder.AddComponent<RigProps>();
         props.style = style;
         return holder;

@@ -47,6 +47,8 @@ public static class OpenWorldFighterTemplate
         flash.body = root.Transform.Find("body")!;
         flash.sparks = FighterTemplate.Sparks(flash.body, new Color(255, 236, 170));
         flash.flashColor = new Color(255, 90, 80);
+        flash.player = true;
+        root.AddComponent<LandingDust>().character = character;
         return root;
     }
 

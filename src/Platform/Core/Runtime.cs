@@ -50,6 +50,7 @@ public sealed class Runtime : IDisposable
         Prefs = new Preferences(options.DataDir == null ? null : DataPath, Log);
         Random = new RandomSource(options.Seed);
         Cosmetic = new RandomSource(unchecked(options.Seed * 7919 + 17));
+        HitPause = new HitPause(Time);
         Queue = new MainLoopQueue();
         Http = new HttpService(Queue, TimeSpan.FromSeconds(10));
     }
@@ -77,6 +78,8 @@ public sealed class Runtime : IDisposable
     /// own source hands out, so effects cannot change a scripted run.
     /// </summary>
     public RandomSource Cosmetic { get; }
+    /// <summary>The hit-stop: while it holds, bodies keep their pose and particles hang in the air.</summary>
+    public HitPause HitPause { get; private set; } = null!;
     public MainLoopQueue Queue { get; }
     public HttpService Http { get; set; }
     public ScreenInfo Screen { get; } = new();

@@ -246,7 +246,7 @@ public sealed class HumanoidRig : Component
 
     protected internal override void LateUpdate()
     {
-        if (_body == null) return;
+        if (_body == null || Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
         var animator = GameObject.GetComponentInParent<Animator>();
         var pose = HumanoidPose.Idle;

@@ -15,7 +15,7 @@ public sealed class DirectionalLight : Component
     /// <summary>The sky the scene is seen under; unset, the camera's background colour decides.</summary>
     public SkyKind? Sky;
     /// <summary>How far around the camera's view the sun's shadows reach, in world units.</summary>
-    public float ShadowReach = 22f;
+    public float ShadowReach = 16f;
 
     public static DirectionalLight? Main => Runtime.Current.Objects.FindObjectOfType<DirectionalLight>();
 }

@@ -87,6 +87,7 @@ public sealed class ParticleBurst : Component
 
     protected internal override void Update()
     {
+        if (Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
         for (int i = Particles.Count - 1; i >= 0; i--)
         {
