@@ -24,6 +24,9 @@ public static class ScreenBench
 
     private sealed record Screen(string Name, Action<Runtime> Enter, string[] Path);
 
+    /// <summary>The quality level every screen is measured at (the profile's own setting is overridden).</summary>
+    public static int Quality = 1;
+
     public static void Run(string? only)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
@@ -131,6 +134,7 @@ public static class ScreenBench
         var replay = new FrameStats();
         long stepBytes = 0, renderBytes = 0;
         bool fight = runtime.Scenes.ActiveSceneBuildIndex != 0 && runtime.Scenes.ActiveSceneName != DevScene.Name;
+        runtime.Quality.Level = Quality;
         for (int f = 0; f < Pairs; f++)
         {
             Strike(runtime, fight, f);

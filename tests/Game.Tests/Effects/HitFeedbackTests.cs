@@ -61,3 +61,25 @@ public class HitFeedbackTests
         }
     }
 }
+
+public class CoinFlightTests
+{
+    [Fact]
+    public void Paid_cash_sends_coins_flying_to_the_label_while_the_label_and_the_save_hold_the_new_sum_at_once()
+    {
+        using var game = GameRun.Menu(_ => { }, new Platform.RuntimeOptions { AdsMode = "instant" });
+        game.Harness.Frames(40);
+        var flight = GameObject.Find("cashText")!.GetComponent<CoinFlight>()!;
+        Assert.Equal(0, flight.Flying);
+
+        game.Click("IapReward");
+        game.Harness.Frames(10);
+        Assert.Equal("100", game.Text("cashText"));
+        Assert.Equal(100, game.Cash);
+        Assert.InRange(flight.Flying, 1, CoinFlight.MaxCoins);
+
+        game.Harness.Frames((int)((CoinFlight.FlightTime + CoinFlight.Stagger * CoinFlight.MaxCoins) * 60f) + 2);
+        Assert.Equal(0, flight.Flying);
+        Assert.DoesNotContain(Runtime.Current.Objects.FindObjectsOfType<Platform.UI.Image>(), i => i.GameObject.Name == CoinFlight.CoinName && !i.IsDestroyed);
+    }
+}

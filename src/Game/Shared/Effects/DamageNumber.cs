@@ -25,7 +25,13 @@ public sealed class DamageNumber : Component
         var anchor = view.AddComponent<WorldAnchor>();
         anchor.Target = holder.Transform;
         anchor.Offset = Vector3.Zero;
-        var label = UiKit.Label(view.Transform, "damageText", MathF.Round(amount).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, 140, 40,
+        // The anchor moves the widget on its own object: a clear holder the number sits in.
+        var frame = view.AddComponent<Panel>();
+        frame.SetRect(0, 0, 140, 40);
+        frame.Color = Color.Clear;
+        frame.RaycastTarget = false;
+        frame.OpenMotion = false;
+        var label = UiKit.Label(frame.Transform, "damageText", MathF.Round(amount).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, 140, 40,
             heavy ? UiTheme.HeadingSize : UiTheme.BodySize, TextAlign.Center, heavy ? new Color(255, 120, 70) : new Color(255, 236, 150));
         label.RaycastTarget = false;
         var number = holder.AddComponent<DamageNumber>();
