@@ -37,6 +37,7 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Changes in a label's first moments on screen are its value arriving, not cash being paid.</summary>
     public const float SettleTime = 0.5f;
 
+    private readonly ClosingPanels _closing = new();
     private float _motionScale = 1f;
     private Vector2 _motionCentre;
 
@@ -110,7 +111,7 @@ public sealed class UiRenderer : IDisposable
                 case Button b: DrawButton(b, alpha); break;
                 case RichLabel rl: DrawRichLabel(rl, alpha); break;
                 case Label l: DrawLabel(l, alpha); break;
-                case Panel p: DrawPanel(p, alpha); break;
+                case Panel p: DrawPanel(p, alpha); _closing.Shown(p, alpha); break;
                 case Platform.UI.Image img: DrawImage(img, alpha); break;
                 case Slider s: DrawSlider(s, alpha); break;
                 case Toggle t: DrawToggle(t, alpha); break;
@@ -124,6 +125,8 @@ public sealed class UiRenderer : IDisposable
             }
         }
         SetClip(null);
+        _motionScale = 1f;
+        _closing.Finish(runtime, ToScreen, Scale);
         if (runtime.Ui.FocusedWidget is { IsVisible: true } focused) DrawFocusRing(focused);
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();
