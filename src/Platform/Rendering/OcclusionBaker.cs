@@ -15,6 +15,31 @@ public static class OcclusionBaker
 
     private readonly record struct Solid(MeshRenderer Renderer, Matrix4x4 ToLocal, Vector3 Half, Vector3 Centre, float Radius);
 
+    /// <summary>
+    /// The solids by grid cell of their centre, small ones only; big ones (a floor, a wall) are looked at for every
+    /// probe. A city has a thousand pieces: this keeps the bake a matter of milliseconds.
+    /// </summary>
+    private sealed class Grid
+    {
+        public const float Cell = 8f;
+        public readonly Dictionary<(int, int, int), List<Solid>> Cells = new();
+        public readonly List<Solid> Big = new();
+
+        public Grid(List<Solid> solids)
+        {
+            foreach (var s in solids)
+            {
+                if (s.Renderer.Shape == PrimitiveShape.Plane) continue;
+                if (s.Radius > Cell / 2f) { Big.Add(s); continue; }
+                var key = Key(s.Centre);
+                if (!Cells.TryGetValue(key, out var list)) Cells[key] = list = new List<Solid>();
+                list.Add(s);
+            }
+        }
+
+        public static (int, int, int) Key(Vector3 p) => ((int)MathF.Floor(p.X / Cell), (int)MathF.Floor(p.Y / Cell), (int)MathF.Floor(p.Z / Cell));
+    }
+
     /// <summary>Unit half extents of each primitive.</summary>
     public static Vector3 HalfExtents(PrimitiveShape shape) => shape switch
     {
@@ -43,11 +68,13 @@ public static class OcclusionBaker
             if (r.Occlusion == null) pending.Add(solids.Count);
             solids.Add(new Solid(r, toLocal, half, centre, radius));
         }
-        foreach (var index in pending) Bake(solids[index], solids);
+        if (pending.Count == 0) return 0;
+        var grid = new Grid(solids);
+        foreach (var index in pending) Bake(solids[index], grid);
         return pending.Count;
     }
 
-    private static void Bake(Solid piece, List<Solid> solids)
+    private static void Bake(Solid piece, Grid solids)
     {
         var world = piece.Renderer.Transform.LocalToWorld;
         var ao = new float[8];
@@ -76,15 +103,26 @@ public static class OcclusionBaker
         return v.LengthSquared() < 1e-12f ? unit : Vector3.Normalize(v);
     }
 
-    private static bool InsideAny(Vector3 point, MeshRenderer self, List<Solid> solids)
+    private static bool InsideAny(Vector3 point, MeshRenderer self, Grid grid)
     {
-        foreach (var s in solids)
+        foreach (var s in grid.Big)
+            if (Inside(point, self, s)) return true;
+        var (cx, cy, cz) = Grid.Key(point);
+        for (int x = cx - 1; x <= cx + 1; x++)
+        for (int y = cy - 1; y <= cy + 1; y++)
+        for (int z = cz - 1; z <= cz + 1; z++)
         {
-            if (s.Renderer == self || s.Renderer.Shape == PrimitiveShape.Plane) continue;
-            if (Vector3.DistanceSquared(point, s.Centre) > s.Radius * s.Radius) continue;
-            var local = Vector3.Transform(point, s.ToLocal);
-            if (MathF.Abs(local.X) <= s.Half.X && MathF.Abs(local.Y) <= s.Half.Y && MathF.Abs(local.Z) <= s.Half.Z) return true;
+            if (!grid.Cells.TryGetValue((x, y, z), out var list)) continue;
+            foreach (var s in list)
+                if (Inside(point, self, s)) return true;
         }
         return false;
+    }
+
+    private static bool Inside(Vector3 point, MeshRenderer self, in Solid s)
+    {
+        if (s.Renderer == self || Vector3.DistanceSquared(point, s.Centre) > s.Radius * s.Radius) return false;
+        var local = Vector3.Transform(point, s.ToLocal);
+        return MathF.Abs(local.X) <= s.Half.X && MathF.Abs(local.Y) <= s.Half.Y && MathF.Abs(local.Z) <= s.Half.Z;
     }
 }
