@@ -34,13 +34,20 @@ public sealed class ClosingPanels
     {
         var now = runtime.Time.UnscaledTime;
         var scene = runtime.Scenes.ActiveSceneName;
-        if (scene != _scene) { _ghosts.Clear(); _last.Clear(); _shown.Clear(); }
+        if (scene != _scene)
+        {
+            _ghosts.Clear();
+            foreach (var p in _shown)
+                if (!_shownNow.Contains(p)) _last.Remove(p);
+            _shown.Clear();
+        }
         else
             foreach (var p in _shown)
             {
                 // Only what was closed: a panel merely covered by a full-screen one is still open.
                 if (_shownNow.Contains(p) || (!p.IsDestroyed && p.IsActiveAndEnabled) || !Outermost(p)) continue;
-                var (rect, alpha) = _last[p];
+                if (!_last.TryGetValue(p, out var last)) continue;
+                var (rect, alpha) = last;
                 _ghosts.Add(new Ghost(rect, p.CornerRadius, p.Color, p.GradientBottom ?? p.Color, p.BorderColor, p.BorderWidth, alpha, now));
             }
         foreach (var p in _shown)

@@ -39,7 +39,7 @@ public sealed class DamageNumber : Component
         number._size = label.FontSize;
         number._anchor = anchor;
         // Numbers of quick blows spread a little, so they do not sit on one another.
-        number._rise = 0.8f + Runtime.Current.Cosmetic.Range(0f, 0.4f);
+        number._rise = 0.45f + Runtime.Current.Cosmetic.Range(0f, 0.25f);
         anchor.Offset = new Vector3(Runtime.Current.Cosmetic.Range(-0.25f, 0.25f), 0f, 0f);
         return number;
     }

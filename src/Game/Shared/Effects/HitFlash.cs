@@ -60,7 +60,7 @@ public sealed class HitFlash : Component
         Runtime.Current.HitPause.Hold(heavy ? HeavyHoldFrames : HoldFrames);
         CameraShake.Kick((player ? 0.45f : 0.3f) + 1.2f * share);
         HitParticles.Blow(chest - blow * 0.2f, blow, heavy);
-        DamageNumber.Show(at.Position + new Vector3(0f, height + 0.35f, 0f), amount, heavy);
+        DamageNumber.Show(at.Position + new Vector3(0f, height + 0.1f, 0f), amount, heavy);
         if (player) HurtVignette.Pulse(0.45f + 2f * share);
     }
 
