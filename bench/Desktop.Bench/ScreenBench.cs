@@ -26,6 +26,8 @@ public static class ScreenBench
 
     /// <summary>The quality level every screen is measured at (the profile's own setting is overridden).</summary>
     public static int Quality = 1;
+    /// <summary>Measures the scenes only, not the panels one and two clicks into the menu.</summary>
+    public static bool ScenesOnly;
 
     public static void Run(string? only)
     {
@@ -65,7 +67,7 @@ public static class ScreenBench
                 bool inMenu = runtime.Scenes.ActiveSceneName == menu;
                 if (!seen.Add(Signature(runtime))) continue;
                 // The panels a menu button opens, and one click further; what a click leads to (a fight, an ad) too.
-                if (inMenu && screen.Path.Length < 2)
+                if (inMenu && screen.Path.Length < 2 && !ScenesOnly)
                 {
                     var here = Clickable(runtime);
                     menuButtons ??= here;
