@@ -25,9 +25,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material _casterMaterial;
     private readonly List<Drawn> _opaque = new();
     private readonly List<Drawn> _transparent = new();
-    private int _bakedVersion = -1;
+    private bool _unbaked;
+    private (SkyKind kind, Vector3 toSun)? _skyShown;
 
-    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 Transposed, Platform.Color Color);
+    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 Transposed, Platform.Color Color, Vector3 Centre, float Radius, bool Seen);
+
+    /// <summary>Parts smaller than this (eyes, brows, thumbs) cast no shadow: they would not show in the map.</summary>
+    private const float TinyCaster = 0.07f;
+
+    private readonly Plane[] _frustum = new Plane[6];
 
     public SceneRenderer()
     {
@@ -73,21 +79,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         try
         {
             bool shadows = lit && light != null && quality.Shadows && _shadow.Valid && _caster.Valid;
+            Frustum(cam, aspect);
             Collect(runtime, shadows);
-            if (lit && _bakedVersion != runtime.Objects.StructureVersion)
-            {
-                OcclusionBaker.BakePending(runtime.Objects.Live<MeshRenderer>());
-                _bakedVersion = runtime.Objects.StructureVersion;
-            }
+            if (lit && _unbaked) OcclusionBaker.BakePending(runtime.Objects.Live<MeshRenderer>());
             var sunDir = light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
             if (shadows) DrawShadows(cam, sunDir, light!.ShadowReach);
             Gfx.SetMatrixProjection(proj);
             Gfx.SetMatrixModelView(view);
             Gfx.EnableDepthTest();
-            if (lit && quality.Sky && _sky.Valid)
-                _sky.Draw(_meshes[PrimitiveShape.Sphere], SkyKinds.Of(light, cam.Background), cam.Background, -sunDir, pos, cam.FarClip * 0.45f);
             Gfx.SetCullFace(CullFront);
             if (lit) _lit.SetFrame(Frame(light, cam, pos, sunDir, shadows));
+            _skyShown = lit && quality.Sky && _sky.Valid ? (SkyKinds.Of(light, cam.Background), -sunDir) : null;
             DrawWorld(runtime, lit, pos, cam);
         }
         finally
@@ -122,11 +124,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         var now = runtime.Time.UnscaledTime;
         _opaque.Clear();
         _transparent.Clear();
+        _unbaked = false;
         var renderers = runtime.Objects.Live<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled || (shadows && r.ShadowStandIn)) continue;
+            if (r.Static && r.Occlusion == null) _unbaked = true;
             var color = r.Color;
             if (r.FlashUntil > now)
             {
@@ -134,9 +138,42 @@ public sealed unsafe class SceneRenderer : IDisposable
                 color = Platform.Color.Lerp(color, r.FlashColor.WithAlpha(color.A), 0.35f + 0.55f * left);
             }
             if (color.A == 0) continue;
-            var drawn = new Drawn(r, Matrix4x4.Transpose(r.Transform.LocalToWorld), color);
+            var world = r.Transform.LocalToWorld;
+            var (centre, radius) = Bounds(world, r.Shape);
+            bool seen = InFrustum(centre, radius);
+            // What the camera cannot see may still throw a shadow into its view.
+            if (!seen && (!shadows || color.A < 255)) continue;
+            var drawn = new Drawn(r, Matrix4x4.Transpose(world), color, centre, radius, seen);
             (color.A < 255 ? _transparent : _opaque).Add(drawn);
         }
+    }
+
+    private static (Vector3 centre, float radius) Bounds(in Matrix4x4 world, PrimitiveShape shape)
+    {
+        var half = OcclusionBaker.HalfExtents(shape);
+        var sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        var sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        var sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        return (world.Translation, new Vector3(half.X * sx, half.Y * sy, half.Z * sz).Length());
+    }
+
+    /// <summary>The camera's six planes, normals inward, from its view and projection.</summary>
+    private void Frustum(Camera cam, float aspect)
+    {
+        var m = cam.ViewMatrix * Matrix4x4.CreatePerspectiveFieldOfView(cam.FieldOfView * MathX.Deg2Rad, aspect, cam.NearClip, cam.FarClip);
+        _frustum[0] = Plane.Normalize(new Plane(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41));
+        _frustum[1] = Plane.Normalize(new Plane(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41));
+        _frustum[2] = Plane.Normalize(new Plane(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42));
+        _frustum[3] = Plane.Normalize(new Plane(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42));
+        _frustum[4] = Plane.Normalize(new Plane(m.M13, m.M23, m.M33, m.M43));
+        _frustum[5] = Plane.Normalize(new Plane(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43));
+    }
+
+    private bool InFrustum(Vector3 centre, float radius)
+    {
+        foreach (var p in _frustum)
+            if (Plane.DotCoordinate(p, centre) < -radius) return false;
+        return true;
     }
 
     private void DrawShadows(Camera cam, Vector3 sunDir, float reach)
@@ -155,7 +192,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gfx.ColorMask(false);
         foreach (var d in _opaque)
         {
-            if (!d.Renderer.CastShadows || d.Renderer.Unlit || d.Renderer.Shape == PrimitiveShape.Plane) continue;
+            if (!d.Renderer.CastShadows || d.Renderer.Unlit || d.Renderer.Shape == PrimitiveShape.Plane || d.Radius < TinyCaster) continue;
+            if (!_shadow.Covers(d.Centre, d.Radius)) continue;
             Gfx.DrawMesh(_meshes[d.Renderer.Shape], _casterMaterial, Raylib_cs.Color.White, d.Transposed);
             LastDrawCount++;
         }
@@ -166,7 +204,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawWorld(Runtime runtime, bool lit, Vector3 eye, Camera cam)
     {
-        foreach (var d in _opaque) DrawMesh(d, lit);
+        foreach (var d in _opaque)
+            if (d.Seen) DrawMesh(d, lit);
+        // After the solid world, so the depth test leaves only the open sky to shade.
+        if (_skyShown is var (kind, toSun)) _sky.Draw(_meshes[PrimitiveShape.Sphere], kind, cam.Background, toSun, eye, cam.FarClip * 0.45f);
         if (_transparent.Count > 0 || _particles.HasAny(runtime))
         {
             Gfx.DisableDepthMask();

@@ -34,6 +34,16 @@ public sealed class ShadowMap : IDisposable
     /// Frames the sun's view on a circle of the given radius around the focus, snapped to whole texels so the
     /// shadows' edges stand still while the camera moves.
     /// </summary>
+    private Vector3 _right, _top, _centre;
+    private float _radius;
+
+    /// <summary>Whether a sphere falls inside the map's square, so drawing it into the map can matter.</summary>
+    public bool Covers(Vector3 centre, float radius)
+    {
+        var d = centre - _centre;
+        return MathF.Abs(Vector3.Dot(d, _right)) <= _radius + radius && MathF.Abs(Vector3.Dot(d, _top)) <= _radius + radius;
+    }
+
     public void Frame(Vector3 focus, Vector3 sunDirection, float radius)
     {
         var dir = Vector3.Normalize(sunDirection);
@@ -44,6 +54,7 @@ public sealed class ShadowMap : IDisposable
         float x = MathF.Round(Vector3.Dot(focus, right) / texel) * texel;
         float y = MathF.Round(Vector3.Dot(focus, top) / texel) * texel;
         var snapped = right * x + top * y + dir * Vector3.Dot(focus, dir);
+        (_right, _top, _centre, _radius) = (right, top, snapped, radius);
         var eye = snapped - dir * (radius * 3f);
         View = Raymath.MatrixLookAt(eye, snapped, up);
         Projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.5f, radius * 6f);

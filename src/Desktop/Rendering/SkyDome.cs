@@ -18,7 +18,8 @@ public sealed class SkyDome : IDisposable
         void main()
         {
             dir = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // On the far plane: it shows only where nothing was drawn.
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
@@ -73,7 +74,10 @@ public sealed class SkyDome : IDisposable
     public Shader Shader { get; }
     public bool Valid { get; }
 
-    /// <summary>Draws the dome centred on the eye, behind everything; the caller has the camera's matrices set.</summary>
+    /// <summary>
+    /// Draws the dome centred on the eye at the far plane, after the solid world, so only the open sky is shaded;
+    /// the caller has the camera's matrices set.
+    /// </summary>
     public void Draw(Mesh sphere, SkyKind kind, Platform.Color background, Vector3 toLight, Vector3 eye, float radius)
     {
         var horizon = RayColor.Rgb(background);
@@ -92,10 +96,8 @@ public sealed class SkyDome : IDisposable
         var m = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius * 2f) * Matrix4x4.CreateTranslation(eye));
         Gfx.DisableBackfaceCulling();
         Gfx.DisableDepthMask();
-        Gfx.DisableDepthTest();
         Gfx.DrawMesh(sphere, _material, Raylib_cs.Color.White, m);
         Gfx.DrawRenderBatchActive();
-        Gfx.EnableDepthTest();
         Gfx.EnableDepthMask();
         Gfx.EnableBackfaceCulling();
     }

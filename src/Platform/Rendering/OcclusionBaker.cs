@@ -58,7 +58,12 @@ public static class OcclusionBaker
             var r = renderers[i];
             if (!r.Static || !r.IsActiveAndEnabled) continue;
             var world = r.Transform.LocalToWorld;
-            if (!Matrix4x4.Invert(world, out var toLocal)) continue;
+            if (!Matrix4x4.Invert(world, out var toLocal))
+            {
+                // A piece squashed flat has no inside: it is open, and never looked at again.
+                r.Occlusion ??= new float[] { 1, 1, 1, 1, 1, 1, 1, 1 };
+                continue;
+            }
             var half = HalfExtents(r.Shape);
             var centre = Vector3.Transform(Vector3.Zero, world);
             var radius = (Vector3.Transform(half, world) - centre).Length();

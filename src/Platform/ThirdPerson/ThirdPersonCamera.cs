@@ -54,6 +54,7 @@ public sealed class ThirdPersonCamera : Component
 
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _overlaps = new();
+    private readonly List<ColliderShape> _solids = new();
     private readonly Dictionary<MeshRenderer, byte> _faded = new();
     private readonly HashSet<MeshRenderer> _fadeNow = new();
     private float _smoothed = -1f;
@@ -128,6 +129,12 @@ public sealed class ThirdPersonCamera : Component
     {
         float floor = MathF.Min(MinDistance, Distance);
         if (distance <= floor) return distance;
+        // Only what lies near the path can stop the sphere: one query gathers it, and most frames find nothing.
+        _solids.Clear();
+        Physics.OverlapSphere(pivot + dir * (distance * 0.5f), distance * 0.5f + Radius + WallMargin, _overlaps, hitTriggers: false);
+        foreach (var c in _overlaps)
+            if (!Belongs(c.Transform) && !Tagged(c)) _solids.Add(c.ComputeShape());
+        if (_solids.Count == 0) return distance;
         // A coarse march finds the first touch, halving refines it.
         float step = MathF.Max(0.05f, Radius * 0.5f);
         float free = 0f;
@@ -151,9 +158,9 @@ public sealed class ThirdPersonCamera : Component
 
     private bool Blocked(Vector3 point)
     {
-        Physics.OverlapSphere(point, Radius + WallMargin * 0.5f, _overlaps, hitTriggers: false);
-        foreach (var c in _overlaps)
-            if (!Belongs(c.Transform) && !Tagged(c)) return true;
+        var probe = ColliderShape.Capsule(point, point, Radius + WallMargin * 0.5f, ShapeKind.Sphere);
+        foreach (var shape in _solids)
+            if (ShapeMath.Overlaps(probe, shape)) return true;
         return false;
     }
 
