@@ -78,7 +78,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var savedView = Rlgl.GetMatrixModelview();
         try
         {
-            bool shadows = lit && light != null && quality.Shadows && _shadow.Valid && _caster.Valid;
+            bool shadows = lit && light != null && quality.Shadows && runtime.Settings.Shadows && _shadow.Valid && _caster.Valid;
             Frustum(cam, aspect);
             Collect(runtime, shadows);
             if (lit && _unbaked) OcclusionBaker.BakePending(runtime.Objects.Live<MeshRenderer>());

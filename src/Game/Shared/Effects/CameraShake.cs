@@ -20,7 +20,7 @@ public sealed class CameraShake : Component
     /// <summary>Adds to the shake of the scene's camera (made on the first blow).</summary>
     public static void Kick(float amount)
     {
-        if (!EffectSettings.ShakeAndFlashes || !float.IsFinite(amount) || amount <= 0f) return;
+        if (!EffectSettings.ShakeOn || !float.IsFinite(amount) || amount <= 0f) return;
         var shake = Runtime.Current.Objects.FindObjectOfType<CameraShake>() ?? new GameObject("cameraShake").AddComponent<CameraShake>();
         shake.Trauma = Math.Min(1f, shake.Trauma + amount);
     }
@@ -32,7 +32,7 @@ public sealed class CameraShake : Component
         _shaken = cam;
         if (cam == null) return;
         Trauma = Math.Max(0f, Trauma - Decay * Time.UnscaledDeltaTime);
-        if (!EffectSettings.ShakeAndFlashes) Trauma = 0f;
+        if (!EffectSettings.ShakeOn) Trauma = 0f;
         // Squared, so small knocks stay small; smooth waves instead of noise, so it reads as a jolt, not a jitter.
         var k = Trauma * Trauma * Amplitude;
         var t = Time.UnscaledTime * 38f;

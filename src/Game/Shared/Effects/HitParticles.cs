@@ -24,7 +24,8 @@ public static class HitParticles
     /// <summary>Sparks flying back from the point a blow landed, and a puff of dust; more of both on a heavy blow.</summary>
     public static void Blow(Vector3 point, Vector3 blow, bool heavy)
     {
-        bool rich = Runtime.Current.Quality.Particles;
+        if (!Runtime.Current.Settings.Particles) return;
+        bool rich = EffectSettings.ParticlesOn;
         Sparks().EmitAt(point, -blow + Vector3.UnitY * 0.4f, (heavy ? 18 : 10) / (rich ? 1 : 3), 0.6f);
         if (rich) Dust().EmitAt(point, Vector3.UnitY, heavy ? 6 : 3, 0.3f);
     }
@@ -32,7 +33,7 @@ public static class HitParticles
     /// <summary>A ring of dust thrown out along the ground where a jump comes down.</summary>
     public static void Landing(Vector3 feet, float strength)
     {
-        if (!Runtime.Current.Quality.Particles) return;
+        if (!EffectSettings.ParticlesOn) return;
         Dust().EmitRing(feet + new Vector3(0f, 0.05f, 0f), (int)MathF.Round(8 + 6 * Math.Clamp(strength, 0f, 1f)), 0.25f);
     }
 

@@ -16,7 +16,7 @@ public sealed class HurtVignette : Component
 
     public static void Pulse(float strength)
     {
-        if (!EffectSettings.ShakeAndFlashes || !float.IsFinite(strength) || strength <= 0f) return;
+        if (!EffectSettings.FlashesOn || !float.IsFinite(strength) || strength <= 0f) return;
         var v = Runtime.Current.Objects.FindObjectOfType<HurtVignette>() ?? Create();
         v._strength = Math.Clamp(Math.Max(v._strength, strength), 0f, 1f);
     }
@@ -39,7 +39,7 @@ public sealed class HurtVignette : Component
     protected override void Update()
     {
         _strength = Math.Max(0f, _strength - Time.UnscaledDeltaTime / FadeTime);
-        if (!EffectSettings.ShakeAndFlashes) _strength = 0f;
+        if (!EffectSettings.FlashesOn) _strength = 0f;
         if (_image != null) _image.Alpha = 0.85f * _strength;
     }
 }
