@@ -5,7 +5,8 @@ namespace Desktop.Bench;
 /// <summary>
 /// The window benchmarks, run in Release with a display (DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench):
 /// "screens [NAME]" (every screen: the game against a replay of its own draws, the paced frame work and the
-/// intervals between presented frames), "startup [RUNS]" (process start to the first presented frame against a bare
+/// intervals between presented frames; "--low" anywhere measures at low quality, "--scenes" the scenes without the
+/// menu's panels), "startup [RUNS]" (process start to the first presented frame against a bare
 /// window, by this process's clock and by the game's own), "memory [CYCLES] [fights]" (resident memory across menu
 /// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times), "pacer" (the
 /// pacer alone with set work, its way against presenting straight after the work).
@@ -18,6 +19,16 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == StartupBench.BareArgument) return StartupBench.BareWindow();
+        if (args.Contains("--low"))
+        {
+            ScreenBench.Quality = 0;
+            args = args.Where(a => a != "--low").ToArray();
+        }
+        if (args.Contains("--scenes"))
+        {
+            ScreenBench.ScenesOnly = true;
+            args = args.Where(a => a != "--scenes").ToArray();
+        }
         var what = args.Length > 0 ? args[0] : "all";
         if (what != "all" && !Names.Contains(what))
         {

@@ -95,6 +95,50 @@ public static unsafe class RawReplay
                 }
                 case DrawOp.BeginScissorMode: Raylib.BeginScissorMode(I(), I(), I(), I()); break;
                 case DrawOp.EndScissorMode: Raylib.EndScissorMode(); break;
+                case DrawOp.SetShaderMatrix:
+                {
+                    var shader = rec.Shaders[I()];
+                    var loc = I();
+                    Raylib.SetShaderValueMatrix(shader, loc, M());
+                    break;
+                }
+                case DrawOp.SetShaderFloats:
+                {
+                    var shader = rec.Shaders[I()];
+                    var loc = I();
+                    Span<float> values = stackalloc float[16];
+                    values = values[..I()];
+                    for (int v = 0; v < values.Length; v++) values[v] = F();
+                    Raylib.SetShaderValueV(shader, loc, values, ShaderUniformDataType.Float, values.Length);
+                    break;
+                }
+                case DrawOp.SetShaderFloat:
+                {
+                    var shader = rec.Shaders[I()];
+                    var loc = I();
+                    Raylib.SetShaderValue(shader, loc, F(), ShaderUniformDataType.Float);
+                    break;
+                }
+                case DrawOp.BeginFramebuffer:
+                {
+                    var id = (uint)F();
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableFramebuffer(id);
+                    Rlgl.Viewport(0, 0, I(), I());
+                    break;
+                }
+                case DrawOp.EndFramebuffer:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableFramebuffer();
+                    Rlgl.Viewport(0, 0, I(), I());
+                    break;
+                case DrawOp.ClearScreenBuffers: Rlgl.ClearScreenBuffers(); break;
+                case DrawOp.ColorMask:
+                {
+                    var on = I() != 0;
+                    Rlgl.ColorMask(on, on, on, on);
+                    break;
+                }
                 default: throw new InvalidOperationException($"No replay for {ops[i]}.");
             }
         }

@@ -24,6 +24,11 @@ public static class ScreenBench
 
     private sealed record Screen(string Name, Action<Runtime> Enter, string[] Path);
 
+    /// <summary>The quality level every screen is measured at (the profile's own setting is overridden).</summary>
+    public static int Quality = 1;
+    /// <summary>Measures the scenes only, not the panels one and two clicks into the menu.</summary>
+    public static bool ScenesOnly;
+
     public static void Run(string? only)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
@@ -62,7 +67,7 @@ public static class ScreenBench
                 bool inMenu = runtime.Scenes.ActiveSceneName == menu;
                 if (!seen.Add(Signature(runtime))) continue;
                 // The panels a menu button opens, and one click further; what a click leads to (a fight, an ad) too.
-                if (inMenu && screen.Path.Length < 2)
+                if (inMenu && screen.Path.Length < 2 && !ScenesOnly)
                 {
                     var here = Clickable(runtime);
                     menuButtons ??= here;
@@ -131,6 +136,7 @@ public static class ScreenBench
         var replay = new FrameStats();
         long stepBytes = 0, renderBytes = 0;
         bool fight = runtime.Scenes.ActiveSceneBuildIndex != 0 && runtime.Scenes.ActiveSceneName != DevScene.Name;
+        runtime.Quality.Level = Quality;
         for (int f = 0; f < Pairs; f++)
         {
             Strike(runtime, fight, f);

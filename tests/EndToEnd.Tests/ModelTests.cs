@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Platform.Models;
 using Platform.Testing;
@@ -98,6 +99,45 @@ public sealed class ModelTests
                 var outer = MathF.Abs(hip.LocalPosition.X) + thigh.LocalScale.X / 2f;
                 Assert.True(outer <= pelvis.LocalScale.X / 2f, $"thigh {side} reaches {outer}, the pelvis only {pelvis.LocalScale.X / 2f}");
             }
+        }
+    }
+
+    [Theory]
+    [InlineData("Idle", "Calm")]
+    [InlineData("Attack", "Effort")]
+    [InlineData("Block", "Effort")]
+    [InlineData("Hit", "Pain")]
+    [InlineData("Die", "Defeat")]
+    public void The_face_shows_what_the_body_goes_through(string state, string face)
+    {
+        var (h, _, rig) = Fighter(state);
+        using (h)
+        {
+            h.Frames(20);
+            var expected = face switch { "Effort" => FaceState.Effort, "Pain" => FaceState.Pain, "Defeat" => FaceState.Defeat, _ => FaceState.Calm };
+            Assert.Equal(expected, rig.Expression);
+            var eye = rig.Transform.FindDeep("EyeL")!;
+            var brow = rig.Transform.FindDeep("BrowL")!;
+            if (face == "Calm") Assert.Equal(1f, eye.LocalScale.Y, 2);
+            else Assert.True(eye.LocalScale.Y < 0.8f, $"{face}: eyes open {eye.LocalScale.Y}");
+            if (face == "Pain") Assert.True(brow.LocalPosition.Y > rig.Transform.FindDeep("BrowR")!.LocalPosition.Y - 1e-4f && brow.LocalRotation != Quaternion.Identity);
+        }
+    }
+
+    [Fact]
+    public void While_the_hit_pause_holds_the_body_keeps_its_pose_and_then_catches_up()
+    {
+        var (h, animator, rig) = Fighter("Idle", loop: true);
+        using (h)
+        {
+            animator.SetBool("IsRunning", true);
+            h.Frames(10);
+            h.Runtime.HitPause.Hold(4);
+            var held = rig.CurrentAngles;
+            h.Frames(3);
+            Assert.Equal(held, rig.CurrentAngles);
+            h.Frames(3);
+            Assert.NotEqual(held, rig.CurrentAngles);
         }
     }
 }

@@ -34,4 +34,11 @@ public enum DrawOp : byte
     DrawTextEx,
     BeginScissorMode,
     EndScissorMode,
+    SetShaderMatrix,
+    SetShaderFloats,
+    SetShaderFloat,
+    BeginFramebuffer,
+    EndFramebuffer,
+    ClearScreenBuffers,
+    ColorMask,
 }

@@ -37,6 +37,55 @@ public static unsafe class Gfx
         Raylib.SetShaderValue(shader, location, v, ShaderUniformDataType.Vec2);
     }
 
+    public static void SetShaderMatrix(Shader shader, int location, Matrix4x4 m)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.SetShaderMatrix); r.Shader(shader); r.N(location); r.N(m); }
+        Raylib.SetShaderValueMatrix(shader, location, m);
+    }
+
+    /// <summary>Up to eight floats into a uniform array.</summary>
+    public static void SetShaderFloats(Shader shader, int location, float[] values)
+    {
+        if (Recording is { } r)
+        {
+            r.Op(DrawOp.SetShaderFloats); r.Shader(shader); r.N(location); r.N(values.Length);
+            foreach (var v in values) r.N(v);
+        }
+        Raylib.SetShaderValueV(shader, location, values, ShaderUniformDataType.Float, values.Length);
+    }
+
+    public static void SetShaderFloat(Shader shader, int location, float v)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.SetShaderFloat); r.Shader(shader); r.N(location); r.N(v); }
+        Raylib.SetShaderValue(shader, location, v, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Draws into an off-screen framebuffer of the given size until <see cref="EndFramebuffer"/>.</summary>
+    public static void BeginFramebuffer(uint id, int width, int height)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.BeginFramebuffer); r.N(id); r.N(width, height); }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(id);
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Back to the window, whose viewport is restored.</summary>
+    public static void EndFramebuffer(int width, int height)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.EndFramebuffer); r.N(width, height); }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    public static void ClearScreenBuffers() { Recording?.Op(DrawOp.ClearScreenBuffers); Rlgl.ClearScreenBuffers(); }
+
+    public static void ColorMask(bool on)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.ColorMask); r.N(on ? 1 : 0); }
+        Rlgl.ColorMask(on, on, on, on);
+    }
+
     public static void DrawRenderBatchActive()
     {
         Recording?.Op(DrawOp.DrawRenderBatchActive);

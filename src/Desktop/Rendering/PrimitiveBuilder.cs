@@ -17,6 +17,7 @@ public static class PrimitiveBuilder
         PrimitiveShape.Box => Box(),
         PrimitiveShape.Sphere => Capsule(0f, 5),
         PrimitiveShape.Capsule => Capsule(0.5f, 4),
+        PrimitiveShape.Taper => Capsule(0.5f, 4, 0.35f),
         PrimitiveShape.Cylinder => Cylinder(),
         PrimitiveShape.Plane => Plane(),
         PrimitiveShape.Cone => Cone(),
@@ -45,8 +46,11 @@ public static class PrimitiveBuilder
         return m;
     }
 
-    /// <summary>A sphere of radius 0.5 whose halves are pushed apart by <paramref name="halfGap"/> (0 gives a sphere).</summary>
-    private static MeshData Capsule(float halfGap, int ringsPerHalf)
+    /// <summary>
+    /// A sphere of radius 0.5 whose halves are pushed apart by <paramref name="halfGap"/> (0 gives a sphere); the
+    /// lower half's radius may be smaller, which tapers the part between.
+    /// </summary>
+    private static MeshData Capsule(float halfGap, int ringsPerHalf, float bottomRadius = 0.5f)
     {
         var m = new MeshData();
         var rows = new List<(float y, float r, float ny, float nr)>();
@@ -58,7 +62,7 @@ public static class PrimitiveBuilder
         for (int i = halfGap > 0 ? 0 : 1; i <= ringsPerHalf; i++)
         {
             float a = -MathF.PI / 2f * (i / (float)ringsPerHalf);
-            rows.Add((-halfGap + 0.5f * MathF.Sin(a), 0.5f * MathF.Cos(a), MathF.Sin(a), MathF.Cos(a)));
+            rows.Add((-(halfGap + 0.5f - bottomRadius) + bottomRadius * MathF.Sin(a), bottomRadius * MathF.Cos(a), MathF.Sin(a), MathF.Cos(a)));
         }
         int cols = Segments + 1;
         foreach (var row in rows)

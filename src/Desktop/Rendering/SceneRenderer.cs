@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world from the main camera: mesh renderers (lit at quality 1, flat at 0), lines and particles.
+/// Draws the 3D world from the main camera: at quality 1 the sun's shadow map, the sky dome and lit meshes with
+/// baked occlusion and rim light; at 0 flat colours on the background. Then particles in one batch, and lines.
 /// Meshes are uploaded once and drawn with a transform and a tint.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -15,15 +16,36 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
+    private readonly CasterShader _caster = new();
+    private readonly SkyDome _sky = new();
+    private readonly ShadowMap _shadow = new();
+    private readonly ParticleBatch _particles = new();
     private Material _litMaterial;
     private Material _flatMaterial;
-    private readonly List<(MeshRenderer r, Matrix4x4 m, Platform.Color c)> _transparent = new();
+    private Material _casterMaterial;
+    private readonly List<Drawn> _opaque = new();
+    private readonly List<Drawn> _transparent = new();
+    private bool _unbaked;
+    private (SkyKind kind, Vector3 toSun)? _skyShown;
+
+    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 Transposed, Platform.Color Color, Vector3 Centre, float Radius, bool Seen);
+
+    /// <summary>Parts smaller than this (eyes, brows, thumbs) cast no shadow: they would not show in the map.</summary>
+    private const float TinyCaster = 0.07f;
+
+    private readonly Plane[] _frustum = new Plane[6];
 
     public SceneRenderer()
     {
         _litMaterial = Raylib.LoadMaterialDefault();
-        if (_lit.Valid) _litMaterial.Shader = _lit.Shader;
+        if (_lit.Valid)
+        {
+            _litMaterial.Shader = _lit.Shader;
+            if (_shadow.Valid) _litMaterial.Maps[(int)MaterialMapIndex.Occlusion].Texture = _shadow.Texture;
+        }
         _flatMaterial = Raylib.LoadMaterialDefault();
+        _casterMaterial = Raylib.LoadMaterialDefault();
+        if (_caster.Valid) _casterMaterial.Shader = _caster.Shader;
     }
 
     /// <summary>Primitives drawn in the last frame, for the benchmark's like-for-like loop.</summary>
@@ -41,7 +63,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (cam == null) return;
         var screen = runtime.Screen;
         var aspect = screen.Width / Math.Max(1f, screen.Height);
-        var pos = cam.Transform.Position;
+        var pos = cam.Transform.Position + cam.ShakeOffset;
+        var quality = runtime.Quality;
+        bool lit = quality.Lighting && _lit.Valid;
+        var light = DirectionalLight.Main;
 
         // raylib's matrices are the transpose of System.Numerics' layout.
         var proj = Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, cam.NearClip, cam.FarClip);
@@ -51,13 +76,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         var savedProj = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
-        Gfx.SetMatrixProjection(proj);
-        Gfx.SetMatrixModelView(view);
-        Gfx.EnableDepthTest();
-        Gfx.SetCullFace(CullFront);
         try
         {
-            DrawWorld(runtime, cam, pos);
+            bool shadows = lit && light != null && quality.Shadows && runtime.Settings.Shadows && _shadow.Valid && _caster.Valid;
+            Frustum(cam, aspect);
+            Collect(runtime, shadows);
+            if (lit && _unbaked) OcclusionBaker.BakePending(runtime.Objects.Live<MeshRenderer>());
+            var sunDir = light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+            if (shadows) DrawShadows(cam, sunDir, light!.ShadowReach);
+            Gfx.SetMatrixProjection(proj);
+            Gfx.SetMatrixModelView(view);
+            Gfx.EnableDepthTest();
+            Gfx.SetCullFace(CullFront);
+            if (lit) _lit.SetFrame(Frame(light, cam, pos, sunDir, shadows));
+            _skyShown = lit && quality.Sky && _sky.Valid ? (SkyKinds.Of(light, cam.Background), -sunDir) : null;
+            DrawWorld(runtime, lit, pos, cam);
         }
         finally
         {
@@ -71,26 +104,33 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawWorld(Runtime runtime, Camera cam, Vector3 pos)
+    private LitFrame Frame(DirectionalLight? light, Camera cam, Vector3 pos, Vector3 sunDir, bool shadows)
     {
-        bool lit = runtime.Quality.Level >= 1 && _lit.Valid;
-        if (lit)
-        {
-            var light = DirectionalLight.Main;
-            var dir = light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-            var lightColor = light == null ? new Vector3(1f, 0.97f, 0.9f) : RayColor.Rgb(light.Color, light.Intensity);
-            var ambient = light == null ? new Vector3(0.35f, 0.38f, 0.44f) : RayColor.Rgb(light.Ambient);
-            var fogStart = Math.Min(cam.FarClip * 0.5f, 60f);
-            _lit.SetFrame(dir, lightColor, ambient, pos, RayColor.Rgb(cam.Background), new Vector2(fogStart, Math.Min(cam.FarClip, fogStart * 3f)));
-        }
+        var lightColor = light == null ? new Vector3(1f, 0.97f, 0.9f) : RayColor.Rgb(light.Color, light.Intensity);
+        var sky = light == null ? new Vector3(0.35f, 0.38f, 0.44f) : RayColor.Rgb(light.Ambient);
+        var ground = light == null ? sky * 0.7f : RayColor.Rgb(light.GroundAmbient);
+        var fogStart = Math.Min(cam.FarClip * 0.5f, 60f);
+        var background = RayColor.Rgb(cam.Background);
+        var rim = Vector3.Lerp(background, Vector3.One, 0.55f) * 0.9f;
+        var reach = light?.ShadowReach ?? 20f;
+        var shadowParams = new Vector3(shadows ? 1f : 0f, 1f / ShadowMap.Size, 0.0004f);
+        return new LitFrame(sunDir, lightColor, sky * 1.08f, ground, pos, background,
+            new Vector2(fogStart, Math.Min(cam.FarClip, fogStart * 3f)), rim, shadowParams, 3f * reach / ShadowMap.Size, _shadow.ViewProjection);
+    }
 
+    /// <summary>Every renderer to draw this frame with its transform, computed once for both passes.</summary>
+    private void Collect(Runtime runtime, bool shadows)
+    {
         var now = runtime.Time.UnscaledTime;
+        _opaque.Clear();
         _transparent.Clear();
+        _unbaked = false;
         var renderers = runtime.Objects.Live<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled) continue;
+            if (!r.IsActiveAndEnabled || (shadows && r.ShadowStandIn)) continue;
+            if (r.Static && r.Occlusion == null) _unbaked = true;
             var color = r.Color;
             if (r.FlashUntil > now)
             {
@@ -98,47 +138,93 @@ public sealed unsafe class SceneRenderer : IDisposable
                 color = Platform.Color.Lerp(color, r.FlashColor.WithAlpha(color.A), 0.35f + 0.55f * left);
             }
             if (color.A == 0) continue;
-            var m = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-            if (color.A < 255) { _transparent.Add((r, m, color)); continue; }
-            DrawMesh(r.Shape, m, color, lit && !r.Unlit);
+            var world = r.Transform.LocalToWorld;
+            var (centre, radius) = Bounds(world, r.Shape);
+            bool seen = InFrustum(centre, radius);
+            // What the camera cannot see may still throw a shadow into its view.
+            if (!seen && (!shadows || color.A < 255)) continue;
+            var drawn = new Drawn(r, Matrix4x4.Transpose(world), color, centre, radius, seen);
+            (color.A < 255 ? _transparent : _opaque).Add(drawn);
         }
+    }
 
-        if (runtime.Settings.Particles) DrawParticles(runtime);
+    private static (Vector3 centre, float radius) Bounds(in Matrix4x4 world, PrimitiveShape shape)
+    {
+        var half = OcclusionBaker.HalfExtents(shape);
+        var sx = new Vector3(world.M11, world.M12, world.M13).Length();
+        var sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        var sz = new Vector3(world.M31, world.M32, world.M33).Length();
+        return (world.Translation, new Vector3(half.X * sx, half.Y * sy, half.Z * sz).Length());
+    }
 
-        if (_transparent.Count > 0)
+    /// <summary>The camera's six planes, normals inward, from its view and projection.</summary>
+    private void Frustum(Camera cam, float aspect)
+    {
+        var m = cam.ViewMatrix * Matrix4x4.CreatePerspectiveFieldOfView(cam.FieldOfView * MathX.Deg2Rad, aspect, cam.NearClip, cam.FarClip);
+        _frustum[0] = Plane.Normalize(new Plane(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41));
+        _frustum[1] = Plane.Normalize(new Plane(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41));
+        _frustum[2] = Plane.Normalize(new Plane(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42));
+        _frustum[3] = Plane.Normalize(new Plane(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42));
+        _frustum[4] = Plane.Normalize(new Plane(m.M13, m.M23, m.M33, m.M43));
+        _frustum[5] = Plane.Normalize(new Plane(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43));
+    }
+
+    private bool InFrustum(Vector3 centre, float radius)
+    {
+        foreach (var p in _frustum)
+            if (Plane.DotCoordinate(p, centre) < -radius) return false;
+        return true;
+    }
+
+    private void DrawShadows(Camera cam, Vector3 sunDir, float reach)
+    {
+        var f = cam.Transform.Forward;
+        var flat = Vector3.Normalize(new Vector3(f.X, 0f, f.Z) + new Vector3(0f, 1e-4f, 0f));
+        var focus = cam.Transform.Position + flat * (reach * 0.55f);
+        _shadow.Frame(focus, sunDir, reach);
+        _shadow.Begin();
+        Gfx.ClearScreenBuffers();
+        Gfx.SetMatrixProjection(_shadow.Projection);
+        Gfx.SetMatrixModelView(_shadow.View);
+        Gfx.EnableDepthTest();
+        // Back faces into the map: the lit side of a solid then never compares against its own depth.
+        Gfx.SetCullFace(CullFront);
+        Gfx.ColorMask(false);
+        foreach (var d in _opaque)
+        {
+            if (!d.Renderer.CastShadows || d.Renderer.Unlit || d.Renderer.Shape == PrimitiveShape.Plane || d.Radius < TinyCaster) continue;
+            if (!_shadow.Covers(d.Centre, d.Radius)) continue;
+            Gfx.DrawMesh(_meshes[d.Renderer.Shape], _casterMaterial, Raylib_cs.Color.White, d.Transposed);
+            LastDrawCount++;
+        }
+        Gfx.ColorMask(true);
+        Gfx.SetCullFace(CullBack);
+        _shadow.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void DrawWorld(Runtime runtime, bool lit, Vector3 eye, Camera cam)
+    {
+        foreach (var d in _opaque)
+            if (d.Seen) DrawMesh(d, lit);
+        // After the solid world, so the depth test leaves only the open sky to shade.
+        if (_skyShown is var (kind, toSun)) _sky.Draw(_meshes[PrimitiveShape.Sphere], kind, cam.Background, toSun, eye, cam.FarClip * 0.45f);
+        if (_transparent.Count > 0 || _particles.HasAny(runtime))
         {
             Gfx.DisableDepthMask();
-            foreach (var (r, m, c) in _transparent) DrawMesh(r.Shape, m, c, lit && !r.Unlit);
+            foreach (var d in _transparent) DrawMesh(d, lit);
+            LastDrawCount += _particles.Draw(runtime, cam.Transform.Right, cam.Transform.Up);
             Gfx.EnableDepthMask();
         }
-
-        DrawLines(runtime, pos);
+        DrawLines(runtime, eye);
     }
 
-    private void DrawMesh(PrimitiveShape shape, Matrix4x4 transposed, Platform.Color color, bool lit)
+    private void DrawMesh(in Drawn d, bool lit)
     {
-        var material = lit ? _litMaterial : _flatMaterial;
-        Gfx.DrawMesh(_meshes[shape], material, RayColor.From(color), transposed);
+        var r = d.Renderer;
+        bool shaded = lit && !r.Unlit;
+        if (shaded) _lit.SetObject(r.Occlusion, OcclusionBaker.HalfExtents(r.Shape), r.Rim);
+        Gfx.DrawMesh(_meshes[r.Shape], shaded ? _litMaterial : _flatMaterial, RayColor.From(d.Color), d.Transposed);
         LastDrawCount++;
-    }
-
-    private void DrawParticles(Runtime runtime)
-    {
-        var bursts = runtime.Objects.Live<ParticleBurst>();
-        for (int b = 0; b < bursts.Count; b++)
-        {
-            var burst = bursts[b];
-            if (!burst.IsActiveAndEnabled) continue;
-            foreach (var p in burst.Particles)
-            {
-                var t = p.Life > 0 ? p.Age / p.Life : 1f;
-                var c = Platform.Color.Lerp(burst.Color, burst.EndColor, t);
-                if (c.A == 0) continue;
-                var s = p.Size * (1f - 0.5f * t);
-                var m = Matrix4x4.Transpose(Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.Position));
-                DrawMesh(PrimitiveShape.Box, m, c, false);
-            }
-        }
     }
 
     private static void DrawLines(Runtime runtime, Vector3 eye)
@@ -193,5 +279,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _lit.Dispose();
+        _caster.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
     }
 }

@@ -17,7 +17,7 @@ public sealed class SpriteAtlas : IDisposable
     public static readonly string[] Names =
     {
         "coin", "lock", "star", "check", "play", "pause", "gear", "gift", "heart", "sword", "shield",
-        "arrow-left", "arrow-right", "globe", "cart", "trophy", "bolt", "circle",
+        "arrow-left", "arrow-right", "globe", "cart", "trophy", "bolt", "circle", "vignette",
         "token", "marker", "marker-up", "case-bronze", "case-silver", "case-gold",
         "item-ration", "item-flare", "item-gloves", "item-compass", "item-radio", "item-visor",
         "item-drone", "item-keycard", "item-boots", "item-blade", "item-crown", "item-core",

@@ -126,6 +126,15 @@ public static class SpriteShapes
             case "circle":
                 Raylib.DrawCircleV(P(64, 64), 60 * s, White);
                 break;
+            case "vignette":
+                // Clear in the middle, thickening towards the corners: rings of rising opacity.
+                for (int i = 0; i < 14; i++)
+                {
+                    float inner = 38f + i * 3.8f, outer = inner + 3.8f;
+                    var a = (byte)Math.Clamp(18 * (i + 1), 0, 255);
+                    Raylib.DrawRing(P(64, 64), inner * s, (i == 13 ? 100f : outer) * s, 0f, 360f, 48, new RColor((byte)255, (byte)255, (byte)255, a));
+                }
+                break;
             default:
                 CaseSprites.Draw(name, o, size);
                 break;

@@ -24,7 +24,22 @@ public sealed class UiRenderer : IDisposable
         public float FontSize, Width, Height;
         public bool Wrap, Shrink;
         public TextLayout? Layout;
+        // A count-up in progress: from, to, and when it started.
+        public long RollFrom, RollTo;
+        public float RollStart = float.NegativeInfinity;
+        public string? RollText;
+        public long RollShown;
+        public float FirstSeen = float.NaN;
     }
+
+    /// <summary>Seconds a panel takes to open, and a count-up to reach its number.</summary>
+    public const float OpenTime = 0.16f, CountTime = 0.6f;
+    /// <summary>Changes in a label's first moments on screen are its value arriving, not cash being paid.</summary>
+    public const float SettleTime = 0.5f;
+
+    private readonly ClosingPanels _closing = new();
+    private float _motionScale = 1f;
+    private Vector2 _motionCentre;
 
     private readonly RaylibFontService _font;
     private readonly SpriteAtlas _sprites;
@@ -88,6 +103,7 @@ public sealed class UiRenderer : IDisposable
             var w = list[i];
             var alpha = w.EffectiveAlpha;
             if (alpha <= 0.001f) continue;
+            alpha *= Motion(w);
             SetClip(runtime.Ui.ClipOf(i));
             LastWidgetCount++;
             switch (w)
@@ -95,7 +111,7 @@ public sealed class UiRenderer : IDisposable
                 case Button b: DrawButton(b, alpha); break;
                 case RichLabel rl: DrawRichLabel(rl, alpha); break;
                 case Label l: DrawLabel(l, alpha); break;
-                case Panel p: DrawPanel(p, alpha); break;
+                case Panel p: DrawPanel(p, alpha); _closing.Shown(p, alpha); break;
                 case Platform.UI.Image img: DrawImage(img, alpha); break;
                 case Slider s: DrawSlider(s, alpha); break;
                 case Toggle t: DrawToggle(t, alpha); break;
@@ -109,15 +125,46 @@ public sealed class UiRenderer : IDisposable
             }
         }
         SetClip(null);
+        _motionScale = 1f;
+        _closing.Finish(runtime, ToScreen, Scale);
         if (runtime.Ui.FocusedWidget is { IsVisible: true } focused) DrawFocusRing(focused);
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
     }
 
-    private float Scale => _screen.Scale;
+    private float Scale => _screen.Scale * _motionScale;
     /// <summary>The player's text size, over the labels' own.</summary>
     private float _textScale = 1f;
+
+    /// <summary>
+    /// Sets the opening motion of the outermost panel around the widget that is still opening: it grows from a
+    /// little smaller to its size about its centre as it fades in. Returns the opacity it adds.
+    /// </summary>
+    private float Motion(Widget w)
+    {
+        _motionScale = 1f;
+        var now = _runtime!.Time.UnscaledTime;
+        float progress = 1f;
+        for (var t = w.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Panel>() is not { OpenMotion: true } p) continue;
+            var k = (now - p.ShownAt) / OpenTime;
+            if (k >= 1f || k < 0f) continue;
+            progress = k;
+            _motionCentre = _screen.CanvasToScreen(p.Rect.Center);
+        }
+        if (progress >= 1f) return 1f;
+        var ease = 1f - (1f - progress) * (1f - progress);
+        _motionScale = 0.9f + 0.1f * ease;
+        return ease;
+    }
+
+    private Vector2 Canvas(Vector2 canvas)
+    {
+        var p = _screen.CanvasToScreen(canvas);
+        return _motionScale == 1f ? p : _motionCentre + (p - _motionCentre) * _motionScale;
+    }
 
     // The keys' and the pad's focus: a bright ring with a dark edge, so it reads on light and dark buttons alike.
     private void DrawFocusRing(Widget w)
@@ -147,7 +194,7 @@ public sealed class UiRenderer : IDisposable
 
     private Rectangle ToScreen(RectF r)
     {
-        var p = _screen.CanvasToScreen(r.Min);
+        var p = Canvas(r.Min);
         return new Rectangle(p.X, p.Y, r.Width * Scale, r.Height * Scale);
     }
 
@@ -212,8 +259,9 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
     }
 
-    private static string DisplayText(Label l, CachedLayout cache)
+    private string DisplayText(Label l, CachedLayout cache)
     {
+        if (l.CountUp) return Counted(l, cache);
         if (!l.UpperCase) return l.Text;
         if (!string.Equals(cache.Source, l.Text, StringComparison.Ordinal) || !cache.SourceUpper)
         {
@@ -222,6 +270,38 @@ public sealed class UiRenderer : IDisposable
             cache.Display = l.DisplayText;
         }
         return cache.Display;
+    }
+
+    /// <summary>A rising whole number counts up to its new value; anything else shows as it is.</summary>
+    private string Counted(Label l, CachedLayout cache)
+    {
+        var now = _runtime!.Time.UnscaledTime;
+        if (!long.TryParse(l.Text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
+            return l.Text;
+        if (float.IsNaN(cache.FirstSeen)) cache.FirstSeen = now;
+        if (value != cache.RollTo)
+        {
+            // What a screen fills in as it opens is shown as it is, not counted.
+            bool settling = now - cache.FirstSeen < SettleTime;
+            cache.RollFrom = settling || value < cache.RollTo ? value : Shown(cache, now);
+            cache.RollTo = value;
+            cache.RollStart = now;
+        }
+        var shown = Shown(cache, now);
+        if (shown == value) return l.Text;
+        if (cache.RollText == null || cache.RollShown != shown)
+        {
+            cache.RollText = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cache.RollShown = shown;
+        }
+        return cache.RollText;
+    }
+
+    private static long Shown(CachedLayout cache, float now)
+    {
+        var k = Math.Clamp((now - cache.RollStart) / CountTime, 0f, 1f);
+        var ease = 1f - (1f - k) * (1f - k) * (1f - k);
+        return cache.RollFrom + (long)MathF.Round((cache.RollTo - cache.RollFrom) * ease);
     }
 
     private List<TextRun> Runs(RichLabel l)
@@ -283,7 +363,7 @@ public sealed class UiRenderer : IDisposable
                 TextAlign.Right => rect.Right - layout.Widths[i],
                 _ => rect.X + (rect.Width - layout.Widths[i]) / 2f,
             };
-            var pos = _screen.CanvasToScreen(new Vector2(x, y + i * layout.LineHeight + (layout.LineHeight - layout.FontSize) / 2f));
+            var pos = Canvas(new Vector2(x, y + i * layout.LineHeight + (layout.LineHeight - layout.FontSize) / 2f));
             var px = layout.FontSize * Scale;
             if (l.Shadow) Text(line, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, shadow);
             Text(line, pos, px, color);
@@ -319,7 +399,7 @@ public sealed class UiRenderer : IDisposable
         foreach (var run in runs)
         {
             var size = run.Size * k;
-            var pos = _screen.CanvasToScreen(new Vector2(x, baseline - size));
+            var pos = Canvas(new Vector2(x, baseline - size));
             var px = size * Scale;
             if (l.Shadow) Text(run.Text, pos + new Vector2(0, Math.Max(1f, px * 0.06f)), px, C(new Platform.Color(0, 0, 0, 110), alpha));
             var c = C(run.Color, alpha);
@@ -409,11 +489,11 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawJoystick(Joystick j, float alpha)
     {
-        var centre = _screen.CanvasToScreen(j.BaseCenter);
+        var centre = Canvas(j.BaseCenter);
         var radius = j.Radius * Scale;
         Shapes2D.Circle(centre, radius, C(j.BaseColor, alpha));
         Gfx.DrawRing(centre, radius - 3f * Scale, radius, 0, 360, 48, C(j.HandleColor.WithAlpha((byte)(j.HandleColor.A / 2)), alpha));
-        var handle = _screen.CanvasToScreen(j.HandlePosition);
+        var handle = Canvas(j.HandlePosition);
         Shapes2D.Circle(handle + new Vector2(0, 3 * Scale), j.HandleRadius * Scale, C(new Platform.Color(0, 0, 0, 50), alpha));
         Shapes2D.Circle(handle, j.HandleRadius * Scale, C(j.HandleColor, alpha));
     }
@@ -435,7 +515,7 @@ public sealed class UiRenderer : IDisposable
             if (!marker.IsActiveAndEnabled || (m.Target != null && marker.Transform == m.Target)) continue;
             var p = m.MapPoint(marker.Transform.Position);
             if (p == null) continue;
-            Shapes2D.Circle(_screen.CanvasToScreen(p.Value), marker.Size * Scale, C(marker.Color, alpha));
+            Shapes2D.Circle(Canvas(p.Value), marker.Size * Scale, C(marker.Color, alpha));
         }
         // The target sits at the centre: pointing up a map that turns with it, else along its heading.
         var s = 9f * Scale;

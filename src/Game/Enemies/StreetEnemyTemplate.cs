@@ -111,14 +111,18 @@ public static class StreetEnemyTemplate
             Shoes = kind.Trim.Scale(0.6f),
             Accent = kind.Glow,
             Eyes = kind.Glow,
+            GlowingEyes = true,
+            Brows = kind.Trim.Scale(0.5f),
+            Hair = kind.Main.Scale(0.45f),
             Accessories = kind.Gear switch
             {
                 "sledge" => HumanoidAccessories.Helmet | HumanoidAccessories.ShoulderPads,
                 "claws" => HumanoidAccessories.Visor,
-                _ => HumanoidAccessories.None,
+                _ => HumanoidAccessories.Hair,
             },
         };
         holder.AddComponent<StreetEnemyGear>().kind = kind;
+        holder.AddComponent<StrikeTrail>().Color = kind.Glow.WithAlpha((byte)170);
         return holder;
     }
 }

@@ -18,6 +18,7 @@ public static class CharacterBody
         rig.Look = Look(style);
         // The follow-up kick reads as a second strike.
         rig.StateMap["Kick"] = HumanoidPose.Strike;
+        holder.AddComponent<StrikeTrail>().Color = style.Glow.WithAlpha((byte)190);
         var props = holder.AddComponent<RigProps>();
         props.style = style;
         return holder;
@@ -36,18 +37,25 @@ public static class CharacterBody
         Shoes = style.Trim.Scale(0.55f),
         Accent = style.Glow,
         Eyes = style.Enemy || style.Prop == "scarf" ? style.Glow : new Color(26, 24, 32),
+        GlowingEyes = style.Enemy || style.Prop == "scarf",
+        Brows = style.Enemy ? style.Trim.Scale(0.5f) : style.Trim.Scale(0.45f),
+        Hair = style.Trim.Scale(0.7f),
         Accessories = Accessories(style),
     };
 
     private static HumanoidAccessories Accessories(BodyStyle style)
     {
-        if (style.Enemy) return HumanoidAccessories.Visor | (style.Prop == "horns" ? HumanoidAccessories.ShoulderPads : HumanoidAccessories.None);
+        // The lean scrapper keeps its visor slit; the other machines glare with their eyes.
+        if (style.Enemy) return (style.Prop == "fin" ? HumanoidAccessories.Visor : HumanoidAccessories.None)
+            | (style.Prop == "horns" ? HumanoidAccessories.ShoulderPads : HumanoidAccessories.None);
         return style.Prop switch
         {
             "antenna" => HumanoidAccessories.Antenna | HumanoidAccessories.Visor,
             "crest" => HumanoidAccessories.Visor,
             "tank" => HumanoidAccessories.Helmet,
-            "bands" or "halo" => HumanoidAccessories.ShoulderPads,
+            "bands" => HumanoidAccessories.ShoulderPads | HumanoidAccessories.Hair,
+            "halo" => HumanoidAccessories.ShoulderPads,
+            "gear" or "thorns" or "scarf" => HumanoidAccessories.Hair,
             _ => HumanoidAccessories.None,
         };
     }

@@ -50,6 +50,7 @@ public static class FighterTemplate
         flash.body = body.Transform;
         flash.sparks = sparks;
         flash.flashColor = new Color(255, 90, 80);
+        flash.player = true;
         return root;
     }
 

@@ -48,6 +48,8 @@ public static class OpenWorldFighterTemplate
         flash.sparks = FighterTemplate.Sparks(flash.body, new Color(255, 236, 170));
         flash.flashColor = new Color(255, 90, 80);
         root.AddComponent<StrikeFromBehindCaption>().character = character;
+        flash.player = true;
+        root.AddComponent<LandingDust>().character = character;
         return root;
     }
 

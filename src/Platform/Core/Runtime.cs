@@ -49,6 +49,8 @@ public sealed class Runtime : IDisposable
         Animation = new AnimationSystem(this);
         Prefs = new Preferences(options.DataDir == null ? null : DataPath, Log);
         Random = new RandomSource(options.Seed);
+        Cosmetic = new RandomSource(unchecked(options.Seed * 7919 + 17));
+        HitPause = new HitPause(Time);
         Queue = new MainLoopQueue();
         Http = new HttpService(Queue, TimeSpan.FromSeconds(10));
     }
@@ -71,6 +73,13 @@ public sealed class Runtime : IDisposable
     public AnimationSystem Animation { get; }
     public Preferences Prefs { get; }
     public RandomSource Random { get; }
+    /// <summary>
+    /// Randomness for looks only (the scatter of sparks and dust): drawing from it never shifts what the game's
+    /// own source hands out, so effects cannot change a scripted run.
+    /// </summary>
+    public RandomSource Cosmetic { get; }
+    /// <summary>The hit-stop: while it holds, bodies keep their pose and particles hang in the air.</summary>
+    public HitPause HitPause { get; private set; } = null!;
     public MainLoopQueue Queue { get; }
     public HttpService Http { get; set; }
     public ScreenInfo Screen { get; } = new();

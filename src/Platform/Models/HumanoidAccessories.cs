@@ -10,4 +10,5 @@ public enum HumanoidAccessories
     Antenna = 8,
     ShoulderPads = 16,
     Backpack = 32,
+    Hair = 64,
 }

@@ -20,6 +20,10 @@ public sealed record HumanoidLook
     public Color Accent { get; init; } = new(255, 200, 60);
     /// <summary>Eyes on the face; a visor hides them.</summary>
     public Color Eyes { get; init; } = new(24, 24, 30);
+    /// <summary>Eyes that glow in their own colour (machines, masks) instead of white eyes with pupils.</summary>
+    public bool GlowingEyes { get; init; }
+    public Color Brows { get; init; } = new(40, 30, 28);
+    public Color Hair { get; init; } = new(52, 36, 30);
 
     public HumanoidAccessories Accessories { get; init; }
 }

@@ -8,7 +8,7 @@ public static class HumanoidPoser
         HumanoidPose.Walk => Walk(t),
         HumanoidPose.Strike => Strike(t),
         HumanoidPose.Block => Block(t),
-        HumanoidPose.Hit => Hit(t),
+        HumanoidPose.Hit => Hit(t, new System.Numerics.Vector2(0f, -1f)),
         HumanoidPose.Die => Die(t),
         HumanoidPose.Run => Run(t),
         HumanoidPose.Jump => Jump(t),
@@ -98,10 +98,13 @@ public static class HumanoidPoser
         var hit = guard;
         hit.ShoulderRPitch = 88f; hit.ElbowR = 4f; hit.ShoulderRRoll = 4f; hit.SpineTwist = 28f; hit.SpinePitch = 14f;
         hit.HipL = 30f; hit.KneeL = 36f;
+        // Past the target: the arm and shoulders carry on a little before they come back.
+        var through = hit;
+        through.ShoulderRPitch = 96f; through.SpineTwist = 36f; through.SpinePitch = 17f; through.ShoulderLPitch = 20f;
         if (t < 0.3f) return JointAngles.Lerp(guard, wind, Smooth(t / 0.3f));
-        if (t < 0.5f) return JointAngles.Lerp(wind, hit, Smooth((t - 0.3f) / 0.2f));
-        if (t < 0.65f) return hit;
-        return JointAngles.Lerp(hit, guard, Smooth((t - 0.65f) / 0.35f));
+        if (t < 0.45f) return JointAngles.Lerp(wind, hit, Smooth((t - 0.3f) / 0.15f));
+        if (t < 0.6f) return JointAngles.Lerp(hit, through, Smooth((t - 0.45f) / 0.15f));
+        return JointAngles.Lerp(through, guard, Smooth((t - 0.6f) / 0.4f));
     }
 
     public static JointAngles Block(float t)
@@ -116,12 +119,20 @@ public static class HumanoidPoser
         return JointAngles.Lerp(Guard(), up, Smooth(Math.Min(1f, t * 4f)));
     }
 
-    public static JointAngles Hit(float t)
+    /// <summary>
+    /// Thrown along the blow: <paramref name="blow"/> is its direction in the body's frame (x right, y forward),
+    /// so a blow from the front bends the body back and one from the side twists it away.
+    /// </summary>
+    public static JointAngles Hit(float t, System.Numerics.Vector2 blow)
     {
-        var k = MathF.Sin(MathF.PI * Math.Clamp(t, 0f, 1f)) * (1f - 0.3f * t);
+        // A sharp snap, then a slower return.
+        var c = Math.Clamp(t, 0f, 1f);
+        var k = c < 0.2f ? Smooth(c / 0.2f) : 1f - Smooth((c - 0.2f) / 0.8f);
         var p = Idle(0f);
-        p.SpinePitch -= 22f * k;
-        p.HeadPitch -= 18f * k;
+        p.SpinePitch += 22f * k * blow.Y;
+        p.HeadPitch += 18f * k * blow.Y;
+        p.SpineTwist -= 26f * k * blow.X;
+        p.BodyPitch += 6f * k * blow.Y;
         p.BodyDrop += 0.03f * k;
         p.ShoulderLPitch -= 15f * k; p.ShoulderLRoll += 40f * k; p.ElbowL += 30f * k;
         p.ShoulderRPitch -= 15f * k; p.ShoulderRRoll += 40f * k; p.ElbowR += 30f * k;
@@ -132,11 +143,14 @@ public static class HumanoidPoser
     public static JointAngles Die(float t)
     {
         // Knees give first, then the body tips over backwards and settles flat, arms spread on the ground.
-        var e = Smooth(Math.Clamp(t / 0.8f, 0f, 1f));
+        // The fall speeds up as it goes, and the body bounces once on the ground before it settles.
+        var f = Math.Clamp(t / 0.7f, 0f, 1f);
+        var e = Smooth(f) * 0.4f + f * f * 0.6f;
         var crumple = MathF.Sin(MathF.PI * e);
+        var bounce = t > 0.7f ? MathF.Sin(MathF.PI * Math.Clamp((t - 0.7f) / 0.2f, 0f, 1f)) : 0f;
         return new JointAngles
         {
-            BodyPitch = -86f * e, BodyDrop = 0.42f * e,
+            BodyPitch = -86f * e + 5f * bounce, BodyDrop = 0.42f * e - 0.02f * bounce,
             SpinePitch = 12f * crumple, HeadPitch = -6f * e,
             ShoulderLPitch = 25f * crumple - 5f * e, ShoulderLRoll = 10f + 60f * e, ElbowL = 15f + 10f * crumple,
             ShoulderRPitch = 25f * crumple + 10f * e, ShoulderRRoll = 10f + 45f * e, ElbowR = 15f + 25f * crumple,

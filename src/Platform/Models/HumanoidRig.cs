@@ -16,8 +16,15 @@ public sealed class HumanoidRig : Component
     private bool _hasPose;
     private float _walkPhase, _idlePhase;
     private float _hipY;
+    private Transform? _eyeL, _eyeR, _browL, _browR, _mouth;
+    private Vector3 _browLHome, _browRHome;
+    private FaceState _face = FaceState.Calm, _faceShown = FaceState.Calm;
+    private float _blink;
+    private Vector2 _recoil = new(0f, -1f);
 
     public HumanoidLook Look = new();
+    /// <summary>How strongly the renderer's rim light outlines the body.</summary>
+    public const float RimLight = 0.55f;
 
     /// <summary>Animator state names and the motion each shows; other states show idle.</summary>
     public readonly Dictionary<string, HumanoidPose> StateMap = new(StringComparer.Ordinal)
@@ -80,15 +87,20 @@ public sealed class HumanoidRig : Component
         // A soft round shadow on the ground grounds the figure without real shadow maps.
         var shadow = Part("Shadow", Transform, PrimitiveShape.Cylinder, new Vector3(0, 0.012f, 0), new Vector3(0.34f * h * b, 0.004f, 0.3f * h * b), new Color(0, 0, 0, 70));
         shadow.Unlit = true;
+        shadow.ShadowStandIn = true;
+        shadow.CastShadows = false;
         _renderers.Remove(shadow);
         _body = Pivot("Body", Transform, new Vector3(0, _hipY, 0));
         // Wide enough to cover the thighs' rounded tops, which otherwise poke out beside it on heavy limbs.
         var pelvisWidth = MathF.Max(hipX * 2.6f, 2f * hipX + leg * 1.04f);
-        Part("Pelvis", _body, PrimitiveShape.Box, new Vector3(0, -0.01f * h, 0), new Vector3(pelvisWidth, 0.09f * h, depth * 0.9f), L.Bottom);
+        Part("Pelvis", _body, PrimitiveShape.Sphere, new Vector3(0, -0.01f * h, 0), new Vector3(pelvisWidth, 0.12f * h, depth * 0.95f), L.Bottom);
+        Part("Belt", _body, PrimitiveShape.Cylinder, new Vector3(0, 0.035f * h, 0), new Vector3(pelvisWidth * 0.98f, 0.014f * h, depth * 0.98f), L.Bottom.Scale(0.6f));
 
         _spine = Pivot("Spine", _body, new Vector3(0, 0.03f * h, 0));
-        Part("Waist", _spine, PrimitiveShape.Box, new Vector3(0, torso * 0.22f, 0), new Vector3(shoulderX * 1.55f, torso * 0.45f, depth * 0.88f), L.Top.Scale(0.9f));
-        Part("Chest", _spine, PrimitiveShape.Box, new Vector3(0, torso * 0.66f, 0), new Vector3(shoulderX * 2.05f, torso * 0.5f, depth), L.Top);
+        Part("Waist", _spine, PrimitiveShape.Sphere, new Vector3(0, torso * 0.2f, 0), new Vector3(shoulderX * 1.5f, torso * 0.42f, depth * 0.86f), L.Top.Scale(0.9f));
+        // Broad at the shoulders, narrowing to the waist.
+        Part("Chest", _spine, PrimitiveShape.Taper, new Vector3(0, torso * 0.55f, 0), new Vector3(shoulderX * 2.05f, torso * 0.44f, depth), L.Top);
+        Part("Collar", _spine, PrimitiveShape.Sphere, new Vector3(0, torso * 0.93f, 0), new Vector3(shoulderX * 1.6f, 0.05f * h, depth * 0.8f), L.Top.Scale(0.85f));
 
         _neck = Pivot("Neck", _spine, new Vector3(0, torso + 0.01f * h, 0));
         Part("NeckPart", _neck, PrimitiveShape.Cylinder, new Vector3(0, 0.02f * h, 0), new Vector3(head * 0.4f, 0.025f * h, head * 0.4f), L.Skin.Scale(0.92f));
@@ -101,6 +113,7 @@ public sealed class HumanoidRig : Component
         var headCentre = new Vector3(0, 0.04f * h + head * 0.5f, 0);
         var headMesh = Part("Head", _neck, L.HeadShape, headCentre, headScale, L.Skin);
         Head = headMesh.Transform;
+        Face(L, _neck, headCentre, head);
         Accessories(L, _neck, headCentre, head, shoulderX, depth, torso, h);
 
         (_shoulderL, _elbowL) = Arm("L", -1f, shoulderX, torso, arm, upperArm, foreArm, L);
@@ -114,10 +127,12 @@ public sealed class HumanoidRig : Component
     private (Transform shoulder, Transform elbow) Arm(string side, float dir, float shoulderX, float torso, float arm, float upper, float fore, HumanoidLook L)
     {
         var shoulder = Pivot("Shoulder" + side, _spine!, new Vector3(dir * (shoulderX + arm * 0.55f), torso * 0.86f, 0));
-        Part("UpperArm" + side, shoulder, PrimitiveShape.Capsule, new Vector3(0, -upper * 0.45f, 0), new Vector3(arm, upper * 0.55f, arm), L.Top);
+        Part("Deltoid" + side, shoulder, PrimitiveShape.Sphere, new Vector3(0, -arm * 0.1f, 0), new Vector3(arm * 1.5f), L.Top);
+        Part("UpperArm" + side, shoulder, PrimitiveShape.Taper, new Vector3(0, -upper * 0.45f, 0), new Vector3(arm * 1.05f, upper * 0.55f, arm * 1.05f), L.Top);
         var elbow = Pivot("Elbow" + side, shoulder, new Vector3(0, -upper * 0.9f, 0));
-        Part("Forearm" + side, elbow, PrimitiveShape.Capsule, new Vector3(0, -fore * 0.45f, 0), new Vector3(arm * 0.88f, fore * 0.55f, arm * 0.88f), L.Skin);
-        var hand = Part("Hand", elbow, PrimitiveShape.Sphere, new Vector3(0, -fore * 0.98f, 0), new Vector3(arm * 1.3f), L.Skin.Scale(0.95f));
+        Part("Forearm" + side, elbow, PrimitiveShape.Taper, new Vector3(0, -fore * 0.45f, 0), new Vector3(arm * 0.95f, fore * 0.55f, arm * 0.95f), L.Skin);
+        var hand = Part("Hand", elbow, PrimitiveShape.Sphere, new Vector3(0, -fore * 0.98f, 0), new Vector3(arm * 1.2f, arm * 1.45f, arm * 1.05f), L.Skin.Scale(0.95f));
+        Part("Thumb" + side, elbow, PrimitiveShape.Sphere, new Vector3(-dir * arm * 0.1f, -fore * 0.9f, arm * 0.45f), new Vector3(arm * 0.5f), L.Skin.Scale(0.9f));
         if (side == "L") hand.GameObject.Name = "HandL";
         return (shoulder, elbow);
     }
@@ -125,10 +140,11 @@ public sealed class HumanoidRig : Component
     private (Transform hip, Transform knee) Leg(string side, float dir, float hipX, float leg, float thigh, float shin, float h, HumanoidLook L)
     {
         var hip = Pivot("Hip" + side, _body!, new Vector3(dir * hipX, -0.02f * h, 0));
-        Part("Thigh" + side, hip, PrimitiveShape.Capsule, new Vector3(0, -thigh * 0.45f, 0), new Vector3(leg, thigh * 0.55f, leg), L.Bottom);
+        Part("Thigh" + side, hip, PrimitiveShape.Taper, new Vector3(0, -thigh * 0.45f, 0), new Vector3(leg, thigh * 0.55f, leg), L.Bottom);
         var knee = Pivot("Knee" + side, hip, new Vector3(0, -thigh * 0.92f, 0));
-        Part("Shin" + side, knee, PrimitiveShape.Capsule, new Vector3(0, -shin * 0.45f, 0), new Vector3(leg * 0.85f, shin * 0.55f, leg * 0.85f), L.Bottom.Scale(0.9f));
-        Part("Foot" + side, knee, PrimitiveShape.Box, new Vector3(0, -shin * 0.98f, leg * 0.35f), new Vector3(leg * 1.1f, 0.045f * h, leg * 2.1f), L.Shoes);
+        Part("Shin" + side, knee, PrimitiveShape.Taper, new Vector3(0, -shin * 0.45f, 0), new Vector3(leg * 0.9f, shin * 0.55f, leg * 0.9f), L.Bottom.Scale(0.9f));
+        Part("Foot" + side, knee, PrimitiveShape.Sphere, new Vector3(0, -shin * 0.97f, leg * 0.4f), new Vector3(leg * 1.15f, 0.06f * h, leg * 2.3f), L.Shoes);
+        Part("Sole" + side, knee, PrimitiveShape.Box, new Vector3(0, -shin * 0.97f - 0.022f * h, leg * 0.4f), new Vector3(leg * 1.05f, 0.014f * h, leg * 2.1f), L.Shoes.Scale(0.6f));
         return (hip, knee);
     }
 
@@ -141,10 +157,11 @@ public sealed class HumanoidRig : Component
             var v = Part("Visor", neck, PrimitiveShape.Box, headCentre + new Vector3(0, head * 0.08f, front), new Vector3(head * 0.8f, head * 0.24f, head * 0.1f), L.Accent);
             v.Unlit = true;
         }
-        else
+        if ((a & HumanoidAccessories.Hair) != 0)
         {
-            foreach (var x in new[] { -1f, 1f })
-                Part(x < 0 ? "EyeL" : "EyeR", neck, PrimitiveShape.Sphere, headCentre + new Vector3(x * head * 0.2f, head * 0.08f, front), new Vector3(head * 0.14f), L.Eyes);
+            // Sits back on the skull, so the face in front stays clear.
+            Part("Hair", neck, PrimitiveShape.Sphere, headCentre + new Vector3(0, head * 0.14f, -head * 0.1f), new Vector3(head * 1.07f, head * 0.95f, head * 1.0f), L.Hair);
+            Part("Fringe", neck, PrimitiveShape.Box, headCentre + new Vector3(head * 0.1f, head * 0.43f, head * 0.22f), new Vector3(head * 0.7f, head * 0.14f, head * 0.34f), L.Hair, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f));
         }
         if ((a & HumanoidAccessories.Helmet) != 0)
             Part("Helmet", neck, PrimitiveShape.Sphere, headCentre + new Vector3(0, head * 0.16f, -head * 0.04f), new Vector3(head * 1.16f, head * 0.95f, head * 1.16f), L.Accent);
@@ -173,16 +190,63 @@ public sealed class HumanoidRig : Component
         return go.Transform;
     }
 
-    private MeshRenderer Part(string name, Transform parent, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color)
+    /// <summary>
+    /// Eyes (white with a pupil, or glowing), brows and a mouth, on pivots the expression moves; a visor covers
+    /// the eyes, the brows and mouth still show.
+    /// </summary>
+    private void Face(HumanoidLook L, Transform neck, Vector3 headCentre, float head)
     {
-        var r = Primitive.Part(parent, name, shape, local, scale, color);
+        var front = head * 0.46f;
+        bool visor = (L.Accessories & HumanoidAccessories.Visor) != 0;
+        _eyeL = _eyeR = null;
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var side = x < 0 ? "L" : "R";
+            if (!visor)
+            {
+                var eye = Pivot("Eye" + side, neck, headCentre + new Vector3(x * head * 0.2f, head * 0.06f, front));
+                if (L.GlowingEyes)
+                {
+                    var glow = Part("Iris" + side, eye, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(head * 0.19f, head * 0.15f, head * 0.1f), L.Eyes);
+                    glow.Unlit = true;
+                }
+                else
+                {
+                    Part("Sclera" + side, eye, PrimitiveShape.Sphere, Vector3.Zero, new Vector3(head * 0.2f, head * 0.22f, head * 0.1f), new Color(240, 238, 232));
+                    Part("Iris" + side, eye, PrimitiveShape.Sphere, new Vector3(0, -head * 0.01f, head * 0.035f), new Vector3(head * 0.11f, head * 0.13f, head * 0.06f), L.Eyes);
+                }
+                if (x < 0) _eyeL = eye; else _eyeR = eye;
+            }
+            var brow = Pivot("Brow" + side, neck, headCentre + new Vector3(x * head * 0.21f, head * (visor ? 0.3f : 0.24f), front * 0.99f));
+            Part("BrowPart" + side, brow, PrimitiveShape.Box, Vector3.Zero, new Vector3(head * 0.27f, head * 0.06f, head * 0.07f), L.Brows);
+            if (x < 0) { _browL = brow; _browLHome = brow.LocalPosition; } else { _browR = brow; _browRHome = brow.LocalPosition; }
+        }
+        _mouth = Pivot("Mouth", neck, headCentre + new Vector3(0, -head * 0.2f, front * 0.95f));
+        Part("MouthPart", _mouth, PrimitiveShape.Box, Vector3.Zero, new Vector3(head * 0.22f, head * 0.04f, head * 0.06f), new Color(70, 28, 34));
+    }
+
+    /// <summary>The blow's direction in the body's own frame (x right, y forward), for the next hit motion.</summary>
+    public void Recoil(Vector3 blowWorld)
+    {
+        var local = Vector3.Transform(blowWorld, Quaternion.Inverse(Transform.Rotation));
+        var flat = new Vector2(local.X, local.Z);
+        _recoil = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : new Vector2(0f, -1f);
+    }
+
+    /// <summary>What the face shows now.</summary>
+    public FaceState Expression => _face;
+
+    private MeshRenderer Part(string name, Transform parent, PrimitiveShape shape, Vector3 local, Vector3 scale, Color color, Quaternion? rotation = null)
+    {
+        var r = Primitive.Part(parent, name, shape, local, scale, color, rotation);
+        r.Rim = RimLight;
         _renderers.Add(r);
         return r;
     }
 
     protected internal override void LateUpdate()
     {
-        if (_body == null) return;
+        if (_body == null || Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
         var animator = GameObject.GetComponentInParent<Animator>();
         var pose = HumanoidPose.Idle;
@@ -204,10 +268,37 @@ public sealed class HumanoidRig : Component
         else t = animator?.NormalizedTime ?? 0f;
 
         CurrentPose = pose;
-        var target = HumanoidPoser.Evaluate(pose, t);
+        var target = pose == HumanoidPose.Hit ? HumanoidPoser.Hit(t, _recoil) : HumanoidPoser.Evaluate(pose, t);
+        _face = pose switch
+        {
+            HumanoidPose.Strike or HumanoidPose.Block => FaceState.Effort,
+            HumanoidPose.Hit => FaceState.Pain,
+            HumanoidPose.Die => FaceState.Defeat,
+            _ => FaceState.Calm,
+        };
+        _blink = (_blink + dt) % 3.7f;
+        ShowFace(dt);
         _pose = _hasPose ? JointAngles.Lerp(_pose, target, 1f - MathF.Exp(-BlendSharpness * dt)) : target;
         _hasPose = true;
         Apply(_pose);
+    }
+
+    private void ShowFace(float dt)
+    {
+        if (_browL == null || _browR == null || _mouth == null) return;
+        _faceShown = FaceState.Lerp(_faceShown, _face, 1f - MathF.Exp(-20f * dt));
+        var f = _faceShown;
+        // A blink every few seconds while calm.
+        var open = _face.Equals(FaceState.Calm) && _blink > 3.55f ? 0.1f : f.EyeOpen;
+        var h = Look.Height * Look.HeadSize;
+        foreach (var (eye, brow, home, side) in new[] { (_eyeL, _browL, _browLHome, -1f), (_eyeR, _browR, _browRHome, 1f) })
+        {
+            if (eye != null) eye.LocalScale = new Vector3(1f, MathF.Max(0.05f, open), 1f);
+            brow.LocalPosition = home + new Vector3(0f, f.BrowLift * 0.13f * h, 0f);
+            // Positive tilt lowers the brow's inner end: a frown.
+            brow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * f.BrowTilt * MathX.Deg2Rad);
+        }
+        _mouth.LocalScale = new Vector3(f.MouthWidth, f.MouthOpen, 1f);
     }
 
     private void Apply(JointAngles p)

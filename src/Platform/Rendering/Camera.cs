@@ -11,6 +11,11 @@ public sealed class Camera : Component
     public Color Background = new(110, 160, 210);
     /// <summary>Among live cameras the one with the highest depth renders.</summary>
     public int Depth;
+    /// <summary>
+    /// Added to the eye's position when drawing only (a camera shake): what the camera hits, sees or projects for
+    /// the game's rules stays where the transform is.
+    /// </summary>
+    public Vector3 ShakeOffset;
 
     /// <summary>The camera that renders: the enabled one with the highest depth, the first created on ties.</summary>
     public static Camera? Main

@@ -26,6 +26,12 @@ public sealed class ParticleBurst : Component
     public Color EndColor = new(255, 80, 40, 0);
     public bool PlayOnStart = true;
     public bool DestroyWhenDone;
+    /// <summary>Drawn stretched along the flight (sparks) instead of round (dust).</summary>
+    public bool Streak;
+    /// <summary>Grows as it fades (a puff spreading) instead of shrinking.</summary>
+    public bool Grow;
+    /// <summary>How much of its speed a particle keeps each second (air drag); 1 keeps all.</summary>
+    public float Drag = 1f;
 
     public readonly List<Particle> Particles = new();
 
@@ -34,14 +40,23 @@ public sealed class ParticleBurst : Component
         if (PlayOnStart) Emit();
     }
 
-    public void Emit()
+    public void Emit() => Throw(Runtime.Current.Random, Transform.Position, Vector3.UnitY, Count, 0.2f);
+
+    /// <summary>
+    /// Throws particles from a point: each flies along a random direction leaning by <paramref name="lean"/>
+    /// towards <paramref name="direction"/> (0 any way, 1 straight along it).
+    /// </summary>
+    public void EmitAt(Vector3 origin, Vector3 direction, int count, float lean) => Throw(Runtime.Current.Cosmetic, origin, direction, count, lean);
+
+    private void Throw(RandomSource rng, Vector3 origin, Vector3 direction, int count, float lean)
     {
-        var rng = Runtime.Current.Random;
-        var origin = Transform.Position;
-        for (int i = 0; i < Count; i++)
+        var along = direction.LengthSquared() > 1e-8f ? Vector3.Normalize(direction) : Vector3.UnitY;
+        for (int i = 0; i < count; i++)
         {
             var dir = rng.InsideUnitSphere();
-            dir.Y = MathF.Abs(dir.Y) + 0.2f;
+            if (Vector3.Dot(dir, along) < 0f) dir = -dir;
+            dir += along * lean;
+            if (dir.LengthSquared() < 1e-8f) dir = along;
             Particles.Add(new Particle
             {
                 Position = origin,
@@ -52,14 +67,34 @@ public sealed class ParticleBurst : Component
         }
     }
 
+    /// <summary>A ring of particles flying outwards along the ground from a point (the dust of a landing).</summary>
+    public void EmitRing(Vector3 origin, int count, float radius)
+    {
+        var rng = Runtime.Current.Cosmetic;
+        for (int i = 0; i < count; i++)
+        {
+            var a = (i + rng.Range(0f, 0.5f)) / count * MathF.Tau;
+            var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            Particles.Add(new Particle
+            {
+                Position = origin + outward * radius,
+                Velocity = (outward + new Vector3(0f, 0.25f, 0f)) * Speed * rng.Range(0.7f, 1f),
+                Life = Life * rng.Range(0.7f, 1f),
+                Size = Size * rng.Range(0.7f, 1.2f),
+            });
+        }
+    }
+
     protected internal override void Update()
     {
+        if (Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
         for (int i = Particles.Count - 1; i >= 0; i--)
         {
             var p = Particles[i];
             p.Age += dt;
             if (p.Age >= p.Life) { Particles.RemoveAt(i); continue; }
+            if (Drag < 1f) p.Velocity *= MathF.Pow(Math.Max(Drag, 0f), dt);
             p.Velocity.Y -= Gravity * dt;
             p.Position += p.Velocity * dt;
             Particles[i] = p;

@@ -13,6 +13,8 @@ public class Label : Widget
     public TextAlign Align = TextAlign.Center;
     public VerticalAlign VerticalAlign = VerticalAlign.Middle;
     public bool UpperCase;
+    /// <summary>A whole number that rises is shown counting up to it; the text itself is set at once.</summary>
+    public bool CountUp;
     public bool Wrap;
     public bool Shadow = true;
     /// <summary>Shrinks the font until the text fits the rectangle's width.</summary>

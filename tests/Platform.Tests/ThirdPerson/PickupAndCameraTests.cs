@@ -96,6 +96,10 @@ public class PickupAndCameraTests
         h.Runtime.Input.AddMouseDelta(new Vector2(360f, 0f)); // a quarter turn at 0.25° a pixel
         h.Frames();
         Assert.Equal(90f, cam.Yaw, 2);
+        // Clear of the wall it eases back out rather than jumping.
+        var eased = cam.CurrentDistance;
+        Assert.True(eased < 4.5f, $"back out at once to {eased}");
+        h.Frames(60);
         Assert.True(cam.Transform.Position.X < -4f, "orbited to look along +X");
         h.Runtime.Input.AddMouseDelta(new Vector2(0f, 10000f));
         h.Frames();

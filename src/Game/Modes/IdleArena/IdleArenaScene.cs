@@ -23,6 +23,7 @@ public static class IdleArenaScene
 
         var env = Scenery.Group("environment");
         Dress(env);
+        Stage.MarkStatic(env);
 
         var spawn = Scenery.Marker(null, "playerSpawn", new Vector3(0f, 0.4f, -1f), Vector3.UnitZ);
         var controller = new GameObject("AfkManager");

@@ -1,6 +1,7 @@
 using Platform;
 using Platform.UI;
 using Game.Shared.Localize;
+using Game.Shared.Effects;
 using Game.Shared.Widgets;
 
 namespace Game.Modes.Menu;
@@ -31,6 +32,8 @@ public static class MenuTopBar
         pill.CornerRadius = 22f;
         UiKit.Coin(pill.Transform, "cashCoin", 8, 6, 32);
         var cash = UiKit.Label(pill.Transform, "cashText", "0", 48, 2, 150, 40, UiTheme.HeadingSize - 2, TextAlign.Left, UiTheme.Gold);
+        cash.CountUp = true;
+        cash.GameObject.AddComponent<CoinFlight>().label = cash;
 
         var reward = UiKit.Button(bar.Transform, nameof(GameManager.IapReward), "+100", 1122, 10, 134, 44, menu.IapReward, UiTheme.Success, UiTheme.BodySize - 2);
         var rewardLabel = reward.GetComponentInChildren<Label>(true)!;

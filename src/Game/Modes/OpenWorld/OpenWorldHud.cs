@@ -4,6 +4,7 @@ using Platform.UI;
 using Game.Powers;
 using Game.Profile;
 using Game.Shared.Localize;
+using Game.Shared.Effects;
 using Game.Shared.Widgets;
 
 namespace Game.Modes.OpenWorld;
@@ -41,6 +42,8 @@ public static class OpenWorldHud
         var cashText = UiKit.Label(cash.Transform, "cashTXT", Player.instance.data.playerData.cash.ToString(CultureInfo.InvariantCulture),
             58, 6, 112, 48, UiTheme.HeadingSize, TextAlign.Left, UiTheme.Gold);
         manager.cashTXT = cashText;
+        cashText.CountUp = true;
+        cashText.GameObject.AddComponent<CoinFlight>().label = cashText;
 
         var mapGo = new GameObject("miniMap", root);
         var map = mapGo.AddComponent<Minimap>();

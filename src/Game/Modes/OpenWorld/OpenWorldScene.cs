@@ -37,6 +37,7 @@ public static class OpenWorldScene
         Stage.Sun("sun", new Vector2(48f, -38f), 1.08f, new Color(118, 124, 142), new Color(255, 240, 214));
         var city = Scenery.Group("city", new Vector3(0f, Ground, 0f));
         OpenWorldCity.Build(city);
+        Stage.MarkStatic(city);
         // The enemies' walkable ground, worked out from the city's solid things once it stands.
         var streets = new GameObject("navMesh");
         streets.Transform.Position = new Vector3(0f, Ground, 0f);

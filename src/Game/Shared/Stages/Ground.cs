@@ -10,6 +10,7 @@ public static class Ground
     {
         var go = Scenery.Box(parent, name, center, size, color);
         go.AddComponent<BoxCollider>();
+        go.GetComponent<MeshRenderer>()!.Static = true;
         return go;
     }
 }

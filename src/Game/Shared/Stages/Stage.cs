@@ -39,6 +39,13 @@ public static class Stage
     {
         var group = Scenery.Group(name);
         dress(group);
+        MarkStatic(group);
         return group;
+    }
+
+    /// <summary>Marks every mesh under the group as scenery that stays put, so its corners get baked occlusion.</summary>
+    public static void MarkStatic(Transform group)
+    {
+        foreach (var r in group.GameObject.GetComponentsInChildren<MeshRenderer>()) r.Static = true;
     }
 }

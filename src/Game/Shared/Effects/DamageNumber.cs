@@ -1,0 +1,62 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Game.Shared.Widgets;
+
+namespace Game.Shared.Effects;
+
+/// <summary>The damage a blow did, shown over the one it landed on, rising and fading away.</summary>
+public sealed class DamageNumber : Component
+{
+    public const float Lifetime = 0.8f;
+    public const string ObjectName = "damageNumber";
+
+    private Label? _label;
+    private WorldAnchor? _anchor;
+    private float _age;
+    private float _rise;
+    private float _size;
+
+    public static DamageNumber Show(Vector3 at, float amount, bool heavy)
+    {
+        var holder = new GameObject(ObjectName);
+        holder.Transform.Position = at;
+        var view = new GameObject("damageLabel", holder.Transform);
+        var anchor = view.AddComponent<WorldAnchor>();
+        anchor.Target = holder.Transform;
+        anchor.Offset = Vector3.Zero;
+        // The anchor moves the widget on its own object: a clear holder the number sits in.
+        var frame = view.AddComponent<Panel>();
+        frame.SetRect(0, 0, 140, 40);
+        frame.Color = Color.Clear;
+        frame.RaycastTarget = false;
+        frame.OpenMotion = false;
+        var label = UiKit.Label(frame.Transform, "damageText", MathF.Round(amount).ToString(System.Globalization.CultureInfo.InvariantCulture), 0, 0, 140, 40,
+            heavy ? UiTheme.HeadingSize : UiTheme.BodySize, TextAlign.Center, heavy ? new Color(255, 120, 70) : new Color(255, 236, 150));
+        label.RaycastTarget = false;
+        var number = holder.AddComponent<DamageNumber>();
+        number._label = label;
+        number._size = label.FontSize;
+        number._anchor = anchor;
+        // Numbers of quick blows spread a little, so they do not sit on one another.
+        number._rise = 0.45f + Runtime.Current.Cosmetic.Range(0f, 0.25f);
+        anchor.Offset = new Vector3(Runtime.Current.Cosmetic.Range(-0.25f, 0.25f), 0f, 0f);
+        return number;
+    }
+
+    public Label? Label => _label;
+
+    protected override void Update()
+    {
+        _age += Time.UnscaledDeltaTime;
+        var t = _age / Lifetime;
+        if (t >= 1f) { Objects.Destroy(GameObject); return; }
+        if (_anchor != null) _anchor.Offset = _anchor.Offset with { Y = _rise * (1f - (1f - t) * (1f - t)) };
+        if (_label != null)
+        {
+            _label.Alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            // A quick pop as it appears.
+            _label.FontSize = _size * (t < 0.12f ? 1f + 0.5f * (1f - t / 0.12f) : 1f);
+        }
+    }
+}
