@@ -9,16 +9,19 @@ namespace Desktop.Bench;
 /// menu's panels), "startup [RUNS]" (process start to the first presented frame against a bare
 /// window, by this process's clock and by the game's own), "memory [CYCLES] [fights]" (resident memory across menu
 /// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times), "pacer" (the
-/// pacer alone with set work, its way against presenting straight after the work).
+/// pacer alone with set work, its way against presenting straight after the work), "package EXE [RUNS]" (the unpacked
+/// player's package: its first frame on a first and a next start against a bare window, and a headless fight from a
+/// fresh process) and "soak EXE [SECONDS]" (the package's resident memory over a long run beside a bare window's).
 /// No argument runs the first three.
 /// </summary>
 public static class Program
 {
-    private static readonly string[] Names = { "screens", "startup", "memory", "openworld", "wave", "pacer" };
+    private static readonly string[] Names = { "screens", "startup", "memory", "openworld", "wave", "pacer", "package", "soak" };
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == StartupBench.BareArgument) return StartupBench.BareWindow();
+        if (args.Length > 0 && args[0] == StartupBench.BareArgument)
+            return StartupBench.BareWindow(args.Length > 1 && int.TryParse(args[1], out var frames) ? frames : 1);
         if (args.Contains("--low"))
         {
             ScreenBench.Quality = 0;
@@ -35,12 +38,23 @@ public static class Program
             Console.Error.WriteLine($"Desktop.Bench: no benchmark named '{what}'; the benchmarks are {string.Join(", ", Names)} (none named runs the first three)");
             return 2;
         }
-        int? count = null;
-        if (what is "startup" or "memory" && args.Length > 1 && args[1] != "fights")
+        string? package = null;
+        if (what is "package" or "soak")
         {
-            if (!int.TryParse(args[1], out var n) || n < 1)
+            package = args.Length > 1 ? Path.GetFullPath(args[1]) : "";
+            if (!File.Exists(package))
             {
-                Console.Error.WriteLine($"Desktop.Bench: {what} takes a count from 1 to {int.MaxValue}, not '{args[1]}'");
+                Console.Error.WriteLine($"Desktop.Bench: {what} takes the unpacked package's ArenaAgents executable first, not '{(args.Length > 1 ? args[1] : "")}'");
+                return 2;
+            }
+        }
+        int? count = null;
+        int countAt = package == null ? 1 : 2;
+        if (what is "startup" or "memory" or "package" or "soak" && args.Length > countAt && args[countAt] != "fights")
+        {
+            if (!int.TryParse(args[countAt], out var n) || n < 1)
+            {
+                Console.Error.WriteLine($"Desktop.Bench: {what} takes a count from 1 to {int.MaxValue}, not '{args[countAt]}'");
                 return 2;
             }
             count = n;
@@ -54,6 +68,8 @@ public static class Program
         if (what == "openworld") OpenWorldFightBench.Run();
         if (what == "wave") WaveRoundBench.Run();
         if (what == "pacer") PacerBench.Run();
+        if (what == "package") PackageBench.Run(package!, count ?? 10);
+        if (what == "soak") PackageSoakBench.Run(package!, count ?? 300);
         if (what is "all" or "screens") ScreenBench.Run(what == "screens" && args.Length > 1 ? args[1] : null);
         if (what is "all" or "startup") StartupBench.Run(count ?? 5);
         if (what is "all" or "memory") MemoryBench.Run(count ?? 30, args.Contains("fights"));

@@ -19,6 +19,9 @@ public static class StartupBench
     private const string Marker = "First frame presented";
     private static int _failed;
 
+    /// <summary>How many launches so far presented no frame.</summary>
+    internal static int Failed => _failed;
+
     public static void Run(int runs)
     {
         var kinds = new[] { "bare Raylib-cs window", "game, menu, first start", "game, menu, next start" };
@@ -29,11 +32,11 @@ public static class StartupBench
         var exe = Path.Combine(AppContext.BaseDirectory, "ArenaAgents.dll");
         for (int i = 0; i < runs; i++)
         {
-            Launch(new[] { bench, BareArgument }, null, outside[0], inside[0]);
+            Launch("dotnet", new[] { bench, BareArgument }, null, outside[0], inside[0]);
             // A first start in a fresh data folder, then the start of a returning player.
             var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
-            Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, null, outside[1], inside[1]);
-            Launch(new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, phases, outside[2], inside[2]);
+            Launch("dotnet", new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, null, outside[1], inside[1]);
+            Launch("dotnet", new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, phases, outside[2], inside[2]);
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
         Console.WriteLine($"process start to the first presented frame, {runs} interleaved rounds; outside = this process's clock from " +
@@ -48,46 +51,49 @@ public static class StartupBench
     }
 
     /// <summary>One launch: the outside clock from starting it to its marker line, and the figure the line itself gives.</summary>
-    private static void Launch(string[] args, List<string>? phases, FrameStats outside, FrameStats inside)
+    internal static void Launch(string file, string[] args, List<string>? phases, FrameStats outside, FrameStats inside)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        var sw = Stopwatch.StartNew();
-        using var p = Process.Start(psi)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
         double at = double.NaN, own = double.NaN;
-        string? line;
-        while ((line = p.StandardOutput.ReadLine()) != null)
+        ChildRun.Run(file, args, (line, ms) =>
         {
             int m = line.IndexOf(Marker, StringComparison.Ordinal);
             if (m >= 0 && double.IsNaN(at))
             {
-                at = sw.Elapsed.TotalMilliseconds;
+                at = ms;
                 var rest = line[(m + Marker.Length)..].Trim().Split(' ');
-                if (rest.Length > 0 && double.TryParse(rest[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms)) own = ms;
+                if (rest.Length > 0 && double.TryParse(rest[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var own0)) own = own0;
             }
             if (line.Contains("Start-up:")) phases?.Add(line[(line.IndexOf("Start-up:", StringComparison.Ordinal))..]);
-        }
-        p.WaitForExit();
+        });
         if (double.IsNaN(at)) _failed++;
         outside.Add(at);
         inside.Add(own);
     }
 
-    /// <summary>The baseline: open a window, present one cleared frame, say so, close.</summary>
-    public static int BareWindow()
+    /// <summary>
+    /// The baseline: open a window, present one cleared frame, say so; with a frame count, go on presenting that
+    /// frame at 60 Hz that many times (a bare window's memory over a long run), then close.
+    /// </summary>
+    public static int BareWindow(int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "bare");
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(18, 20, 28, 255));
-        Raylib.DrawText("bare", 20, 20, 20, new Color(255, 255, 255, 255));
-        Raylib.DrawCircleV(new Vector2(640, 360), 40, new Color(200, 80, 80, 255));
-        Raylib.EndDrawing();
-        var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Console.WriteLine($"{Marker} {ms:0} ms after the process started.");
+        for (int f = 0; f < Math.Max(frames, 1); f++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(18, 20, 28, 255));
+            Raylib.DrawText("bare", 20, 20, 20, new Color(255, 255, 255, 255));
+            Raylib.DrawCircleV(new Vector2(640, 360), 40, new Color(200, 80, 80, 255));
+            Raylib.EndDrawing();
+            if (f == 0)
+            {
+                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Console.WriteLine($"{Marker} {ms:0} ms after the process started.");
+                // Paced only after the first frame, which must not wait for a frame slot.
+                Raylib.SetTargetFPS(60);
+            }
+        }
         Raylib.CloseWindow();
         return 0;
     }

@@ -6,7 +6,7 @@ using Game.Shared.Designer;
 
 namespace Game.Bench;
 
-/// <summary>Timings of the case screen: a headless frame while the roulette turns, and filling its strip of 50 cells; run in Release.</summary>
+/// <summary>Timings of the case screen: a headless frame while the roulette turns; run in Release.</summary>
 public static class CasesBench
 {
     public static void Run(int spins)
@@ -41,20 +41,9 @@ public static class CasesBench
                 BenchMath.Step(runtime, 2);
             }
 
-            var items = Game.Shared.Designer.CaseCatalogue.Create()[1].Items.ToList();
-            var fills = new double[200];
-            for (int i = 0; i < fills.Length; i++)
-            {
-                var t0 = Stopwatch.GetTimestamp();
-                strip.FillRoulete(items, panel);
-                fills[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                foreach (var cell in strip.GameObject.GetComponentsInChildren<RouleteElement>(true)) Objects.Destroy(cell.GameObject);
-                BenchMath.Step(runtime, 1);
-            }
-
             var f = BenchMath.Percentiles(frames.ToArray());
-            Console.WriteLine($"cases: spin frame median {f.median:F1} us, p99 {f.p99:F1} us over {frames.Count} frames of {spins} spins; " +
-                              $"filling 50 cells median {BenchMath.Percentiles(fills).median:F0} us");
+            Console.WriteLine($"cases: spin frame median {f.median:F1} us, p99 {f.p99:F1} us over {frames.Count} frames of {spins} spins " +
+                              "(filling the strip is measured in Micro.Bench strip)");
         }
         finally
         {

@@ -8,7 +8,6 @@ public static class Program
     private static readonly (string name, int runs, Action<int> run)[] Benches =
     {
         ("ads", 0, _ => AdsBench.Run()),
-        ("profile", 400, ProfileBench.Run),
         ("arena", 20000, ArenaBench.Run),
         ("arena-fresh", 10, FreshFightBench.Run),
         ("menu", 3000, MenuBench.Run),
