@@ -14,13 +14,9 @@ public static class ControlsWindow
 
     public static ControlsPanel Build(string name = "controlsPanel")
     {
-        var root = UiKit.Canvas(name, SortOrder);
-        UiKit.Backdrop(root.Transform, name + "Backdrop");
-        var window = UiKit.Panel(root.Transform, name + "Window", X, Y, W, H);
-        var t = window.Transform;
+        var (root, t) = SettingsWindowFrame.Build(name, SortOrder, X, Y, W, H);
         var panel = root.AddComponent<ControlsPanel>();
-        Localized.Bind(UiKit.Label(t, name + "Title", "", 28, 14, W - 240, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold), "controls_title", true);
-        UiKit.LocalizedButton(t, "CloseControls", "menu_close", W - 168, 14, 144, 44, panel.Close, UiTheme.Quiet, UiTheme.SmallSize);
+        SettingsWindowFrame.Head(t, name, W, "controls_title", "CloseControls", panel.Close);
 
         var actions = InputBindings.All;
         int perColumn = (actions.Length + 1) / 2;

@@ -21,13 +21,9 @@ public static class SettingsPagesWindow
 
     public static SettingsPages Build(string name = "settingsPages")
     {
-        var root = UiKit.Canvas(name, SortOrder);
-        UiKit.Backdrop(root.Transform, name + "Backdrop");
-        var window = UiKit.Panel(root.Transform, name + "Window", X, Y, W, H);
-        var t = window.Transform;
+        var (root, t) = SettingsWindowFrame.Build(name, SortOrder, X, Y, W, H);
         var panel = root.AddComponent<SettingsPages>();
-        Localized.Bind(UiKit.Label(t, name + "Title", "", 28, 14, W - 240, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold), "settings_more_title", true);
-        UiKit.LocalizedButton(t, "CloseSettingsPages", "menu_close", W - 168, 14, 144, 44, panel.Close, UiTheme.Quiet, UiTheme.SmallSize);
+        SettingsWindowFrame.Head(t, name, W, "settings_more_title", "CloseSettingsPages", panel.Close);
 
         float tabW = (W - 56f - 3 * 12f) / 3f;
         for (int p = 0; p < Pages.Length; p++)
