@@ -24,6 +24,7 @@ public sealed class FrameStats
     public double Share(double low, double high) => _ms.Count == 0 ? double.NaN : _ms.Count(x => x >= low && x <= high) / (double)_ms.Count;
 
     public double Median => Percentile(50);
+    public double Mean => _ms.Count == 0 ? double.NaN : _ms.Average();
     public double P99 => Percentile(99);
     public override string ToString() => $"median {Median:0.00} ms, p99 {P99:0.00} ms over {Count} frames";
 }

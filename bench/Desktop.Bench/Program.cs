@@ -6,7 +6,7 @@ namespace Desktop.Bench;
 /// The window benchmarks, run in Release with a display (DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench):
 /// "screens [NAME]" (every screen: the game against a replay of its own draws, the paced frame work and the
 /// intervals between presented frames; "--low" anywhere measures at low quality, "--scenes" the scenes without the
-/// menu's panels), "startup [RUNS]" (process start to the first presented frame against a bare
+/// menu's panels, "--profile" adds where each screen's frame time goes), "startup [RUNS]" (process start to the first presented frame against a bare
 /// window, by this process's clock and by the game's own), "memory [CYCLES] [fights]" (resident memory across menu
 /// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times), "pacer" (the
 /// pacer alone with set work, its way against presenting straight after the work), "package EXE [RUNS]" (the unpacked
@@ -26,6 +26,11 @@ public static class Program
         {
             ScreenBench.Quality = 0;
             args = args.Where(a => a != "--low").ToArray();
+        }
+        if (args.Contains("--profile"))
+        {
+            ScreenBench.Profile = true;
+            args = args.Where(a => a != "--profile").ToArray();
         }
         if (args.Contains("--scenes"))
         {

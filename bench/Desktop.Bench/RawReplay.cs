@@ -133,6 +133,44 @@ public static unsafe class RawReplay
                     Rlgl.Viewport(0, 0, I(), I());
                     break;
                 case DrawOp.ClearScreenBuffers: Rlgl.ClearScreenBuffers(); break;
+                case DrawOp.UseShader: Rlgl.EnableShader(rec.Shaders[I()].Id); break;
+                case DrawOp.EndShader: Rlgl.DisableShader(); break;
+                case DrawOp.BindTexture:
+                {
+                    var slot = I();
+                    var texture = (uint)I();
+                    Rlgl.ActiveTextureSlot(slot);
+                    if (texture != 0) Rlgl.EnableTexture(texture);
+                    else Rlgl.DisableTexture();
+                    Rlgl.ActiveTextureSlot(0);
+                    break;
+                }
+                case DrawOp.DrawInstanced:
+                {
+                    var vao = (uint)I();
+                    var vbo = (uint)I();
+                    var indices = I();
+                    var count = I();
+                    fixed (float* p = &n[k]) Rlgl.UpdateVertexBuffer(vbo, p, count * InstanceData.Bytes, 0);
+                    k += count * InstanceData.Floats;
+                    Rlgl.EnableVertexArray(vao);
+                    Rlgl.DrawVertexArrayElementsInstanced(0, indices, null, count);
+                    Rlgl.DisableVertexArray();
+                    break;
+                }
+                case DrawOp.DrawSingle:
+                {
+                    var vao = (uint)I();
+                    var indices = I();
+                    fixed (float* p = &n[k])
+                        for (int a = 0; a < InstanceData.Locations; a++)
+                            Rlgl.SetVertexAttributeDefault(InstanceData.FirstLocation + a, p + a * 4, (int)ShaderAttributeDataType.Vec4, 4);
+                    k += InstanceData.Floats;
+                    Rlgl.EnableVertexArray(vao);
+                    Rlgl.DrawVertexArrayElements(0, indices, null);
+                    Rlgl.DisableVertexArray();
+                    break;
+                }
                 case DrawOp.ColorMask:
                 {
                     var on = I() != 0;

@@ -28,6 +28,8 @@ public static class ScreenBench
     public static int Quality = 1;
     /// <summary>Measures the scenes only, not the panels one and two clicks into the menu.</summary>
     public static bool ScenesOnly;
+    /// <summary>Adds, for each screen, where an unpaced frame's time goes, each pass waited out on its own.</summary>
+    public static bool Profile;
 
     public static void Run(string? only)
     {
@@ -179,8 +181,51 @@ public static class ScreenBench
             if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds);
             last = FramePresent.LastPresent;
         }
+        var profile = Profile ? WhereTimeGoes(window, runtime, fight) : "";
         Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | " +
-                          $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}");
+                          $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}{profile}");
+    }
+
+    /// <summary>
+    /// Frames with a wait for the GPU after each pass, so each pass's time is its own (the total is then longer
+    /// than a real frame's, which overlaps them): the frame step, the shadow map, the lit world (its share that is
+    /// the fill of pixels shows against the same draws into a one-pixel scissor), and the rest (the widgets, the
+    /// clear and the present).
+    /// </summary>
+    private static string WhereTimeGoes(DesktopWindow window, Runtime runtime, bool fight)
+    {
+        const int Frames = 100;
+        var step = new FrameStats();
+        var total = new FrameStats();
+        double shadow = 0, world = 0, worldNoFill = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            RenderTimings.Reset();
+            RenderTimings.Enabled = true;
+            RenderTimings.NoFill = pass == 1;
+            for (int f = 0; f < Frames; f++)
+            {
+                Strike(runtime, fight, f);
+                var t0 = Stopwatch.GetTimestamp();
+                window.SyncScreen(runtime);
+                runtime.Frame(1f / 60f);
+                if (pass == 0) step.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                window.Render(runtime);
+                runtime.Input.EndFrame();
+                if (pass == 0) total.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+            RenderTimings.Enabled = false;
+            RenderTimings.NoFill = false;
+            if (pass == 0)
+            {
+                shadow = RenderTimings.Total(RenderTimings.Pass.Shadow) / Frames;
+                world = RenderTimings.Total(RenderTimings.Pass.World) / Frames;
+            }
+            else worldNoFill = RenderTimings.Total(RenderTimings.Pass.World) / Frames;
+        }
+        var rest = total.Mean - step.Mean - shadow - world;
+        return $" | profile, mean ms: step {step.Mean:0.00}, shadow map {shadow:0.00}, world {world:0.00} " +
+               $"(fill {Math.Max(0, world - worldNoFill):0.00}, vertices and submission {worldNoFill:0.00}), widgets+clear+present {rest:0.00}; {window.Scene.LastCallCount} draw calls";
     }
 
     private static void Strike(Runtime runtime, bool fight, int f)

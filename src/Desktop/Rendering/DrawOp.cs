@@ -41,4 +41,9 @@ public enum DrawOp : byte
     EndFramebuffer,
     ClearScreenBuffers,
     ColorMask,
+    UseShader,
+    EndShader,
+    BindTexture,
+    DrawInstanced,
+    DrawSingle,
 }

@@ -216,4 +216,61 @@ public static unsafe class Gfx
     }
 
     public static void EndScissorMode() { Recording?.Op(DrawOp.EndScissorMode); Raylib.EndScissorMode(); }
+
+    /// <summary>Makes the shader current for the raw vertex-array draws that follow.</summary>
+    public static void UseShader(Shader shader)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.UseShader); r.Shader(shader); }
+        Rlgl.EnableShader(shader.Id);
+    }
+
+    public static void EndShader()
+    {
+        Recording?.Op(DrawOp.EndShader);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Binds a texture to a slot (0 unbinds), leaving slot 0 active as raylib expects.</summary>
+    public static void BindTexture(int slot, uint texture)
+    {
+        if (Recording is { } r) { r.Op(DrawOp.BindTexture); r.N(slot); r.N(texture); }
+        Rlgl.ActiveTextureSlot(slot);
+        if (texture != 0) Rlgl.EnableTexture(texture);
+        else Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Fills the instance buffer and draws the vertex array's triangles once per instance.</summary>
+    public static void DrawInstanced(uint vao, uint instanceBuffer, int indexCount, ReadOnlySpan<InstanceData> instances)
+    {
+        if (Recording is { } r)
+        {
+            r.Op(DrawOp.DrawInstanced); r.N(vao); r.N(instanceBuffer); r.N(indexCount); r.N(instances.Length);
+            foreach (var f in System.Runtime.InteropServices.MemoryMarshal.Cast<InstanceData, float>(instances)) r.N(f);
+        }
+        fixed (InstanceData* p = instances)
+            Rlgl.UpdateVertexBuffer(instanceBuffer, p, instances.Length * InstanceData.Bytes, 0);
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DrawVertexArrayElementsInstanced(0, indexCount, null, instances.Length);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Draws one instance through a vertex array without instance arrays: its attributes go as constants.</summary>
+    public static void DrawSingle(uint vao, int indexCount, in InstanceData instance)
+    {
+        if (Recording is { } r)
+        {
+            r.Op(DrawOp.DrawSingle); r.N(vao); r.N(indexCount);
+            foreach (var f in System.Runtime.InteropServices.MemoryMarshal.Cast<InstanceData, float>(new ReadOnlySpan<InstanceData>(in instance))) r.N(f);
+        }
+        fixed (InstanceData* p = &instance)
+        {
+            var f = (float*)p;
+            for (int i = 0; i < InstanceData.Locations; i++)
+                Rlgl.SetVertexAttributeDefault(InstanceData.FirstLocation + i, f + i * 4, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+        Rlgl.DisableVertexArray();
+    }
 }

@@ -10,27 +10,27 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+    private const string Vertex = InstanceGlsl.Inputs + """
         uniform mat4 lightVP;
         uniform float shadowOffset;
         uniform vec3 lightDir;
-        uniform float ao[8];
         uniform vec3 aoHalf;
         out vec3 fragNormal;
         out vec3 fragWorld;
         out vec4 fragShadow;
         out float fragAo;
+        out vec4 fragColor;
+        out float fragRim;
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            mat4 model = instanceModel();
+            vec4 world = model * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // A scaled and turned shape's normals: turned alike, but scaled by the inverse, which for a
+            // transform without shear is its columns divided by their squared lengths.
+            vec3 inv = 1.0 / max(vec3(dot(instModel0.xyz, instModel0.xyz), dot(instModel1.xyz, instModel1.xyz),
+                dot(instModel2.xyz, instModel2.xyz)), vec3(1e-12));
+            fragNormal = mat3(model) * (vertexNormal * inv);
             // Looked up a little off the surface, so a face does not shadow itself in stripes.
             // Grazing faces are pushed further, as their texels stretch across them.
             vec3 n = normalize(fragNormal);
@@ -38,10 +38,12 @@ public sealed unsafe class LitShader : IDisposable
             fragShadow = lightVP * vec4(world.xyz + n * shadowOffset * (0.6 + 2.4 * graze), 1.0);
             // The eight baked corners, blended across the shape by where the vertex sits in it.
             vec3 q = clamp(vertexPosition / aoHalf * 0.5 + 0.5, 0.0, 1.0);
-            float y0 = mix(mix(ao[0], ao[1], q.x), mix(ao[2], ao[3], q.x), q.y);
-            float y1 = mix(mix(ao[4], ao[5], q.x), mix(ao[6], ao[7], q.x), q.y);
+            float y0 = mix(mix(instAoLow.x, instAoLow.y, q.x), mix(instAoLow.z, instAoLow.w, q.x), q.y);
+            float y1 = mix(mix(instAoHigh.x, instAoHigh.y, q.x), mix(instAoHigh.z, instAoHigh.w, q.x), q.y);
             fragAo = mix(y0, y1, q.z);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = instColor;
+            fragRim = instExtra.x;
+            gl_Position = viewProj * world;
         }
         """;
 
@@ -51,7 +53,8 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragWorld;
         in vec4 fragShadow;
         in float fragAo;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
+        in float fragRim;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
@@ -60,7 +63,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 rimColor;
-        uniform float rim;
         uniform sampler2D shadowMap;
         uniform vec3 shadowParams;
         out vec4 finalColor;
@@ -93,48 +95,47 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * fragAo;
             vec3 toEye = normalize(viewPos - fragWorld);
             float edge = 1.0 - max(dot(n, toEye), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * facing * sun) + rimColor * (rim * edge * edge * edge);
+            vec3 lit = fragColor.rgb * (ambient + lightColor * facing * sun) + rimColor * (fragRim * edge * edge * edge);
             float d = length(fragWorld - viewPos);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog * 0.75), colDiffuse.a);
+            finalColor = vec4(mix(lit, fogColor, fog * 0.75), fragColor.a);
         }
         """;
 
-    private static readonly float[] Open = { 1, 1, 1, 1, 1, 1, 1, 1 };
+    /// <summary>The texture slot the shadow map is bound to while the lit shader draws.</summary>
+    public const int ShadowSlot = 1;
 
-    private readonly int _lightDir, _lightColor, _sky, _ground, _viewPos, _fogColor, _fogRange, _lightVP, _shadowOffset, _shadowParams, _ao, _aoHalf, _rim, _rimColor;
-    private float[]? _lastAo;
-    private Vector3 _lastHalf = new(-1f);
-    private float _lastRim = -1f;
+    private readonly InstancedShader _shader;
+    private readonly int _lightDir, _lightColor, _sky, _ground, _viewPos, _fogColor, _fogRange, _lightVP, _shadowOffset, _shadowParams, _aoHalf, _rimColor;
+    private Vector3 _lastHalf;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _sky = Raylib.GetShaderLocation(Shader, "skyAmbient");
-        _ground = Raylib.GetShaderLocation(Shader, "groundAmbient");
-        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _lightVP = Raylib.GetShaderLocation(Shader, "lightVP");
-        _shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
-        _shadowOffset = Raylib.GetShaderLocation(Shader, "shadowOffset");
-        _ao = Raylib.GetShaderLocation(Shader, "ao");
-        _aoHalf = Raylib.GetShaderLocation(Shader, "aoHalf");
-        _rim = Raylib.GetShaderLocation(Shader, "rim");
-        _rimColor = Raylib.GetShaderLocation(Shader, "rimColor");
-        // The material binds the shadow map to the occlusion slot when it draws.
-        Shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = Raylib.GetShaderLocation(Shader, "shadowMap");
-        Valid = Raylib.IsShaderValid(Shader) && _lightDir >= 0;
+        _shader = new InstancedShader(Vertex, Fragment);
+        _lightDir = _shader.Location("lightDir");
+        _lightColor = _shader.Location("lightColor");
+        _sky = _shader.Location("skyAmbient");
+        _ground = _shader.Location("groundAmbient");
+        _viewPos = _shader.Location("viewPos");
+        _fogColor = _shader.Location("fogColor");
+        _fogRange = _shader.Location("fogRange");
+        _lightVP = _shader.Location("lightVP");
+        _shadowParams = _shader.Location("shadowParams");
+        _shadowOffset = _shader.Location("shadowOffset");
+        _aoHalf = _shader.Location("aoHalf");
+        _rimColor = _shader.Location("rimColor");
+        Valid = _shader.Valid && _lightDir >= 0;
+        if (Valid) Raylib.SetShaderValue(Shader, _shader.Location("shadowMap"), ShadowSlot, ShaderUniformDataType.Int);
     }
 
-    public Shader Shader { get; }
+    public Shader Shader => _shader.Shader;
     /// <summary>False when the driver could not compile it; the renderer then draws flat colours.</summary>
     public bool Valid { get; }
 
-    public void SetFrame(in LitFrame f)
+    /// <summary>Makes the shader current with the frame's light, eye, fog and shadow map view.</summary>
+    public void Begin(Matrix4x4 viewProjection, in LitFrame f)
     {
+        _shader.Begin(viewProjection);
         Gfx.SetShaderValue(Shader, _lightDir, Vector3.Normalize(f.LightDirection));
         Gfx.SetShaderValue(Shader, _lightColor, f.LightColor);
         Gfx.SetShaderValue(Shader, _sky, f.SkyAmbient);
@@ -146,20 +147,16 @@ public sealed unsafe class LitShader : IDisposable
         Gfx.SetShaderValue(Shader, _shadowParams, f.ShadowParams);
         Gfx.SetShaderMatrix(Shader, _lightVP, f.LightViewProjection);
         Gfx.SetShaderFloat(Shader, _shadowOffset, f.ShadowOffset);
-        Gfx.SetShaderValue(Shader, _aoHalf, new Vector3(0.5f));
-        _lastHalf = new Vector3(0.5f);
-        _lastAo = null;
-        _lastRim = -1f;
+        _lastHalf = new Vector3(-1f);
     }
 
-    /// <summary>The per-object terms; only what changed since the last draw is sent.</summary>
-    public void SetObject(float[]? occlusion, Vector3 half, float rim)
+    /// <summary>The shape's size, which spreads the baked corners across it; sent only when it changes.</summary>
+    public void SetShape(Vector3 half)
     {
-        var ao = occlusion ?? Open;
-        if (!ReferenceEquals(ao, _lastAo)) { Gfx.SetShaderFloats(Shader, _ao, ao); _lastAo = ao; }
-        if (occlusion != null && half != _lastHalf) { Gfx.SetShaderValue(Shader, _aoHalf, half); _lastHalf = half; }
-        if (rim != _lastRim) { Gfx.SetShaderFloat(Shader, _rim, rim); _lastRim = rim; }
+        if (half == _lastHalf) return;
+        Gfx.SetShaderValue(Shader, _aoHalf, half);
+        _lastHalf = half;
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void Dispose() => _shader.Dispose();
 }

@@ -7,28 +7,35 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world from the main camera: at quality 1 the sun's shadow map, the sky dome and lit meshes with
 /// baked occlusion and rim light; at 0 flat colours on the background. Then particles in one batch, and lines.
-/// Meshes are uploaded once and drawn with a transform and a tint.
+/// Solid primitives are gathered by shape and drawn one instanced call per shape, nearest first; see-through
+/// ones one at a time, farthest first.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
     private const int CullFront = 0, CullBack = 1;
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly LitShader _lit = new();
-    private readonly CasterShader _caster = new();
+    private readonly InstancedShader _caster = InstancedShader.Caster();
+    private readonly InstancedShader _flat = InstancedShader.Flat();
     private readonly SkyDome _sky = new();
     private readonly ShadowMap _shadow = new();
     private readonly ParticleBatch _particles = new();
-    private Material _litMaterial;
-    private Material _flatMaterial;
-    private Material _casterMaterial;
+    private readonly InstanceBatch _shadowBatch, _litBatch, _flatBatch;
     private readonly List<Drawn> _opaque = new();
     private readonly List<Drawn> _transparent = new();
     private bool _unbaked;
     private (SkyKind kind, Vector3 toSun)? _skyShown;
 
-    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 Transposed, Platform.Color Color, Vector3 Centre, float Radius, bool Seen);
+    private readonly record struct Drawn(MeshRenderer Renderer, Matrix4x4 World, Platform.Color Color, Vector3 Centre, float Radius, bool Seen, float Depth);
+
+    private static readonly Comparison<Drawn> NearFirst = (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<Drawn> FarFirst = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    /// <summary>The order the shapes' batches draw in: the ground last, so what stands on it hides most of it first.</summary>
+    private static readonly PrimitiveShape[] ShapeOrder = Enum.GetValues<PrimitiveShape>()
+        .Where(s => s != PrimitiveShape.Plane).Append(PrimitiveShape.Plane).ToArray();
 
     /// <summary>Parts smaller than this (eyes, brows, thumbs) cast no shadow: they would not show in the map.</summary>
     private const float TinyCaster = 0.07f;
@@ -37,30 +44,27 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _litMaterial = Raylib.LoadMaterialDefault();
-        if (_lit.Valid)
-        {
-            _litMaterial.Shader = _lit.Shader;
-            if (_shadow.Valid) _litMaterial.Maps[(int)MaterialMapIndex.Occlusion].Texture = _shadow.Texture;
-        }
-        _flatMaterial = Raylib.LoadMaterialDefault();
-        _casterMaterial = Raylib.LoadMaterialDefault();
-        if (_caster.Valid) _casterMaterial.Shader = _caster.Shader;
+        _shadowBatch = new InstanceBatch(_meshes);
+        _litBatch = new InstanceBatch(_meshes);
+        _flatBatch = new InstanceBatch(_meshes);
     }
 
-    /// <summary>Primitives drawn in the last frame, for the benchmark's like-for-like loop.</summary>
+    /// <summary>Primitives drawn in the last frame (shadow map and view), for the benchmark's like-for-like loop.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Draw calls those primitives took.</summary>
+    public int LastCallCount { get; private set; }
 
     public Platform.Color Background(Runtime runtime) => Camera.Main?.Background ?? new Platform.Color(18, 20, 28);
 
     /// <summary>A frame whose 3D view is hidden behind a panel.</summary>
-    public void Skip() => LastDrawCount = 0;
+    public void Skip() => LastDrawCount = LastCallCount = 0;
 
     public void Draw(Runtime runtime)
     {
-        LastDrawCount = 0;
+        LastDrawCount = LastCallCount = 0;
         var cam = Camera.Main;
-        if (cam == null) return;
+        if (cam == null || !_litBatch.Valid || !_flat.Valid) return;
         var screen = runtime.Screen;
         var aspect = screen.Width / Math.Max(1f, screen.Height);
         var pos = cam.Transform.Position + cam.ShakeOffset;
@@ -79,21 +83,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         try
         {
             bool shadows = lit && light != null && quality.Shadows && runtime.Settings.Shadows && _shadow.Valid && _caster.Valid;
+            RenderTimings.Begin();
             Frustum(cam, aspect);
-            Collect(runtime, shadows);
+            Collect(runtime, shadows, pos);
             if (lit && _unbaked) OcclusionBaker.BakePending(runtime.Objects.Live<MeshRenderer>());
             var sunDir = light?.Transform.Forward ?? Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
             if (shadows) DrawShadows(cam, sunDir, light!.ShadowReach);
+            RenderTimings.Mark(RenderTimings.Pass.Shadow);
             Gfx.SetMatrixProjection(proj);
             Gfx.SetMatrixModelView(view);
             Gfx.EnableDepthTest();
             Gfx.SetCullFace(CullFront);
-            if (lit) _lit.SetFrame(Frame(light, cam, pos, sunDir, shadows));
             _skyShown = lit && quality.Sky && _sky.Valid ? (SkyKinds.Of(light, cam.Background), -sunDir) : null;
-            DrawWorld(runtime, lit, pos, cam);
+            if (RenderTimings.NoFill) { Gfx.DrawRenderBatchActive(); Rlgl.EnableScissorTest(); Rlgl.Scissor(0, 0, 1, 1); }
+            DrawWorld(runtime, lit, lit ? Frame(light, cam, pos, sunDir, shadows) : default, Raymath.MatrixMultiply(view, proj), pos, cam);
+            if (RenderTimings.NoFill) { Gfx.DrawRenderBatchActive(); Rlgl.DisableScissorTest(); }
+            RenderTimings.Mark(RenderTimings.Pass.World);
         }
         finally
         {
+            Gfx.EndShader();
             Gfx.DrawRenderBatchActive();
             Gfx.SetCullFace(CullBack);
             Gfx.EnableBackfaceCulling();
@@ -119,7 +128,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Every renderer to draw this frame with its transform, computed once for both passes.</summary>
-    private void Collect(Runtime runtime, bool shadows)
+    private void Collect(Runtime runtime, bool shadows, Vector3 eye)
     {
         var now = runtime.Time.UnscaledTime;
         _opaque.Clear();
@@ -143,9 +152,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             bool seen = InFrustum(centre, radius);
             // What the camera cannot see may still throw a shadow into its view.
             if (!seen && (!shadows || color.A < 255)) continue;
-            var drawn = new Drawn(r, Matrix4x4.Transpose(world), color, centre, radius, seen);
+            var drawn = new Drawn(r, world, color, centre, radius, seen, Vector3.DistanceSquared(centre, eye));
             (color.A < 255 ? _transparent : _opaque).Add(drawn);
         }
+        // Nearest first, so the depth test spares the shading of what they hide.
+        _opaque.Sort(NearFirst);
+        _transparent.Sort(FarFirst);
     }
 
     private static (Vector3 centre, float radius) Bounds(in Matrix4x4 world, PrimitiveShape shape)
@@ -182,49 +194,85 @@ public sealed unsafe class SceneRenderer : IDisposable
         var flat = Vector3.Normalize(new Vector3(f.X, 0f, f.Z) + new Vector3(0f, 1e-4f, 0f));
         var focus = cam.Transform.Position + flat * (reach * 0.55f);
         _shadow.Frame(focus, sunDir, reach);
-        _shadow.Begin();
-        Gfx.ClearScreenBuffers();
-        Gfx.SetMatrixProjection(_shadow.Projection);
-        Gfx.SetMatrixModelView(_shadow.View);
-        Gfx.EnableDepthTest();
-        // Back faces into the map: the lit side of a solid then never compares against its own depth.
-        Gfx.SetCullFace(CullFront);
-        Gfx.ColorMask(false);
+        _shadowBatch.Clear();
         foreach (var d in _opaque)
         {
             if (!d.Renderer.CastShadows || d.Renderer.Unlit || d.Renderer.Shape == PrimitiveShape.Plane || d.Radius < TinyCaster) continue;
             if (!_shadow.Covers(d.Centre, d.Radius)) continue;
-            Gfx.DrawMesh(_meshes[d.Renderer.Shape], _casterMaterial, Raylib_cs.Color.White, d.Transposed);
-            LastDrawCount++;
+            _shadowBatch.Add(d.Renderer.Shape, new InstanceData { Model = d.World });
         }
+        _shadow.Begin();
+        Gfx.ClearScreenBuffers();
+        Gfx.EnableDepthTest();
+        // Back faces into the map: the lit side of a solid then never compares against its own depth.
+        Gfx.SetCullFace(CullFront);
+        Gfx.ColorMask(false);
+        _caster.Begin(_shadow.ViewProjection);
+        foreach (var shape in ShapeOrder) Count(_shadowBatch.Draw(shape));
+        Gfx.EndShader();
         Gfx.ColorMask(true);
         Gfx.SetCullFace(CullBack);
         _shadow.End(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private void DrawWorld(Runtime runtime, bool lit, Vector3 eye, Camera cam)
+    private void Count(int drawn)
     {
+        if (drawn == 0) return;
+        LastDrawCount += drawn;
+        LastCallCount++;
+    }
+
+    private void DrawWorld(Runtime runtime, bool lit, in LitFrame frame, Matrix4x4 viewProj, Vector3 eye, Camera cam)
+    {
+        _litBatch.Clear();
+        _flatBatch.Clear();
         foreach (var d in _opaque)
-            if (d.Seen) DrawMesh(d, lit);
+        {
+            if (!d.Seen) continue;
+            var r = d.Renderer;
+            bool shaded = lit && !r.Unlit;
+            (shaded ? _litBatch : _flatBatch).Add(r.Shape, InstanceData.Of(d.World, d.Color, r.Occlusion, r.Rim));
+        }
+        if (lit)
+        {
+            Gfx.BindTexture(LitShader.ShadowSlot, _shadow.Valid ? _shadow.Texture.Id : 0);
+            _lit.Begin(viewProj, frame);
+            foreach (var shape in ShapeOrder)
+            {
+                if (_litBatch.Count(shape) == 0) continue;
+                _lit.SetShape(OcclusionBaker.HalfExtents(shape));
+                Count(_litBatch.Draw(shape));
+            }
+        }
+        _flat.Begin(viewProj);
+        foreach (var shape in ShapeOrder) Count(_flatBatch.Draw(shape));
+        Gfx.EndShader();
         // After the solid world, so the depth test leaves only the open sky to shade.
         if (_skyShown is var (kind, toSun)) _sky.Draw(_meshes[PrimitiveShape.Sphere], kind, cam.Background, toSun, eye, cam.FarClip * 0.45f);
         if (_transparent.Count > 0 || _particles.HasAny(runtime))
         {
             Gfx.DisableDepthMask();
-            foreach (var d in _transparent) DrawMesh(d, lit);
+            foreach (var d in _transparent) DrawSeeThrough(d, lit);
+            Gfx.EndShader();
             LastDrawCount += _particles.Draw(runtime, cam.Transform.Right, cam.Transform.Up);
             Gfx.EnableDepthMask();
         }
+        if (lit) Gfx.BindTexture(LitShader.ShadowSlot, 0);
         DrawLines(runtime, eye);
     }
 
-    private void DrawMesh(in Drawn d, bool lit)
+    /// <summary>One see-through primitive through the same shaders; its uniforms stay from the solid pass.</summary>
+    private void DrawSeeThrough(in Drawn d, bool lit)
     {
         var r = d.Renderer;
-        bool shaded = lit && !r.Unlit;
-        if (shaded) _lit.SetObject(r.Occlusion, OcclusionBaker.HalfExtents(r.Shape), r.Rim);
-        Gfx.DrawMesh(_meshes[r.Shape], shaded ? _litMaterial : _flatMaterial, RayColor.From(d.Color), d.Transposed);
-        LastDrawCount++;
+        if (lit && !r.Unlit)
+        {
+            Gfx.UseShader(_lit.Shader);
+            _lit.SetShape(OcclusionBaker.HalfExtents(r.Shape));
+        }
+        else Gfx.UseShader(_flat.Shader);
+        Gfx.DrawSingle(_meshes.SingleArray(r.Shape), _meshes.Buffer(r.Shape).IndexCount, InstanceData.Of(d.World, d.Color, r.Occlusion, r.Rim));
+        Count(1);
     }
 
     private static void DrawLines(Runtime runtime, Vector3 eye)
@@ -280,6 +328,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _lit.Dispose();
         _caster.Dispose();
+        _flat.Dispose();
+        _shadowBatch.Dispose();
+        _litBatch.Dispose();
+        _flatBatch.Dispose();
         _sky.Dispose();
         _shadow.Dispose();
     }
