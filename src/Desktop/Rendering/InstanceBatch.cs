@@ -21,11 +21,14 @@ public sealed unsafe class InstanceBatch : IDisposable
     }
 
     private readonly PrimitiveMeshes _meshes;
+    private readonly bool _coarse;
     private readonly Group[] _groups;
 
-    public InstanceBatch(PrimitiveMeshes meshes)
+    /// <param name="coarse">Draws the shapes' coarse meshes, as the shadow map does.</param>
+    public InstanceBatch(PrimitiveMeshes meshes, bool coarse = false)
     {
         _meshes = meshes;
+        _coarse = coarse;
         var shapes = Enum.GetValues<PrimitiveShape>();
         _groups = new Group[shapes.Length];
         Valid = true;
@@ -33,7 +36,7 @@ public sealed unsafe class InstanceBatch : IDisposable
         {
             var g = new Group();
             _groups[(int)s] = g;
-            g.Vao = meshes.VertexArray(s);
+            g.Vao = meshes.VertexArray(s, coarse);
             if (g.Vao == 0) { Valid = false; continue; }
             Reserve(g, 64);
         }
@@ -62,7 +65,7 @@ public sealed unsafe class InstanceBatch : IDisposable
         var g = _groups[(int)shape];
         if (g.Count == 0 || g.Vao == 0) return 0;
         if (g.Count > g.Capacity) Reserve(g, Math.Max(g.Count, g.Capacity * 2));
-        Gfx.DrawInstanced(g.Vao, g.Vbo, _meshes.Buffer(shape).IndexCount, g.Items.AsSpan(0, g.Count));
+        Gfx.DrawInstanced(g.Vao, g.Vbo, _meshes.Buffer(shape, _coarse).IndexCount, g.Items.AsSpan(0, g.Count));
         return g.Count;
     }
 

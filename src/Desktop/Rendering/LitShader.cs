@@ -63,7 +63,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 rimColor;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec3 shadowParams;
         out vec4 finalColor;
 
@@ -73,17 +73,13 @@ public sealed unsafe class LitShader : IDisposable
             vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
             vec2 edge = min(p.xy, 1.0 - p.xy);
             if (min(edge.x, edge.y) <= 0.0 || p.z >= 1.0) return 1.0;
-            // Steeper surfaces need more bias; two taps across a diagonal soften the edge (each tap costs a
-            // software rasteriser about a millisecond and a half a frame).
+            // Steeper surfaces need more bias; the sampler compares four texels and blends them, which softens
+            // the edge in one fetch.
             float bias = shadowParams.z * (1.0 + 2.0 * (1.0 - facing));
-            float d = p.z - bias;
-            float t = shadowParams.y;
-            float lit = 0.0;
-            lit += d > texture(shadowMap, p.xy + vec2(-0.7, -0.7) * t).r ? 0.0 : 1.0;
-            lit += d > texture(shadowMap, p.xy + vec2(0.7, 0.7) * t).r ? 0.0 : 1.0;
+            float lit = texture(shadowMap, vec3(p.xy, p.z - bias));
             // Shadows fade out towards the edge of the map instead of stopping at a line.
             float fade = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0);
-            return mix(1.0, lit * 0.5, fade);
+            return mix(1.0, lit, fade);
         }
 
         void main()

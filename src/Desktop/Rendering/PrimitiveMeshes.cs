@@ -12,7 +12,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     private const int GlFloat = 0x1406;
 
     private readonly Mesh[] _meshes;
-    private readonly ShapeBuffer[] _buffers;
+    private readonly ShapeBuffer[] _buffers, _coarse;
     private readonly uint[] _single;
 
     public PrimitiveMeshes()
@@ -20,6 +20,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
         var shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new Mesh[shapes.Length];
         _buffers = new ShapeBuffer[shapes.Length];
+        _coarse = new ShapeBuffer[shapes.Length];
         _single = new uint[shapes.Length];
         foreach (var s in shapes)
         {
@@ -31,12 +32,17 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
             _buffers[(int)s] = UploadBuffers(data);
             if (arrays) Rlgl.DisableVertexArray();
             _single[(int)s] = arrays ? Wire(vao, _buffers[(int)s]) : 0;
+            var coarse = Rlgl.LoadVertexArray();
+            arrays = coarse != 0 && Rlgl.EnableVertexArray(coarse);
+            _coarse[(int)s] = UploadBuffers(PrimitiveBuilder.Build(s, coarse: true));
+            if (arrays) Rlgl.DisableVertexArray();
+            if (coarse != 0) Rlgl.UnloadVertexArray(coarse);
         }
     }
 
     public Mesh this[PrimitiveShape shape] => _meshes[(int)shape];
 
-    public ShapeBuffer Buffer(PrimitiveShape shape) => _buffers[(int)shape];
+    public ShapeBuffer Buffer(PrimitiveShape shape, bool coarse = false) => (coarse ? _coarse : _buffers)[(int)shape];
 
     /// <summary>The shape's vertex array without instance attributes, for one object drawn at a time.</summary>
     public uint SingleArray(PrimitiveShape shape) => _single[(int)shape];
@@ -44,10 +50,10 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     public int TriangleCount(PrimitiveShape shape) => _meshes[(int)shape].TriangleCount;
 
     /// <summary>A new vertex array reading the shape's positions, normals and indices; 0 where the driver has none.</summary>
-    public uint VertexArray(PrimitiveShape shape)
+    public uint VertexArray(PrimitiveShape shape, bool coarse = false)
     {
         var vao = Rlgl.LoadVertexArray();
-        return vao == 0 ? 0 : Wire(vao, _buffers[(int)shape]);
+        return vao == 0 ? 0 : Wire(vao, Buffer(shape, coarse));
     }
 
     private static uint Wire(uint vao, ShapeBuffer b)
@@ -111,7 +117,7 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     {
         foreach (var m in _meshes) Raylib.UnloadMesh(m);
         foreach (var vao in _single) if (vao != 0) Rlgl.UnloadVertexArray(vao);
-        foreach (var b in _buffers)
+        foreach (var b in _buffers.Concat(_coarse))
         {
             Rlgl.UnloadVertexBuffer(b.Positions);
             Rlgl.UnloadVertexBuffer(b.Normals);

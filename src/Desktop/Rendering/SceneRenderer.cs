@@ -44,7 +44,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _shadowBatch = new InstanceBatch(_meshes);
+        _shadowBatch = new InstanceBatch(_meshes, coarse: true);
         _litBatch = new InstanceBatch(_meshes);
         _flatBatch = new InstanceBatch(_meshes);
     }

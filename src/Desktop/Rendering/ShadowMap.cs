@@ -11,6 +11,9 @@ public sealed class ShadowMap : IDisposable
 {
     public const int Size = 1024;
 
+    private const int CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+
     private readonly uint _framebuffer;
 
     public ShadowMap()
@@ -20,7 +23,14 @@ public sealed class ShadowMap : IDisposable
         Texture = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         if (_framebuffer == 0 || depth == 0) return;
         Rlgl.FramebufferAttach(_framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = Rlgl.FramebufferComplete(_framebuffer);
+        // Looked up as a shadow sampler: the depth comparison and a bilinear blend of four texels in one fetch.
+        Rlgl.EnableTexture(depth);
+        bool compares = GlFunctions.TexParameters(stackalloc (int, int)[]
+        {
+            (CompareMode, CompareRefToTexture), (CompareFunc, LessOrEqual), (MinFilter, Linear), (MagFilter, Linear),
+        });
+        Rlgl.DisableTexture();
+        Valid = compares && Rlgl.FramebufferComplete(_framebuffer);
     }
 
     public bool Valid { get; }
