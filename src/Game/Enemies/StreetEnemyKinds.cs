@@ -15,7 +15,7 @@ public static class StreetEnemyKinds
         // A broad dock heavy in a hazard-orange vest and a steel helmet, swinging a sledge: slow, hits hard.
         new StreetEnemyKind("Anvilback", 160f, 15f, 1.5f, 1.2f, 1.86f, 1.45f,
             new Color(236, 120, 28), new Color(70, 74, 84), new Color(255, 230, 80), PrimitiveShape.Box, "sledge",
-            new BodyShape { Head = 0.85f, Legs = 0.88f, Shoulders = 1.35f, Limbs = 1.3f, Feet = 1.25f, Hunch = 6f, Stance = 8f }),
+            new BodyShape { Head = 0.85f, Legs = 0.88f, Shoulders = 1.35f, Limbs = 1.3f, Feet = 1.1f, Hunch = 6f, Stance = 8f }),
         // A tall stalker, stooped, arms to its knees, in moss green with a spiked crest and glowing claws.
         new StreetEnemyKind("Thornhand", 120f, 11f, 1.9f, 1.1f, 2.05f, 0.95f,
             new Color(62, 120, 70), new Color(28, 44, 36), new Color(200, 255, 60), PrimitiveShape.Capsule, "claws",

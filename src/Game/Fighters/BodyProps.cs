@@ -54,7 +54,7 @@ public static class BodyProps
             case "scarf":
                 Part(torso, "scarf", PrimitiveShape.Box, new Vector3(0f, th * 0.95f, 0f), new Vector3(tw * 2.1f, 0.08f, td * 2.2f), trim);
                 Part(torso, "scarfTail", PrimitiveShape.Box, new Vector3(tw * 0.4f, th * 0.2f, -td - 0.03f), new Vector3(0.14f, th * 1.5f, 0.03f), trim, pitch: -20f);
-                Hood(head, hr, main.Scale(0.8f), main.Scale(0.7f), 1f);
+                Hood(head, hr, trim.Scale(0.75f), trim.Scale(0.6f), 1f);
                 // A long coat split at the back into two tails that flare behind the knees.
                 foreach (var side in new[] { -1f, 1f })
                     Part(f.Pelvis, "coatTail", PrimitiveShape.Box, new Vector3(side * tw * 0.42f, -0.14f * h, -td * 1.05f), new Vector3(tw * 0.8f, 0.34f * h, 0.03f), main.Scale(0.85f), pitch: -12f);
@@ -86,7 +86,7 @@ public static class BodyProps
     /// <summary>A cowl over the back of the head with a point hanging behind; <paramref name="point"/> scales the point's length.</summary>
     private static void Hood(Transform head, float hr, Color cloth, Color tip, float point)
     {
-        Part(head, "hood", PrimitiveShape.Sphere, new Vector3(0f, hr * 0.15f, -hr * 0.22f), new Vector3(hr * 2.35f, hr * 2.35f, hr * 2.2f), cloth);
+        Part(head, "hood", PrimitiveShape.Sphere, new Vector3(0f, hr * 0.25f, -hr * 0.42f), new Vector3(hr * 2.5f, hr * 2.5f, hr * 2.5f), cloth);
         Part(head, "hoodPoint", PrimitiveShape.Cone, new Vector3(0f, hr * 0.55f, -hr * 1.2f), new Vector3(hr * 0.8f, hr * 1.2f * point, hr * 0.8f), tip, pitch: -60f);
     }
 
