@@ -1,8 +1,9 @@
 using Platform;
+using Game.Fighters;
 
 namespace Game.Enemies;
 
-/// <summary>One kind of arena bot: its template name, its blow and its look.</summary>
+/// <summary>One kind of arena bot: its template name, its blow, its look and its outline.</summary>
 public sealed record BotKind(
     string Name,
     float DamageAmount,
@@ -11,4 +12,5 @@ public sealed record BotKind(
     Color Eyes,
     float Height,
     float Bulk,
-    string Crest);
+    string Crest,
+    BodyShape Shape);

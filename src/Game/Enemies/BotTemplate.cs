@@ -18,7 +18,7 @@ public static class BotTemplate
     public static GameObject Build(BotKind kind)
     {
         var root = new GameObject(kind.Name) { Tag = "Enemy" };
-        var style = new BodyStyle(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true);
+        var style = new BodyStyle(kind.Height, kind.Bulk, kind.Armour, kind.Joints, kind.Eyes, PrimitiveShape.Box, kind.Crest, Enemy: true, Shape: kind.Shape);
         var body = CharacterBody.Build(root.Transform, style, FighterTemplate.BodyOffset);
 
         var animator = root.AddComponent<Animator>();

@@ -1,8 +1,9 @@
 using Platform;
+using Game.Fighters;
 
 namespace Game.Enemies;
 
-/// <summary>One kind of open-world enemy: its template name, how tough, quick and hard-hitting it is, and its look.</summary>
+/// <summary>One kind of open-world enemy: its template name, how tough, quick and hard-hitting it is, its look and its outline.</summary>
 public sealed record StreetEnemyKind(
     string Name,
     float MaxHealth,
@@ -15,4 +16,5 @@ public sealed record StreetEnemyKind(
     Color Trim,
     Color Glow,
     PrimitiveShape Head,
-    string Gear);
+    string Gear,
+    BodyShape Shape);

@@ -104,7 +104,14 @@ public static class StreetEnemyTemplate
             Height = kind.Height,
             Build = kind.Bulk,
             HeadShape = kind.Head,
-            LimbThickness = 0.9f + 0.3f * kind.Bulk,
+            LimbThickness = (0.9f + 0.3f * kind.Bulk) * kind.Shape.Limbs,
+            HeadSize = kind.Shape.Head,
+            ShoulderWidth = kind.Shape.Shoulders,
+            LegLength = kind.Shape.Legs,
+            ArmLength = kind.Shape.Arms,
+            Hunch = kind.Shape.Hunch,
+            Stance = kind.Shape.Stance,
+            FootSize = kind.Shape.Feet,
             Skin = new Color(198, 150, 118).Scale(kind.Bulk > 1.2f ? 0.8f : 1f),
             Top = kind.Main,
             Bottom = kind.Trim,
@@ -118,7 +125,7 @@ public static class StreetEnemyTemplate
             {
                 "sledge" => HumanoidAccessories.Helmet | HumanoidAccessories.ShoulderPads,
                 "claws" => HumanoidAccessories.Visor,
-                _ => HumanoidAccessories.Hair,
+                _ => HumanoidAccessories.None,
             },
         };
         holder.AddComponent<StreetEnemyGear>().kind = kind;

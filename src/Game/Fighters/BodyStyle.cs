@@ -2,7 +2,7 @@ using Platform;
 
 namespace Game.Fighters;
 
-/// <summary>Proportions and palette of a character body built from primitives.</summary>
+/// <summary>Proportions, outline and palette of a character body built from primitives.</summary>
 public sealed record BodyStyle(
     float Height,
     float Bulk,
@@ -11,4 +11,5 @@ public sealed record BodyStyle(
     Color Glow,
     PrimitiveShape Head,
     string Prop,
-    bool Enemy);
+    bool Enemy,
+    BodyShape Shape);

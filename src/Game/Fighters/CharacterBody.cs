@@ -29,8 +29,14 @@ public static class CharacterBody
         Height = style.Height,
         Build = style.Bulk * (style.Enemy ? 1.1f : 1.2f),
         HeadShape = style.Head,
-        HeadSize = style.Enemy ? 1f : 1.05f,
-        LimbThickness = 0.95f + 0.35f * style.Bulk,
+        HeadSize = (style.Enemy ? 1f : 1.05f) * style.Shape.Head,
+        LimbThickness = (0.95f + 0.35f * style.Bulk) * style.Shape.Limbs,
+        ShoulderWidth = style.Shape.Shoulders,
+        LegLength = style.Shape.Legs,
+        ArmLength = style.Shape.Arms,
+        Hunch = style.Shape.Hunch,
+        Stance = style.Shape.Stance,
+        FootSize = style.Shape.Feet,
         Skin = style.Main.Scale(1.12f),
         Top = style.Main,
         Bottom = style.Trim,
@@ -48,14 +54,14 @@ public static class CharacterBody
         // The lean scrapper keeps its visor slit; the other machines glare with their eyes.
         if (style.Enemy) return (style.Prop == "fin" ? HumanoidAccessories.Visor : HumanoidAccessories.None)
             | (style.Prop == "horns" ? HumanoidAccessories.ShoulderPads : HumanoidAccessories.None);
+        // Hoods, pauldrons and crowns of the signature props take the place of hair and pads where they sit.
         return style.Prop switch
         {
-            "antenna" => HumanoidAccessories.Antenna | HumanoidAccessories.Visor,
+            "antenna" => HumanoidAccessories.Antenna | HumanoidAccessories.Visor | HumanoidAccessories.Backpack,
             "crest" => HumanoidAccessories.Visor,
             "tank" => HumanoidAccessories.Helmet,
-            "bands" => HumanoidAccessories.ShoulderPads | HumanoidAccessories.Hair,
-            "halo" => HumanoidAccessories.ShoulderPads,
-            "gear" or "thorns" or "scarf" => HumanoidAccessories.Hair,
+            "bands" => HumanoidAccessories.ShoulderPads,
+            "gear" => HumanoidAccessories.Hair,
             _ => HumanoidAccessories.None,
         };
     }

@@ -12,18 +12,17 @@ public sealed class RigProps : Component
     protected override void Awake()
     {
         var rig = GetComponent<HumanoidRig>();
-        var spine = Transform.FindDeep("Spine");
-        var neck = Transform.FindDeep("Neck");
-        if (style == null || rig == null || spine == null || neck == null) return;
-        var l = rig.Look;
-        var h = l.Height;
-        var torso = 0.30f * h;
-        var shoulderX = 0.125f * h * l.Build;
-        var depth = 0.13f * h * MathF.Sqrt(l.Build);
-        var head = 0.13f * h * l.HeadSize;
-        var torsoAnchor = Anchor(spine, "torsoAnchor", new Vector3(0f, torso * 0.55f, 0f));
-        var headAnchor = Anchor(neck, "headAnchor", new Vector3(0f, 0.04f * h + head * 0.5f, 0f));
-        BodyProps.Attach(style.Prop, new BodyFrame(torsoAnchor, headAnchor, shoulderX * 1.02f, torso * 0.4f, depth * 0.5f, head * 0.5f), style);
+        if (style == null || rig?.Spine == null || rig.Neck == null || rig.Pelvis == null) return;
+        var shoulderL = Transform.FindDeep("ShoulderL");
+        var shoulderR = Transform.FindDeep("ShoulderR");
+        if (shoulderL == null || shoulderR == null) return;
+        var h = rig.Look.Height;
+        var torso = rig.TorsoLength;
+        var head = rig.HeadSize;
+        var torsoAnchor = Anchor(rig.Spine, "torsoAnchor", new Vector3(0f, torso * 0.55f, 0f));
+        var headAnchor = Anchor(rig.Neck, "headAnchor", new Vector3(0f, 0.04f * h + head * 0.5f, 0f));
+        BodyProps.Attach(style.Prop, new BodyFrame(torsoAnchor, headAnchor, rig.Pelvis, shoulderL, shoulderR,
+            rig.ShoulderHalfWidth * 1.02f, torso * 0.4f, rig.BodyDepth * 0.5f, head * 0.5f, h), style);
     }
 
     private static Transform Anchor(Transform parent, string name, Vector3 local)

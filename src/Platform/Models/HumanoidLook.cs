@@ -12,6 +12,18 @@ public sealed record HumanoidLook
     public PrimitiveShape HeadShape { get; init; } = PrimitiveShape.Sphere;
     /// <summary>Arm and leg thickness; 1 is average.</summary>
     public float LimbThickness { get; init; } = 1f;
+    /// <summary>Shoulder width on top of the build; 1 is average.</summary>
+    public float ShoulderWidth { get; init; } = 1f;
+    /// <summary>Leg length as a share of the usual; the torso gives or takes the difference, so the height holds.</summary>
+    public float LegLength { get; init; } = 1f;
+    /// <summary>Arm length; 1 is average, more hangs the hands lower.</summary>
+    public float ArmLength { get; init; } = 1f;
+    /// <summary>Forward lean of the back in every motion, in degrees; the head stays level.</summary>
+    public float Hunch { get; init; }
+    /// <summary>How far the legs splay outward, in degrees: a wide stance.</summary>
+    public float Stance { get; init; }
+    /// <summary>Foot length and width; 1 is average.</summary>
+    public float FootSize { get; init; } = 1f;
 
     public Color Skin { get; init; } = new(226, 184, 150);
     public Color Top { get; init; } = new(70, 110, 200);

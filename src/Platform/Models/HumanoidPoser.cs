@@ -27,34 +27,55 @@ public static class HumanoidPoser
         };
     }
 
+    /// <summary>
+    /// The left foot is planted from phase 0 to 0.5 (the right one half a cycle later) and the hip sweeps it back at
+    /// an even rate, so a body moving one stride per half cycle leaves it where it stands.
+    /// </summary>
     public static JointAngles Walk(float phase)
     {
-        var a = phase * MathF.Tau;
-        var s = MathF.Sin(a);
-        var c = MathF.Cos(a);
+        var (hipL, kneeL, hipR, kneeR) = Stride(phase, 26f, 5f, 55f);
+        var sway = hipL / 26f;
         return new JointAngles
         {
-            SpinePitch = 6f, SpineTwist = 7f * s, HeadPitch = -4f, BodyDrop = 0.018f * MathF.Abs(s),
-            HipL = 30f * s, HipR = -30f * s,
-            KneeL = 8f + 50f * MathF.Max(0f, c), KneeR = 8f + 50f * MathF.Max(0f, -c),
-            ShoulderLPitch = -28f * s, ShoulderRPitch = 28f * s, ShoulderLRoll = 7f, ShoulderRRoll = 7f,
-            ElbowL = 24f + 12f * MathF.Max(0f, -s), ElbowR = 24f + 12f * MathF.Max(0f, s),
+            SpinePitch = 6f, SpineTwist = -7f * sway, HeadPitch = -4f,
+            HipL = hipL, HipR = hipR, KneeL = kneeL, KneeR = kneeR,
+            ShoulderLPitch = -0.9f * hipL, ShoulderRPitch = -0.9f * hipR, ShoulderLRoll = 7f, ShoulderRRoll = 7f,
+            ElbowL = 24f + 12f * MathF.Max(0f, sway), ElbowR = 24f + 12f * MathF.Max(0f, -sway),
         };
     }
 
     public static JointAngles Run(float phase)
     {
-        var a = phase * MathF.Tau;
-        var s = MathF.Sin(a);
-        var c = MathF.Cos(a);
+        var (hipL, kneeL, hipR, kneeR) = Stride(phase, 38f, 18f, 85f);
+        var sway = hipL / 38f;
         return new JointAngles
         {
-            BodyPitch = 8f, SpinePitch = 8f, SpineTwist = 10f * s, HeadPitch = -8f, BodyDrop = 0.03f * MathF.Abs(s),
-            HipL = 48f * s, HipR = -48f * s,
-            KneeL = 15f + 80f * MathF.Max(0f, c), KneeR = 15f + 80f * MathF.Max(0f, -c),
-            ShoulderLPitch = -45f * s, ShoulderRPitch = 45f * s, ShoulderLRoll = 8f, ShoulderRRoll = 8f,
+            BodyPitch = 8f, SpinePitch = 8f, SpineTwist = -10f * sway, HeadPitch = -8f,
+            HipL = hipL, HipR = hipR, KneeL = kneeL, KneeR = kneeR,
+            ShoulderLPitch = -1.1f * hipL, ShoulderRPitch = -1.1f * hipR, ShoulderLRoll = 8f, ShoulderRRoll = 8f,
             ElbowL = 80f, ElbowR = 80f,
         };
+    }
+
+    /// <summary>Both legs half a cycle apart.</summary>
+    private static (float hipL, float kneeL, float hipR, float kneeR) Stride(float phase, float reach, float plantedKnee, float swingKnee)
+    {
+        var (hipL, kneeL) = Step(phase, reach, plantedKnee, swingKnee);
+        var (hipR, kneeR) = Step(phase + 0.5f, reach, plantedKnee, swingKnee);
+        return (hipL, kneeL, hipR, kneeR);
+    }
+
+    /// <summary>
+    /// One leg over a stride: planted for the first half (the hip sweeps from +reach to -reach at an even rate, the
+    /// knee nearly straight, flexing a little under the weight), then lifted and swung forward with a bent knee.
+    /// </summary>
+    private static (float hip, float knee) Step(float phase, float reach, float plantedKnee, float swingKnee)
+    {
+        var u = phase - MathF.Floor(phase);
+        // Straight at the landing and at the push-off, so the leg in front and the leg behind reach equally low.
+        if (u < 0.5f) return (reach * (1f - 4f * u), 2f * plantedKnee * MathF.Sin(MathF.Tau * u));
+        var v = (u - 0.5f) / 0.5f;
+        return (-reach + 2f * reach * Smooth(v), swingKnee * MathF.Sin(MathF.PI * v));
     }
 
     /// <summary>Crouch to push off, tuck in the air, reach down for the landing.</summary>
@@ -87,7 +108,7 @@ public static class HumanoidPoser
         SpinePitch = 8f, BodyDrop = 0.03f,
         ShoulderLPitch = 45f, ShoulderLRoll = 12f, ElbowL = 115f,
         ShoulderRPitch = 35f, ShoulderRRoll = 14f, ElbowR = 110f,
-        HipL = 22f, KneeL = 30f, HipR = -8f, KneeR = 22f,
+        HipL = 22f, KneeL = 30f, HipR = -8f, KneeR = 14f,
     };
 
     public static JointAngles Strike(float t)
@@ -114,7 +135,7 @@ public static class HumanoidPoser
             SpinePitch = 12f, HeadPitch = 10f, BodyDrop = 0.06f,
             ShoulderLPitch = 72f, ShoulderLRoll = -6f, ElbowL = 125f,
             ShoulderRPitch = 72f, ShoulderRRoll = -6f, ElbowR = 125f,
-            HipL = 30f, KneeL = 45f, HipR = 6f, KneeR = 35f,
+            HipL = 30f, KneeL = 45f, HipR = 6f, KneeR = 39f,
         };
         return JointAngles.Lerp(Guard(), up, Smooth(Math.Min(1f, t * 4f)));
     }

@@ -14,6 +14,8 @@ public sealed class HumanoidRig : Component
     private readonly List<MeshRenderer> _renderers = new();
     private JointAngles _pose;
     private bool _hasPose;
+    private JointAngles _from;
+    private float _fade = 1f, _lastTime;
     private float _walkPhase, _idlePhase;
     private float _hipY;
     private Transform? _eyeL, _eyeR, _browL, _browR, _mouth;
@@ -21,6 +23,11 @@ public sealed class HumanoidRig : Component
     private FaceState _face = FaceState.Calm, _faceShown = FaceState.Calm;
     private float _blink;
     private Vector2 _recoil = new(0f, -1f);
+    private MeshRenderer? _footL, _footR;
+    private List<MeshRenderer>? _lying;
+    private float _lift, _strideWalk, _strideRun;
+    private Vector3 _lastPosition;
+    private bool _hasLastPosition;
 
     public HumanoidLook Look = new();
     /// <summary>How strongly the renderer's rim light outlines the body.</summary>
@@ -44,7 +51,7 @@ public sealed class HumanoidRig : Component
     public string RunningParameter = "IsRunning";
     /// <summary>Seconds per walk cycle, at the rig's full height.</summary>
     public float WalkCycle = 0.8f;
-    /// <summary>How fast one motion blends into the next; higher is snappier.</summary>
+    /// <summary>How fast one motion blends into the next (the crossfade lasts three over this, in seconds); higher is snappier.</summary>
     public float BlendSharpness = 18f;
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
@@ -53,6 +60,15 @@ public sealed class HumanoidRig : Component
     /// <summary>The head's transform, for hats, labels and look-at targets.</summary>
     public Transform? Head { get; private set; }
     public Transform? RightHand { get; private set; }
+    /// <summary>The hips' pivot, the spine's and the neck's, for pieces that move with them.</summary>
+    public Transform? Pelvis => _body;
+    public Transform? Spine => _spine;
+    public Transform? Neck => _neck;
+    /// <summary>The built body's measures, for pieces sized to it: torso length, half the shoulder span, body depth, head size.</summary>
+    public float TorsoLength { get; private set; }
+    public float ShoulderHalfWidth { get; private set; }
+    public float BodyDepth { get; private set; }
+    public float HeadSize { get; private set; }
 
     protected internal override void Awake() => Rebuild();
 
@@ -74,15 +90,20 @@ public sealed class HumanoidRig : Component
         _hasPose = false;
 
         var L = Look;
-        float h = L.Height, b = L.Build, t = L.LimbThickness;
-        _hipY = 0.49f * h;
-        float torso = 0.30f * h;
-        float shoulderX = 0.125f * h * b;
+        float h = L.Height, b = L.Build, t = L.LimbThickness, legs = L.LegLength, arms = L.ArmLength;
+        _hipY = 0.49f * h * legs;
+        // Longer legs take their length from the torso, so the figure keeps its height.
+        float torso = MathF.Max(0.18f * h, 0.30f * h - 0.49f * h * (legs - 1f));
+        float shoulderX = 0.125f * h * b * L.ShoulderWidth;
         float hipX = 0.06f * h * b;
         float depth = 0.13f * h * MathF.Sqrt(b);
         float head = 0.13f * h * L.HeadSize;
         float arm = 0.065f * h * t, leg = 0.08f * h * t;
-        float upperArm = 0.165f * h, foreArm = 0.155f * h, thigh = 0.235f * h, shin = 0.215f * h;
+        float upperArm = 0.165f * h * arms, foreArm = 0.155f * h * arms, thigh = 0.235f * h * legs, shin = 0.215f * h * legs;
+        TorsoLength = torso;
+        ShoulderHalfWidth = shoulderX;
+        BodyDepth = depth;
+        HeadSize = head;
 
         // A soft round shadow on the ground grounds the figure without real shadow maps.
         var shadow = Part("Shadow", Transform, PrimitiveShape.Cylinder, new Vector3(0, 0.012f, 0), new Vector3(0.34f * h * b, 0.004f, 0.3f * h * b), new Color(0, 0, 0, 70));
@@ -119,9 +140,49 @@ public sealed class HumanoidRig : Component
         (_shoulderL, _elbowL) = Arm("L", -1f, shoulderX, torso, arm, upperArm, foreArm, L);
         (_shoulderR, _elbowR) = Arm("R", 1f, shoulderX, torso, arm, upperArm, foreArm, L);
         RightHand = _elbowR.Find("Hand");
-        (_hipL, _kneeL) = Leg("L", -1f, hipX, leg, thigh, shin, h, L);
-        (_hipR, _kneeR) = Leg("R", 1f, hipX, leg, thigh, shin, h, L);
+        (_hipL, _kneeL, _footL) = Leg("L", -1f, hipX, leg, thigh, shin, h, L);
+        (_hipR, _kneeR, _footR) = Leg("R", 1f, hipX, leg, thigh, shin, h, L);
+        _lying = null;
+        _strideWalk = Stride(HumanoidPoser.Walk);
+        _strideRun = Stride(HumanoidPoser.Run);
         Apply(HumanoidPoser.Idle(0f));
+        _lift = -LowestFoot();
+        _body.LocalPosition += new Vector3(0f, _lift, 0f);
+    }
+
+    /// <summary>How far the planted foot travels back over the half cycle it bears the weight: the distance one step covers.</summary>
+    private float Stride(Func<float, JointAngles> cycle)
+    {
+        Apply(cycle(0f));
+        var front = PartExtent.RelativeTo(_footL!.Transform, Transform).M43;
+        Apply(cycle(0.5f));
+        var back = PartExtent.RelativeTo(_footL.Transform, Transform).M43;
+        return MathF.Max(0.05f, front - back);
+    }
+
+    private float LowestFoot() => MathF.Min(Lowest(_footL!), Lowest(_footR!));
+
+    private float Lowest(MeshRenderer part) => PartExtent.Lowest(part.Shape, PartExtent.RelativeTo(part.Transform, Transform));
+
+    /// <summary>
+    /// Moves the hips so the body meets the ground: the lower foot while standing, walking and fighting, whatever
+    /// part lies lowest in a fall; in the air the legs are free and the hips ease back to the pose's own height.
+    /// </summary>
+    private void Ground(float dt)
+    {
+        if (CurrentPose == HumanoidPose.Jump)
+            _lift *= MathF.Exp(-BlendSharpness * dt);
+        else if (CurrentPose == HumanoidPose.Die)
+        {
+            // Everything the figure carries counts, a weapon in the hand as much as its back.
+            _lying ??= GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => !r.ShadowStandIn).ToList();
+            var lowest = float.PositiveInfinity;
+            foreach (var r in _lying)
+                if (!r.IsDestroyed) lowest = MathF.Min(lowest, Lowest(r));
+            _lift = float.IsFinite(lowest) ? -lowest : 0f;
+        }
+        else _lift = -LowestFoot();
+        _body!.LocalPosition += new Vector3(0f, _lift, 0f);
     }
 
     private (Transform shoulder, Transform elbow) Arm(string side, float dir, float shoulderX, float torso, float arm, float upper, float fore, HumanoidLook L)
@@ -131,21 +192,22 @@ public sealed class HumanoidRig : Component
         Part("UpperArm" + side, shoulder, PrimitiveShape.Taper, new Vector3(0, -upper * 0.45f, 0), new Vector3(arm * 1.05f, upper * 0.55f, arm * 1.05f), L.Top);
         var elbow = Pivot("Elbow" + side, shoulder, new Vector3(0, -upper * 0.9f, 0));
         Part("Forearm" + side, elbow, PrimitiveShape.Taper, new Vector3(0, -fore * 0.45f, 0), new Vector3(arm * 0.95f, fore * 0.55f, arm * 0.95f), L.Skin);
-        var hand = Part("Hand", elbow, PrimitiveShape.Sphere, new Vector3(0, -fore * 0.98f, 0), new Vector3(arm * 1.2f, arm * 1.45f, arm * 1.05f), L.Skin.Scale(0.95f));
-        Part("Thumb" + side, elbow, PrimitiveShape.Sphere, new Vector3(-dir * arm * 0.1f, -fore * 0.9f, arm * 0.45f), new Vector3(arm * 0.5f), L.Skin.Scale(0.9f));
+        // A mitten of a hand: a thumb would cost a draw and hardly shows at fighting distance.
+        var hand = Part("Hand", elbow, PrimitiveShape.Sphere, new Vector3(0, -fore * 0.98f, arm * 0.1f), new Vector3(arm * 1.25f, arm * 1.5f, arm * 1.15f), L.Skin.Scale(0.95f));
         if (side == "L") hand.GameObject.Name = "HandL";
         return (shoulder, elbow);
     }
 
-    private (Transform hip, Transform knee) Leg(string side, float dir, float hipX, float leg, float thigh, float shin, float h, HumanoidLook L)
+    private (Transform hip, Transform knee, MeshRenderer foot) Leg(string side, float dir, float hipX, float leg, float thigh, float shin, float h, HumanoidLook L)
     {
         var hip = Pivot("Hip" + side, _body!, new Vector3(dir * hipX, -0.02f * h, 0));
         Part("Thigh" + side, hip, PrimitiveShape.Taper, new Vector3(0, -thigh * 0.45f, 0), new Vector3(leg, thigh * 0.55f, leg), L.Bottom);
         var knee = Pivot("Knee" + side, hip, new Vector3(0, -thigh * 0.92f, 0));
         Part("Shin" + side, knee, PrimitiveShape.Taper, new Vector3(0, -shin * 0.45f, 0), new Vector3(leg * 0.9f, shin * 0.55f, leg * 0.9f), L.Bottom.Scale(0.9f));
-        Part("Foot" + side, knee, PrimitiveShape.Sphere, new Vector3(0, -shin * 0.97f, leg * 0.4f), new Vector3(leg * 1.15f, 0.06f * h, leg * 2.3f), L.Shoes);
-        Part("Sole" + side, knee, PrimitiveShape.Box, new Vector3(0, -shin * 0.97f - 0.022f * h, leg * 0.4f), new Vector3(leg * 1.05f, 0.014f * h, leg * 2.1f), L.Shoes.Scale(0.6f));
-        return (hip, knee);
+        // One rounded shoe; its flat-looking underside is the ellipsoid's, so there is no separate sole to draw.
+        var f = L.FootSize;
+        var foot = Part("Foot" + side, knee, PrimitiveShape.Sphere, new Vector3(0, -shin * 0.97f, leg * 0.4f * f), new Vector3(leg * 1.15f * f, 0.065f * h, leg * 2.3f * f), L.Shoes);
+        return (hip, knee, foot);
     }
 
     private void Accessories(HumanoidLook L, Transform neck, Vector3 headCentre, float head, float shoulderX, float depth, float torso, float h)
@@ -255,9 +317,15 @@ public sealed class HumanoidRig : Component
         if (pose == HumanoidPose.Idle && animator != null && RunningParameter.Length > 0 && animator.GetBool(RunningParameter)) pose = HumanoidPose.Walk;
 
         float cycle = WalkCycle * Math.Max(0.3f, Look.Height / 1.8f);
+        var travelled = Travelled();
         if (pose is HumanoidPose.Walk or HumanoidPose.Run)
         {
-            _walkPhase = (_walkPhase + dt / (pose == HumanoidPose.Run ? cycle * 0.7f : cycle)) % 1f;
+            // Stepping with the ground covered keeps the planted foot still under a moving body; a figure walking on
+            // the spot (against a wall, on a stand) keeps its own beat.
+            var stride = pose == HumanoidPose.Run ? _strideRun : _strideWalk;
+            var step = dt > 0f && MathF.Abs(travelled) > 0.3f * dt ? travelled / (2f * stride) : dt / (pose == HumanoidPose.Run ? cycle * 0.7f : cycle);
+            _walkPhase += step;
+            _walkPhase -= MathF.Floor(_walkPhase);
             t = _walkPhase;
         }
         else if (pose == HumanoidPose.Idle)
@@ -267,6 +335,15 @@ public sealed class HumanoidRig : Component
         }
         else t = animator?.NormalizedTime ?? 0f;
 
+        // A new motion, or a one-shot started over, fades in from whatever the body shows; within a motion the pose
+        // follows its clip exactly, so a stride's timing is not smeared.
+        bool oneShot = pose is not (HumanoidPose.Walk or HumanoidPose.Run or HumanoidPose.Idle);
+        if (_hasPose && (pose != CurrentPose || (oneShot && t < _lastTime - 0.3f)))
+        {
+            _from = _pose;
+            _fade = 0f;
+        }
+        _lastTime = t;
         CurrentPose = pose;
         var target = pose == HumanoidPose.Hit ? HumanoidPoser.Hit(t, _recoil) : HumanoidPoser.Evaluate(pose, t);
         _face = pose switch
@@ -278,9 +355,29 @@ public sealed class HumanoidRig : Component
         };
         _blink = (_blink + dt) % 3.7f;
         ShowFace(dt);
-        _pose = _hasPose ? JointAngles.Lerp(_pose, target, 1f - MathF.Exp(-BlendSharpness * dt)) : target;
+        _fade = MathF.Min(1f, _fade + dt * BlendSharpness / 3f);
+        _pose = _hasPose && _fade < 1f ? JointAngles.Lerp(_from, target, _fade * _fade * (3f - 2f * _fade)) : target;
         _hasPose = true;
         Apply(_pose);
+        Ground(dt);
+    }
+
+    /// <summary>
+    /// Ground covered since the last frame: along the facing, negative when backing off; sideways steps count
+    /// forward. A jump of more than a couple of metres is a placement, not a step.
+    /// </summary>
+    private float Travelled()
+    {
+        var at = Transform.Position;
+        var moved = _hasLastPosition ? at - _lastPosition : Vector3.Zero;
+        _lastPosition = at;
+        _hasLastPosition = true;
+        moved.Y = 0f;
+        var length = moved.Length();
+        if (length < 1e-5f || length > 2f) return 0f;
+        var facing = Transform.Forward with { Y = 0f };
+        var along = facing.LengthSquared() > 1e-6f ? Vector3.Dot(moved, Vector3.Normalize(facing)) : length;
+        return MathF.Abs(along) >= 0.3f * length ? along : length;
     }
 
     private void ShowFace(float dt)
@@ -306,17 +403,27 @@ public sealed class HumanoidRig : Component
         var h = Look.Height;
         _body!.LocalPosition = new Vector3(0, _hipY - p.BodyDrop * h, 0);
         _body.LocalRotation = Pitch(p.BodyPitch);
-        _spine!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.SpineTwist * MathX.Deg2Rad) * Pitch(p.SpinePitch);
-        _neck!.LocalRotation = Pitch(p.HeadPitch);
+        _spine!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.SpineTwist * MathX.Deg2Rad) * Pitch(p.SpinePitch + Look.Hunch);
+        _neck!.LocalRotation = Pitch(p.HeadPitch - Look.Hunch * 0.8f);
         _shoulderL!.LocalRotation = Roll(-p.ShoulderLRoll) * Swing(p.ShoulderLPitch);
         _shoulderR!.LocalRotation = Roll(p.ShoulderRRoll) * Swing(p.ShoulderRPitch);
         _elbowL!.LocalRotation = Swing(p.ElbowL);
         _elbowR!.LocalRotation = Swing(p.ElbowR);
-        _hipL!.LocalRotation = Swing(p.HipL);
-        _hipR!.LocalRotation = Swing(p.HipR);
+        _hipL!.LocalRotation = Roll(-Look.Stance) * Swing(p.HipL);
+        _hipR!.LocalRotation = Roll(Look.Stance) * Swing(p.HipR);
         _kneeL!.LocalRotation = Swing(-p.KneeL);
         _kneeR!.LocalRotation = Swing(-p.KneeR);
+        // Ankles keep the soles flat on the ground while the legs swing; lying down, the feet simply follow the legs.
+        var level = Math.Clamp((60f - MathF.Abs(p.BodyPitch)) / 40f, 0f, 1f);
+        _footL!.Transform.LocalRotation = Quaternion.Slerp(Quaternion.Identity, Swing(p.KneeL - p.HipL - ToeOff(p.HipL)) * Roll(Look.Stance) * Swing(p.BodyPitch), level);
+        _footR!.Transform.LocalRotation = Quaternion.Slerp(Quaternion.Identity, Swing(p.KneeR - p.HipR - ToeOff(p.HipR)) * Roll(-Look.Stance) * Swing(p.BodyPitch), level);
     }
+
+    /// <summary>
+    /// A leg far behind the body rolls onto its toes, as it pushes off: the heel rises and the toe reaches down, so the
+    /// foot behind stays on the ground while the leg in front reaches for it.
+    /// </summary>
+    private static float ToeOff(float hip) => 2.5f * MathF.Max(0f, -hip - 12f);
 
     /// <summary>Turns a hanging limb forward (towards +Z) by the angle.</summary>
     private static Quaternion Swing(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathX.Deg2Rad);
