@@ -15,9 +15,10 @@ public sealed unsafe class LitShader : IDisposable
         uniform float shadowOffset;
         uniform vec3 lightDir;
         uniform vec3 aoHalf;
+        uniform vec3 viewPos;
         out vec3 fragNormal;
-        out vec3 fragWorld;
-        out vec4 fragShadow;
+        out vec3 fragToEye;
+        out vec3 fragShadow;
         out float fragAo;
         out vec4 fragColor;
         out float fragRim;
@@ -25,7 +26,7 @@ public sealed unsafe class LitShader : IDisposable
         {
             mat4 model = instanceModel();
             vec4 world = model * vec4(vertexPosition, 1.0);
-            fragWorld = world.xyz;
+            fragToEye = viewPos - world.xyz;
             // A scaled and turned shape's normals: turned alike, but scaled by the inverse, which for a
             // transform without shear is its columns divided by their squared lengths.
             vec3 inv = 1.0 / max(vec3(dot(instModel0.xyz, instModel0.xyz), dot(instModel1.xyz, instModel1.xyz),
@@ -35,7 +36,8 @@ public sealed unsafe class LitShader : IDisposable
             // Grazing faces are pushed further, as their texels stretch across them.
             vec3 n = normalize(fragNormal);
             float graze = 1.0 - max(dot(n, -lightDir), 0.0);
-            fragShadow = lightVP * vec4(world.xyz + n * shadowOffset * (0.6 + 2.4 * graze), 1.0);
+            // The sun's projection is orthographic, so the map's coordinates interpolate straight across.
+            fragShadow = (lightVP * vec4(world.xyz + n * shadowOffset * (0.6 + 2.4 * graze), 1.0)).xyz * 0.5 + 0.5;
             // The eight baked corners, blended across the shape by where the vertex sits in it.
             vec3 q = clamp(vertexPosition / aoHalf * 0.5 + 0.5, 0.0, 1.0);
             float y0 = mix(mix(instAoLow.x, instAoLow.y, q.x), mix(instAoLow.z, instAoLow.w, q.x), q.y);
@@ -50,8 +52,8 @@ public sealed unsafe class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec3 fragNormal;
-        in vec3 fragWorld;
-        in vec4 fragShadow;
+        in vec3 fragToEye;
+        in vec3 fragShadow;
         in float fragAo;
         in vec4 fragColor;
         in float fragRim;
@@ -59,7 +61,6 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 rimColor;
@@ -70,7 +71,7 @@ public sealed unsafe class LitShader : IDisposable
         float sunlight(float facing)
         {
             if (shadowParams.x < 0.5) return 1.0;
-            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+            vec3 p = fragShadow;
             vec2 edge = min(p.xy, 1.0 - p.xy);
             if (min(edge.x, edge.y) <= 0.0 || p.z >= 1.0) return 1.0;
             // Steeper surfaces need more bias; the sampler compares four texels and blends them, which softens
@@ -89,10 +90,10 @@ public sealed unsafe class LitShader : IDisposable
             // Where the sun only grazes a face its shadow fades into the face's own shading.
             float sun = facing > 0.0 ? mix(1.0, sunlight(facing), smoothstep(0.0, 0.3, facing)) : 0.0;
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * fragAo;
-            vec3 toEye = normalize(viewPos - fragWorld);
+            float d = length(fragToEye);
+            vec3 toEye = fragToEye / max(d, 1e-4);
             float edge = 1.0 - max(dot(n, toEye), 0.0);
             vec3 lit = fragColor.rgb * (ambient + lightColor * facing * sun) + rimColor * (fragRim * edge * edge * edge);
-            float d = length(fragWorld - viewPos);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog * 0.75), fragColor.a);
         }
