@@ -27,6 +27,10 @@ public abstract class Component
 
     internal bool Awoken;
     internal bool Started;
+    // Whether the component sits in the list of those still to start, and whether the start pass found it off
+    // (so it leaves the list until it is enabled or its object shown again).
+    internal bool AwaitingStart;
+    internal bool StartParked;
     internal bool EnableCalled;
     internal bool DestroyPending;
     internal bool Destroyed;

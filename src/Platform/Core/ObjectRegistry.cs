@@ -74,6 +74,7 @@ public sealed class ObjectRegistry
     /// <summary>Brings a component's lifecycle in line with its object's state: Awake once active, then OnEnable/OnDisable.</summary>
     internal void Refresh(Component c)
     {
+        if (c.StartParked) _frameSteps.Wake(c);
         if (c.Destroyed || c.GameObject == null) return;
         if (_buildDepth > 0 && !c.Awoken && _pendingCreation.Contains(c)) return;
         var go = c.GameObject;
@@ -190,8 +191,11 @@ public sealed class ObjectRegistry
     /// reuses, so the frame loop can walk them while components are added or destroyed. Valid until the next call.
     /// (Every way of destroying ends by compacting the registry's lists, so there is nothing to compact here.)
     /// </summary>
-    internal void TakeFrameSteps(out ReadOnlySpan<Component> toStart, out ReadOnlySpan<Component> toUpdate, out ReadOnlySpan<Component> toLateUpdate) =>
-        _frameSteps.Take(out toStart, out toUpdate, out toLateUpdate);
+    internal void TakeFrameSteps(out ReadOnlySpan<Component> toUpdate, out ReadOnlySpan<Component> toLateUpdate) =>
+        _frameSteps.Take(out toUpdate, out toLateUpdate);
+
+    /// <summary>The next component of the frame's start pass (<see cref="FrameStepLists.NextToStart"/>).</summary>
+    internal bool NextToStart(out Component c) => _frameSteps.NextToStart(out c);
 
     /// <summary>
     /// Every component of the type, active or not, in creation order (destroyed ones leave at the end of their
@@ -257,6 +261,6 @@ public sealed class ObjectRegistry
         _delayedDestroys.RemoveAll(d => d.go.IsDestroyed);
         Compact();
         // With nothing left, taking the (now empty) lists lets go of what the last frame's copies held.
-        if (_objects.Count == 0) _frameSteps.Take(out _, out _, out _);
+        if (_objects.Count == 0) _frameSteps.Take(out _, out _);
     }
 }

@@ -159,10 +159,17 @@ public sealed class Runtime : IDisposable
         Ui.ProcessInput(Input);
         Queue.Drain(Log);
 
-        Objects.TakeFrameSteps(out var toStart, out var toUpdate, out var toLateUpdate);
-        foreach (var c in toStart)
+        Objects.TakeFrameSteps(out var toUpdate, out var toLateUpdate);
+        while (Objects.NextToStart(out var c))
         {
-            if (c.Started || !c.IsActiveAndEnabled || (paused && !RunsWhilePaused(c))) continue;
+            if (c.Started) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                // Set aside until it is enabled or its object shown again (the registry's refresh wakes it).
+                c.StartParked = true;
+                continue;
+            }
+            if (paused && !RunsWhilePaused(c)) continue;
             c.Started = true;
             ObjectRegistry.Guard(c, "Start", c.Start);
         }

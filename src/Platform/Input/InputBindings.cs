@@ -31,6 +31,9 @@ public sealed class InputBindings
     /// <summary>Raised after any binding changed.</summary>
     public event Action? Changed;
 
+    /// <summary>Counts changes to the bindings, <see cref="Set"/> included, so text made from them can be kept until it moves.</summary>
+    public int Version { get; private set; }
+
     public static int DefaultCode(GameAction a) => DefaultCodes[(int)a];
     public static int DefaultPadButton(GameAction a) => DefaultPad[(int)a];
 
@@ -56,6 +59,7 @@ public sealed class InputBindings
     {
         if (ValidCode(code)) _codes[(int)action] = code;
         if (ValidPad(pad)) _pad[(int)action] = pad;
+        Version++;
     }
 
     /// <summary>A binding's name in a script: a key's name, or MouseLeft, MouseRight, MouseMiddle.</summary>
@@ -94,6 +98,7 @@ public sealed class InputBindings
     {
         DefaultCodes.CopyTo(_codes, 0);
         DefaultPad.CopyTo(_pad, 0);
+        Version++;
         Changed?.Invoke();
     }
 
@@ -114,6 +119,7 @@ public sealed class InputBindings
                 other = a;
             }
         table[(int)action] = value;
+        Version++;
         Changed?.Invoke();
         return other;
     }

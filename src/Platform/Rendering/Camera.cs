@@ -47,15 +47,14 @@ public sealed class Camera : Component
     /// Null when the point is behind the camera. The object's right (+X) is screen right, so the picture is the
     /// mirror image of a right-handed look-at along X; the renderer mirrors the same way.
     /// </summary>
-    public Vector2? WorldToCanvas(Vector3 world)
+    public Vector2? WorldToCanvas(Vector3 world) => CanvasProjection().Project(world);
+
+    /// <summary>This camera's mapping of world points onto the canvas, for the screen as it is now.</summary>
+    public CanvasProjection CanvasProjection()
     {
         var screen = Runtime.Current.Screen;
         var aspect = screen.Width / Math.Max(1f, screen.Height);
         var proj = Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathX.Deg2Rad, aspect, NearClip, FarClip);
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * proj);
-        if (clip.W <= 1e-4f) return null;
-        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
-        var px = new Vector2((1f - ndc.X) / 2f * screen.Width, (1f - ndc.Y) / 2f * screen.Height);
-        return screen.ScreenToCanvas(px);
+        return new CanvasProjection(ViewMatrix * proj, screen);
     }
 }

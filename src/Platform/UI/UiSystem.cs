@@ -71,6 +71,7 @@ public sealed class UiSystem
 
     private int _builtVersion = -1;
     private bool _stale = true;
+    private int _visibilityPass;
 
     // As before, the list is taken once a frame, at the first look after the layout pass, and holds still for the
     // rest of the frame (game code reads what the player saw when the frame began). The tree walk reruns only when
@@ -122,6 +123,7 @@ public sealed class UiSystem
 
     private void FilterVisible()
     {
+        _visibilityPass++;
         if (_maskClips.Length < _masks.Count) _maskClips = new RectF?[_masks.Count];
         for (int k = 0; k < _masks.Count; k++)
         {
@@ -135,7 +137,7 @@ public sealed class UiSystem
         for (int i = 0; i < _shown.Count; i++)
         {
             var (w, mask) = _shown[i];
-            if (!w.IsVisible) continue;
+            if (!w.IsVisibleIn(_visibilityPass)) continue;
             var clip = mask < 0 ? null : _maskClips[mask];
             // Wholly clipped widgets are left out, so a long strip costs only what shows.
             if (clip is { } c && !w.Rect.Overlaps(c)) continue;
@@ -295,12 +297,12 @@ public sealed class UiSystem
     internal void Layout()
     {
         var anchors = _runtime.Objects.Live<WorldAnchor>();
-        Camera? cam = null;
+        CanvasProjection? projection = null;
         for (int i = 0; i < anchors.Count; i++)
         {
             if (!anchors[i].IsActiveAndEnabled) continue;
-            cam ??= Camera.Main;
-            anchors[i].Apply(cam);
+            projection ??= Camera.Main?.CanvasProjection();
+            anchors[i].Apply(projection);
         }
         // Parents first, so nested groups see their final size.
         var groups = _runtime.Objects.Live<LayoutGroup>();

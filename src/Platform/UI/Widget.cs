@@ -73,6 +73,23 @@ public abstract class Widget : Component
 
     public bool IsVisible => IsActiveAndEnabled && !HiddenByAnchor && EffectiveAlpha > 0.001f;
 
+    // The product of the alphas from here up, kept for one visibility pass, so a pass over the whole tree
+    // multiplies each widget's alpha once instead of walking up from every widget.
+    private int _alphaPass = -1;
+    private float _alphaProduct;
+
+    private float AlphaProductIn(int pass)
+    {
+        if (_alphaPass == pass) return _alphaProduct;
+        var parent = ParentWidget;
+        _alphaProduct = parent == null ? Alpha : Alpha * parent.AlphaProductIn(pass);
+        _alphaPass = pass;
+        return _alphaProduct;
+    }
+
+    /// <summary><see cref="IsVisible"/> within one pass of the widget system over the tree (nothing changes during it).</summary>
+    internal bool IsVisibleIn(int pass) => IsActiveAndEnabled && !HiddenByAnchor && Math.Clamp(AlphaProductIn(pass), 0f, 1f) > 0.001f;
+
     /// <summary>Places the widget at x, y (top-left, in the parent's space) with a fixed size.</summary>
     public Widget SetRect(float x, float y, float width, float height)
     {

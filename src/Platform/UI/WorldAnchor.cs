@@ -8,12 +8,16 @@ public sealed class WorldAnchor : Component
     public Transform? Target;
     public Vector3 Offset = new(0, 2.2f, 0);
 
-    internal void Apply(Camera? cam)
+    private Widget? _widget;
+
+    internal void Apply(CanvasProjection? projection)
     {
-        var w = GameObject.GetComponent<Widget>();
+        // The widget is looked up again only once the one found is gone.
+        if (!_widget.IsAlive() || _widget!.GameObject != GameObject) _widget = GameObject.GetComponent<Widget>();
+        var w = _widget;
         if (w == null) return;
         var target = Target.IsAlive() ? Target : Transform.Parent;
-        Vector2? p = cam != null && target != null ? cam.WorldToCanvas(target.Position + Offset) : null;
+        Vector2? p = projection != null && target != null ? projection.Value.Project(target.Position + Offset) : null;
         if (p == null)
         {
             w.HiddenByAnchor = true;

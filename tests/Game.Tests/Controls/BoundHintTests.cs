@@ -29,4 +29,13 @@ public sealed class BoundHintTests
         Assert.Equal("Left stick: walk   Right stick: look   A: jump   Y: strike   RB: block   D-pad: powers", Text("keysHint"));
         Assert.Equal("Y", Text("AttackKey"));
     }
+
+    [Theory]
+    [InlineData("{Strike}: strike", false, "F: strike")]
+    [InlineData("{Walk} {Powers}", false, "WASD 1-4")]
+    [InlineData("{Walk} {Powers} {Strike}", true, "---- Up/Right/Down/Left X")]
+    [InlineData("{Nope} {6} { Jump } {Jump", false, "{Nope} F Space {Jump")]
+    [InlineData("no placeholders", false, "no placeholders")]
+    public void Hint_templates_fill_actions_groups_and_leave_unknown_names(string template, bool pad, string expected) =>
+        Assert.Equal(expected, Game.Shared.Controls.BindingText.Fill(template, new InputBindings(), pad));
 }

@@ -77,6 +77,49 @@ public class LifecycleTests
         Assert.Equal("h.OnDisable", Probe.Calls[^1]);
     }
 
+    /// <summary>Shows another object from its Start, as a round's controller opens its HUD.</summary>
+    private sealed class Opener : Component
+    {
+        public GameObject? show;
+        protected internal override void Start() => show?.SetActive(true);
+    }
+
+    [Fact]
+    public void Components_left_off_for_frames_start_in_creation_order_in_the_first_frame_they_are_on()
+    {
+        Probe? disabled = null;
+        Opener? opener = null;
+        GameObject? panel = null;
+        using var h = WithScene(() =>
+        {
+            opener = new GameObject("opener").AddComponent<Opener>();
+            opener.Enabled = false;
+            disabled = new GameObject("d").AddComponent<Probe>();
+            (disabled.Id, disabled.Enabled) = ("d", false);
+            panel = new GameObject("panel");
+            panel.SetActive(false);
+            new GameObject("c", panel.Transform).AddComponent<Probe>().Id = "c";
+            var hud = new GameObject("hud");
+            hud.AddComponent<Probe>().Id = "l";
+            hud.SetActive(false);
+            opener.show = hud;
+        });
+        h.Start();
+        Probe.Calls.Clear();
+        h.Frames(3);
+        Assert.Empty(Probe.Calls);
+
+        // Switched on between frames, the later ones first; the opener's start shows the HUD made after it, which
+        // starts in that same pass.
+        panel!.SetActive(true);
+        disabled!.Enabled = true;
+        opener!.Enabled = true;
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable", "d.OnEnable" }, Probe.Calls);
+        Probe.Calls.Clear();
+        h.Frames();
+        Assert.Equal(new[] { "l.Awake", "l.OnEnable", "d.Start", "c.Start", "l.Start", "d.Update", "c.Update", "l.Update" }, Probe.Calls);
+    }
+
     [Fact]
     public void Scene_loads_wait_for_the_end_of_the_frame_and_kept_objects_survive()
     {

@@ -47,11 +47,20 @@ public class DrawListTests
         h.Frames();
         Assert.Equal("Back,Front", Names(h));
 
-        // Fading out is no change of the tree, and shows the same way.
+        // Fading out is no change of the tree, and shows the same way; a widget fades with the widgets above it.
+        var caption = new GameObject("Caption", front.Transform).AddComponent<Label>();
+        h.Frames();
+        Assert.Equal("Back,Front,Caption", Names(h));
         front.Alpha = 0f;
         h.Frames();
         Assert.Equal("Back", Names(h));
+        (front.Alpha, caption.Alpha) = (0.02f, 0.04f);
+        h.Frames();
+        Assert.Equal("Back,Front", Names(h));
         front.Alpha = 1f;
+        h.Frames();
+        Assert.Equal("Back,Front,Caption", Names(h));
+        Objects.Destroy(caption.GameObject);
         h.Frames();
         Assert.Equal("Back,Front", Names(h));
     }

@@ -11,6 +11,8 @@ public static class BindingText
 {
     private static readonly GameAction[] Walk = { GameAction.WalkForward, GameAction.WalkLeft, GameAction.WalkBack, GameAction.WalkRight };
     private static readonly GameAction[] Powers = { GameAction.Power1, GameAction.Power2, GameAction.Power3, GameAction.Power4 };
+    // In the order of InputBindings.All: both list the actions by value.
+    private static readonly string[] ActionNames = Enum.GetNames(typeof(GameAction));
 
     public static string Fill(string template, InputBindings bindings, bool pad)
     {
@@ -42,6 +44,10 @@ public static class BindingText
     {
         if (name == "Walk") return Group(Walk, bindings, pad, "");
         if (name == "Powers") return Group(Powers, bindings, pad, "-");
+        // An action's own name is looked up in a plain table: the generic parse costs the first hint of a run a
+        // compile of its own. Anything else (a number, spaces around a name) still goes through the parse.
+        int named = Array.IndexOf(ActionNames, name);
+        if (named >= 0) return One(InputBindings.All[named], bindings, pad);
         return Enum.TryParse<GameAction>(name, out var a) && Enum.IsDefined(a) ? One(a, bindings, pad) : null;
     }
 
@@ -51,13 +57,23 @@ public static class BindingText
     /// <summary>Single characters run together ("WASD"), a run of digits is a range ("1-4"), anything else is listed.</summary>
     private static string Group(GameAction[] actions, InputBindings bindings, bool pad, string rangeJoin)
     {
-        var names = actions.Select(a => One(a, bindings, pad)).ToArray();
-        if (names.All(n => n.Length == 1))
+        var names = new string[actions.Length];
+        bool single = true;
+        for (int i = 0; i < actions.Length; i++)
         {
-            if (rangeJoin.Length > 0 && names.Select((n, k) => n[0] - names[0][0] == k).All(x => x) && char.IsDigit(names[0][0]))
-                return names[0] + rangeJoin + names[^1];
-            return string.Concat(names);
+            names[i] = One(actions[i], bindings, pad);
+            single &= names[i].Length == 1;
         }
-        return string.Join("/", names);
+        if (!single) return string.Join("/", names);
+        if (rangeJoin.Length > 0 && char.IsDigit(names[0][0]) && IsRun(names)) return names[0] + rangeJoin + names[^1];
+        return string.Concat(names);
+    }
+
+    /// <summary>Whether single characters follow each other one by one ("1", "2", "3", "4").</summary>
+    private static bool IsRun(string[] names)
+    {
+        for (int k = 1; k < names.Length; k++)
+            if (names[k][0] - names[0][0] != k) return false;
+        return true;
     }
 }

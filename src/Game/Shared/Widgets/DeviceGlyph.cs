@@ -9,10 +9,23 @@ public sealed class DeviceGlyph : Component
 {
     public Label? label;
     public GameAction action;
+    // The glyph is named again only when the action, the device or a binding changed since.
+    private int _bindingsVersion = -1;
+    private bool _pad;
+    private GameAction _action;
+    private string _text = "";
 
     protected override void LateUpdate()
     {
-        if (label.IsAlive()) label.Text = BindingText.Glyph(action, Input.Bindings, Input.LastDevice == InputDevice.Gamepad);
+        if (!label.IsAlive()) return;
+        var bindings = Input.Bindings;
+        var pad = Input.LastDevice == InputDevice.Gamepad;
+        if (pad != _pad || action != _action || bindings.Version != _bindingsVersion)
+        {
+            (_pad, _action, _bindingsVersion) = (pad, action, bindings.Version);
+            _text = BindingText.Glyph(action, bindings, pad);
+        }
+        label.Text = _text;
     }
 
     /// <summary>Makes the label follow the action's binding and the device; its text now is the keyboard's.</summary>

@@ -11,12 +11,23 @@ public sealed class DeviceHint : Component
     public Label? label;
     public string keyboardKey = "";
     public string padKey = "";
+    // The line is filled again only when its wording, the device or a binding changed since the last fill.
+    private string? _template;
+    private int _bindingsVersion;
+    private bool _pad;
+    private string _text = "";
 
     protected override void LateUpdate()
     {
         if (!label.IsAlive()) return;
         var pad = Input.LastDevice == InputDevice.Gamepad;
         var template = LocalizationSystem.GetLocalizedValue(pad ? padKey : keyboardKey) ?? "";
-        label.Text = BindingText.Fill(template, Input.Bindings, pad);
+        var bindings = Input.Bindings;
+        if (!ReferenceEquals(template, _template) || pad != _pad || bindings.Version != _bindingsVersion)
+        {
+            (_template, _pad, _bindingsVersion) = (template, pad, bindings.Version);
+            _text = BindingText.Fill(template, bindings, pad);
+        }
+        label.Text = _text;
     }
 }
