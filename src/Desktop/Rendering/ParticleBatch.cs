@@ -12,7 +12,7 @@ public sealed class ParticleBatch
     {
         var bursts = runtime.Objects.Live<ParticleBurst>();
         for (int b = 0; b < bursts.Count; b++)
-            if (bursts[b].IsActiveAndEnabled && bursts[b].Particles.Count > 0) return true;
+            if (bursts[b].IsActiveAndEnabled && bursts[b].ParticleCount > 0) return true;
         return false;
     }
 

@@ -33,7 +33,20 @@ public sealed class ParticleBurst : Component
     /// <summary>How much of its speed a particle keeps each second (air drag); 1 keeps all.</summary>
     public float Drag = 1f;
 
-    public readonly List<Particle> Particles = new();
+    // A plain array rather than a list: a list of this struct would be compiled on the first hit of a run.
+    private Particle[] _particles = new Particle[32];
+    private int _live;
+
+    /// <summary>The particles in flight.</summary>
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _live);
+
+    public int ParticleCount => _live;
+
+    private void Add(in Particle p)
+    {
+        if (_live == _particles.Length) Array.Resize(ref _particles, _particles.Length * 2);
+        _particles[_live++] = p;
+    }
 
     protected internal override void Start()
     {
@@ -57,7 +70,7 @@ public sealed class ParticleBurst : Component
             if (Vector3.Dot(dir, along) < 0f) dir = -dir;
             dir += along * lean;
             if (dir.LengthSquared() < 1e-8f) dir = along;
-            Particles.Add(new Particle
+            Add(new Particle
             {
                 Position = origin,
                 Velocity = Vector3.Normalize(dir) * Speed * rng.Range(0.5f, 1f),
@@ -75,7 +88,7 @@ public sealed class ParticleBurst : Component
         {
             var a = (i + rng.Range(0f, 0.5f)) / count * MathF.Tau;
             var outward = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            Particles.Add(new Particle
+            Add(new Particle
             {
                 Position = origin + outward * radius,
                 Velocity = (outward + new Vector3(0f, 0.25f, 0f)) * Speed * rng.Range(0.7f, 1f),
@@ -89,16 +102,22 @@ public sealed class ParticleBurst : Component
     {
         if (Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
-        for (int i = Particles.Count - 1; i >= 0; i--)
+        for (int i = _live - 1; i >= 0; i--)
         {
-            var p = Particles[i];
+            var p = _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Life) { Particles.RemoveAt(i); continue; }
+            if (p.Age >= p.Life)
+            {
+                // Kept in order, as the drawing's overlap follows it.
+                Array.Copy(_particles, i + 1, _particles, i, _live - i - 1);
+                _live--;
+                continue;
+            }
             if (Drag < 1f) p.Velocity *= MathF.Pow(Math.Max(Drag, 0f), dt);
             p.Velocity.Y -= Gravity * dt;
             p.Position += p.Velocity * dt;
-            Particles[i] = p;
+            _particles[i] = p;
         }
-        if (DestroyWhenDone && Particles.Count == 0) Objects.Destroy(GameObject);
+        if (DestroyWhenDone && _live == 0) Objects.Destroy(GameObject);
     }
 }

@@ -28,7 +28,7 @@ public class HitFeedbackTests
         var pause = Runtime.Current.HitPause;
         Assert.True(pause.Active && pause.FramesLeft is > 0 and <= HitFlash.HeavyHoldFrames, $"hit-stop for {pause.FramesLeft} frames");
         Assert.True(Runtime.Current.Objects.FindObjectOfType<CameraShake>()!.Trauma > 0f);
-        Assert.NotEmpty(GameObject.Find(HitParticles.SparksName)!.GetComponent<ParticleBurst>()!.Particles);
+        Assert.True(GameObject.Find(HitParticles.SparksName)!.GetComponent<ParticleBurst>()!.ParticleCount > 0);
         var numbers = Runtime.Current.Objects.FindObjectsOfType<DamageNumber>().Select(n => n.Label!.Text);
         Assert.Contains(((int)MathF.Round(before - health.CurrentHealth)).ToString(), numbers);
 

@@ -59,6 +59,6 @@ public class AccessSwitchTests
         var now = f.Harness.Runtime.Time.UnscaledTime;
         var body = f.Hero.Transform.Find("body")!.GameObject;
         Assert.Equal(flashes && effects, body.GetComponentsInChildren<MeshRenderer>().Any(r => r.FlashUntil > now));
-        Assert.Equal(effects, body.GetComponentsInChildren<ParticleBurst>().Any(p => p.Particles.Count > 0));
+        Assert.Equal(effects, body.GetComponentsInChildren<ParticleBurst>().Any(p => p.ParticleCount > 0));
     }
 }
