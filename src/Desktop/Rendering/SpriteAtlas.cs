@@ -37,10 +37,10 @@ public sealed class SpriteAtlas : IDisposable
     public unsafe SpriteAtlas(string? cacheFolder = null)
     {
         for (int i = 0; i < Names.Length; i++) _index[Names[i]] = i;
-        int rows = (Names.Length + Columns - 1) / Columns;
-        int width = Columns * Cell, height = rows * Cell;
+        int width = Width, height = Height;
         var cache = cacheFolder is { Length: > 0 } ? Path.Combine(cacheFolder, CacheName) : null;
-        var image = Decode(Shipped(Path.Combine(AppContext.BaseDirectory, ShippedName)), width, height);
+        var reading = Interlocked.Exchange(ref _reading, null);
+        var image = reading != null ? reading.Result : ReadShipped();
         if (image.Width == 0 && cache != null) image = Decode(CacheFile.Read(cache, MaxCacheBytes, out _), width, height);
         if (image.Width == 0)
         {
@@ -62,6 +62,24 @@ public sealed class SpriteAtlas : IDisposable
         _texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
+    }
+
+    private static int Width => Columns * Cell;
+    private static int Height => (Names.Length + Columns - 1) / Columns * Cell;
+
+    private static Task<Image>? _reading;
+
+    /// <summary>
+    /// Starts reading the picture the package carries, with its mipmaps, on a worker while the window opens; the
+    /// next atlas made takes it.
+    /// </summary>
+    public static void StartReading() => _reading ??= Task.Run(ReadShipped);
+
+    private static Image ReadShipped()
+    {
+        var image = Decode(Shipped(Path.Combine(AppContext.BaseDirectory, ShippedName)), Width, Height);
+        if (image.Width > 0) BoxMipmaps.Add(ref image);
+        return image;
     }
 
     /// <summary>The cached picture belongs to the build that drew it.</summary>
