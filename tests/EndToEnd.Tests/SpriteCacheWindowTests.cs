@@ -47,4 +47,34 @@ public sealed class SpriteCacheWindowTests : IClassFixture<XvfbDisplay>
         Assert.Equal(before, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order().ToArray());
         Assert.Equal("kept", File.ReadAllText(Path.Combine(cache, "keep.txt")));
     }
+
+    [SkippableFact]
+    public void A_picture_shipped_beside_the_program_is_read_on_a_first_start_and_a_bad_one_is_drawn_over()
+    {
+        var display = _x.Require();
+        string[] args = { "--frames", "20", "--ads", "none" };
+        var drawn = GameProcess.NewDataDir();
+        Assert.Equal(0, GameProcess.Run(args, display, drawn).ExitCode);
+        var cache = CacheIn(drawn);
+        // The package's picture is the cache's own, without its header, named for the same build.
+        var shipped = Path.Combine(Path.GetDirectoryName(GameProcess.ProgramPath)!, Path.GetFileNameWithoutExtension(cache) + ".png");
+        try
+        {
+            File.WriteAllBytes(shipped, File.ReadAllBytes(cache)[HeaderSize..]);
+            var read = GameProcess.NewDataDir();
+            var run = GameProcess.Run(args, display, read);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.Empty(Directory.GetFileSystemEntries(read, "sprites-*"));
+
+            File.WriteAllBytes(shipped, "not a picture"u8.ToArray());
+            var redrawn = GameProcess.NewDataDir();
+            run = GameProcess.Run(args, display, redrawn);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.True(ChecksOut(File.ReadAllBytes(CacheIn(redrawn))));
+        }
+        finally
+        {
+            File.Delete(shipped);
+        }
+    }
 }

@@ -52,6 +52,7 @@ public sealed class DesktopWindow : IDisposable
             _nativeProblem = $"The window could not be opened: {_nativeProblem}. Run with --headless to play without one.";
             return;
         }
+        SpriteAtlas.StartReading();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);

@@ -18,12 +18,19 @@ public sealed class GameHost
     private SessionRecorder? _recorder;
     private StopSignals? _signals;
     private readonly FontLoad? _font;
+    // The screenshots of the frame being drawn, taken on the finished picture; one delegate for every frame, so the
+    // frame loop allocates nothing of its own.
+    private readonly Action _beforePresent;
+    private string? _shot;
+    private bool _shotLast;
+    private string? _lastShotError;
 
     public GameHost(LaunchOptions options, Runtime runtime, IReadOnlyList<ScriptCommand>? script, FontLoad? font = null)
     {
         _options = options;
         _font = font;
         _runtime = runtime;
+        _beforePresent = BeforePresent;
         if (script != null) _script = new ScriptRunner(runtime, script) { CanScreenshot = !options.Headless };
     }
 
@@ -73,11 +80,13 @@ public sealed class GameHost
         var steps = new StepClock(FramesPerSecond);
         var freeRunning = window != null && _script == null && _recorder == null && _options.FixedDt == null;
         WindowSettings? display = null;
+        var heap = new HeapTrimSchedule();
         if (window != null)
         {
             display = new WindowSettings(_runtime.Settings, window.Vsync);
             display.Restore();
             pacer.DisplayPaced = display.VsyncPaces;
+            _runtime.Scenes.SceneLoaded += _ => heap.SceneLoaded();
         }
         while (true)
         {
@@ -125,20 +134,16 @@ public sealed class GameHost
 
             if (window != null)
             {
-                var shot = _script?.PendingScreenshot;
+                _shot = _script?.PendingScreenshot;
                 if (_script != null) _script.PendingScreenshot = null;
-                string? lastShotError = null;
-                window.Render(_runtime, () =>
-                {
-                    var error = shot != null ? TakeScreenshot(shot) : null;
-                    if (error != null) _script!.ScreenshotFailed(error);
-                    if (last && _options.ScreenshotFile != null) lastShotError = TakeScreenshot(_options.ScreenshotFile);
-                }, pacer);
+                _shotLast = last;
+                _lastShotError = null;
+                window.Render(_runtime, _beforePresent, pacer);
                 // A picture that was asked for and not written is a failed run, not a finished one.
                 if (ScriptFailed()) return 1;
-                if (lastShotError != null)
+                if (_lastShotError != null)
                 {
-                    Console.Error.WriteLine(ConsoleText.Printable($"ArenaAgents: screenshot: {lastShotError}"));
+                    Console.Error.WriteLine(ConsoleText.Printable($"ArenaAgents: screenshot: {_lastShotError}"));
                     return 1;
                 }
                 if (!firstPresented)
@@ -149,6 +154,8 @@ public sealed class GameHost
                     _runtime.Log.Info($"First frame presented {ms:0} ms after the process started.");
                     _runtime.Log.Info(StartupTimeline.Describe());
                 }
+                // A few milliseconds of work that must not hold up a frame.
+                if (heap.Frame()) ThreadPool.UnsafeQueueUserWorkItem(static _ => NativeHeap.Trim(), null);
             }
             else if (last && _options.ScreenshotFile != null)
                 _runtime.Log.Warning($"No window in a headless run, so no screenshot '{_options.ScreenshotFile}'.");
@@ -157,6 +164,13 @@ public sealed class GameHost
             if (due > 0) _runtime.Input.EndFrame();
             if (last || _runtime.QuitRequested) return 0;
         }
+    }
+
+    private void BeforePresent()
+    {
+        var error = _shot != null ? TakeScreenshot(_shot) : null;
+        if (error != null) _script!.ScreenshotFailed(error);
+        if (_shotLast && _options.ScreenshotFile != null) _lastShotError = TakeScreenshot(_options.ScreenshotFile);
     }
 
     private bool StartRecording(string path)

@@ -29,21 +29,21 @@ public sealed class SpriteAtlas : IDisposable
     private readonly Task? _saving;
 
     /// <summary>
-    /// Draws the sprites into the atlas, or, when <paramref name="cacheFolder"/> holds the picture this build drew
-    /// before, loads it from there. A freshly drawn atlas is written there for the next start. The mipmaps are
+    /// Draws the sprites into the atlas, or, when the package carries the picture this build drew (see
+    /// <see cref="ShippedName"/>) or <paramref name="cacheFolder"/> holds it from an earlier start, loads it from
+    /// there. A freshly drawn atlas is written to the cache folder for the next start. The mipmaps are
     /// made on the CPU (<see cref="BoxMipmaps"/>): llvmpipe takes some 50 ms for them, the CPU a few.
     /// </summary>
     public unsafe SpriteAtlas(string? cacheFolder = null)
     {
         for (int i = 0; i < Names.Length; i++) _index[Names[i]] = i;
-        int rows = (Names.Length + Columns - 1) / Columns;
-        int width = Columns * Cell, height = rows * Cell;
+        int width = Width, height = Height;
         var cache = cacheFolder is { Length: > 0 } ? Path.Combine(cacheFolder, CacheName) : null;
-        var png = cache != null ? CacheFile.Read(cache, MaxCacheBytes, out _) : null;
-        var image = png != null ? Raylib.LoadImageFromMemory(".png", png) : default;
-        if (image.Width != width || image.Height != height)
+        var reading = Interlocked.Exchange(ref _reading, null);
+        var image = reading != null ? reading.Result : ReadShipped();
+        if (image.Width == 0 && cache != null) image = Decode(CacheFile.Read(cache, MaxCacheBytes, out _), width, height);
+        if (image.Width == 0)
         {
-            if (image.Width > 0) Raylib.UnloadImage(image);
             var target = Raylib.LoadRenderTexture(width, height);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(new RColor(0, 0, 0, 0));
@@ -64,8 +64,56 @@ public sealed class SpriteAtlas : IDisposable
         Raylib.SetTextureFilter(_texture, TextureFilter.Trilinear);
     }
 
+    private static int Width => Columns * Cell;
+    private static int Height => (Names.Length + Columns - 1) / Columns * Cell;
+
+    private static Task<Image>? _reading;
+
+    /// <summary>
+    /// Starts reading the picture the package carries, with its mipmaps, on a worker while the window opens; the
+    /// next atlas made takes it.
+    /// </summary>
+    public static void StartReading() => _reading ??= Task.Run(ReadShipped);
+
+    private static Image ReadShipped()
+    {
+        var image = Decode(Shipped(Path.Combine(AppContext.BaseDirectory, ShippedName)), Width, Height);
+        if (image.Width > 0) BoxMipmaps.Add(ref image);
+        return image;
+    }
+
     /// <summary>The cached picture belongs to the build that drew it.</summary>
-    private static string CacheName => $"sprites-{typeof(SpriteAtlas).Assembly.ManifestModule.ModuleVersionId:N}.cache";
+    private static string CacheName => $"sprites-{BuildId}.cache";
+
+    /// <summary>
+    /// The picture a package carries beside the executable, drawn by that very build when it was packed, so that
+    /// even a player's first start only reads it.
+    /// </summary>
+    public static string ShippedName => $"sprites-{BuildId}.png";
+
+    private static string BuildId => typeof(SpriteAtlas).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+
+    /// <summary>The shipped picture's bytes, or null when there is none (or something else stands at its name).</summary>
+    private static byte[]? Shipped(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.LinkTarget != null || info.Length > MaxCacheBytes) return null;
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The picture, or an empty image when there is none or it is not an atlas of this size.</summary>
+    private static Image Decode(byte[]? png, int width, int height)
+    {
+        if (png == null) return default;
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (image.Width == width && image.Height == height) return image;
+        if (image.Width > 0) Raylib.UnloadImage(image);
+        return default;
+    }
 
     /// <summary>The atlas as a PNG is a few hundred kilobytes; far more is not one.</summary>
     private const int MaxCacheBytes = 16 << 20;

@@ -47,11 +47,14 @@ public sealed class UiRenderer : IDisposable
     private readonly HashSet<string> _warnedSprites = new(StringComparer.Ordinal);
     private Runtime _runtime = null!;
     private ScreenInfo _screen = null!;
+    // Made once: a method group handed on every frame would be a new delegate every frame.
+    private readonly Func<RectF, Rectangle> _toScreen;
 
     /// <summary>The renderer; <paramref name="cacheFolder"/> (the data folder) keeps the drawn sprite atlas between starts.</summary>
     public UiRenderer(RaylibFontService font, string? cacheFolder = null)
     {
         _font = font;
+        _toScreen = ToScreen;
         _sprites = new SpriteAtlas(cacheFolder);
     }
 
@@ -126,7 +129,7 @@ public sealed class UiRenderer : IDisposable
         }
         SetClip(null);
         _motionScale = 1f;
-        _closing.Finish(runtime, ToScreen, Scale);
+        _closing.Finish(runtime, _toScreen, Scale);
         if (runtime.Ui.FocusedWidget is { IsVisible: true } focused) DrawFocusRing(focused);
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();

@@ -78,6 +78,13 @@ public sealed unsafe class FontLoad
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return "its glyphs could not be packed";
         }
+        // The glyphs' own pictures are of no use once packed: text is drawn from the atlas. Their sizes stay, as
+        // they tell a drawn glyph from a missing one.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
         // Text is drawn well below its 64 px base size, so it needs the smaller levels; made here, off the window's thread.
         BoxMipmaps.Add(ref atlas);
         Atlas = atlas;

@@ -56,7 +56,7 @@ public sealed unsafe class RaylibFontService : IFontService, IDisposable
                 {
                     Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                     var service = new RaylibFontService(font, true, $"{Path.GetFileName(f.path)} ({f.source})");
-                    log.Info($"Font: {service.Description}, {service._glyphs.Count} glyphs.");
+                    log.Info($"Font: {service.Description}, {service._glyphs.Count} glyphs, atlas {load.Atlas.Width}x{load.Atlas.Height}.");
                     return service;
                 }
                 Raylib.UnloadFont(font);
