@@ -17,6 +17,8 @@ public sealed class Slider : Widget, IPointerTarget
     /// <summary>Dark ticks dividing the bar into this many equal parts; 0 draws none.</summary>
     public int Notches;
     public readonly UiEvent<float> OnValueChanged = new();
+    /// <summary>Raised when a drag or click on the bar is let go, with the value it ended on.</summary>
+    public readonly UiEvent<float> OnReleased = new();
     public bool Interactable { get; set; }
 
     public float Value
@@ -35,7 +37,10 @@ public sealed class Slider : Widget, IPointerTarget
 
     public void PointerDown(Vector2 point) => SetFromPoint(point);
     public void PointerDrag(Vector2 point) => SetFromPoint(point);
-    public void PointerUp(Vector2 point, bool inside) { }
+    public void PointerUp(Vector2 point, bool inside)
+    {
+        if (Interactable) OnReleased.Invoke(_value);
+    }
 
     private void SetFromPoint(Vector2 point)
     {

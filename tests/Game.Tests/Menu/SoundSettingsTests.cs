@@ -42,6 +42,33 @@ public class SoundSettingsTests
         finally { game.Dispose(); }
     }
 
+    [Fact]
+    public void A_long_drag_saves_a_few_times_a_second_and_the_value_it_ends_on_even_when_the_game_closes_mid_drag()
+    {
+        var game = GameRun.InOwnFolder().Start(2);
+        try
+        {
+            if (game.Harness.CanClick("ChangeToEn")) game.Click("ChangeToEn");
+            game.Click("SettingsPanel");
+            var bar = Slider("masterVolume", game).Rect;
+            var saves = game.SaveCount;
+            // Half a second across the bar's left half: ten steps of five percent, a step every few frames.
+            game.Harness.Drag("masterVolume", -bar.Width / 2f, 0, 30);
+            Assert.InRange(game.SaveCount - saves, 1, 4);
+            Assert.Equal(0, game.Saved().playerData.masterVolume);
+
+            // Moved twice in one frame: the first is saved at once, the second waits; closing the game keeps it.
+            var slider = Slider("masterVolume", game);
+            game.Harness.Frames(30);
+            slider.Value = 40f;
+            slider.Value = 60f;
+            Assert.Equal(40, game.Saved().playerData.masterVolume);
+            game = game.Restart().Start(2);
+            Assert.Equal(60, game.PlayerData.masterVolume);
+        }
+        finally { game.Dispose(); }
+    }
+
     /// <summary>Profiles from before the slider all hold the fresh 1, which means full; the slider saves steps of five, never 1.</summary>
     [Theory]
     [InlineData(1f, 0, 1, 100)]
