@@ -99,19 +99,13 @@ public static class StreetEnemyTemplate
     {
         var holder = new GameObject("body", root);
         var rig = holder.AddComponent<HumanoidRig>();
-        rig.Look = new HumanoidLook
+        rig.Look = kind.Shape.Outline(new HumanoidLook
         {
             Height = kind.Height,
             Build = kind.Bulk,
             HeadShape = kind.Head,
             LimbThickness = (0.9f + 0.3f * kind.Bulk) * kind.Shape.Limbs,
             HeadSize = kind.Shape.Head,
-            ShoulderWidth = kind.Shape.Shoulders,
-            LegLength = kind.Shape.Legs,
-            ArmLength = kind.Shape.Arms,
-            Hunch = kind.Shape.Hunch,
-            Stance = kind.Shape.Stance,
-            FootSize = kind.Shape.Feet,
             Skin = new Color(198, 150, 118).Scale(kind.Bulk > 1.2f ? 0.8f : 1f),
             Top = kind.Main,
             Bottom = kind.Trim,
@@ -127,7 +121,7 @@ public static class StreetEnemyTemplate
                 "claws" => HumanoidAccessories.Visor,
                 _ => HumanoidAccessories.None,
             },
-        };
+        });
         holder.AddComponent<StreetEnemyGear>().kind = kind;
         holder.AddComponent<StrikeTrail>().Color = kind.Glow.WithAlpha((byte)170);
         return holder;

@@ -1,3 +1,5 @@
+using Platform.Models;
+
 namespace Game.Fighters;
 
 /// <summary>
@@ -17,4 +19,15 @@ public sealed record BodyShape
     public float Hunch { get; init; }
     public float Stance { get; init; }
     public float Feet { get; init; } = 1f;
+
+    /// <summary>The look with this outline's span, reach, lean, splay and feet; head and limbs each caller scales its own way.</summary>
+    public HumanoidLook Outline(HumanoidLook look) => look with
+    {
+        ShoulderWidth = Shoulders,
+        LegLength = Legs,
+        ArmLength = Arms,
+        Hunch = Hunch,
+        Stance = Stance,
+        FootSize = Feet,
+    };
 }

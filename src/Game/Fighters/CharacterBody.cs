@@ -24,19 +24,13 @@ public static class CharacterBody
         return holder;
     }
 
-    public static HumanoidLook Look(BodyStyle style) => new()
+    public static HumanoidLook Look(BodyStyle style) => style.Shape.Outline(new HumanoidLook
     {
         Height = style.Height,
         Build = style.Bulk * (style.Enemy ? 1.1f : 1.2f),
         HeadShape = style.Head,
         HeadSize = (style.Enemy ? 1f : 1.05f) * style.Shape.Head,
         LimbThickness = (0.95f + 0.35f * style.Bulk) * style.Shape.Limbs,
-        ShoulderWidth = style.Shape.Shoulders,
-        LegLength = style.Shape.Legs,
-        ArmLength = style.Shape.Arms,
-        Hunch = style.Shape.Hunch,
-        Stance = style.Shape.Stance,
-        FootSize = style.Shape.Feet,
         Skin = style.Main.Scale(1.12f),
         Top = style.Main,
         Bottom = style.Trim,
@@ -47,7 +41,7 @@ public static class CharacterBody
         Brows = style.Enemy ? style.Trim.Scale(0.5f) : style.Trim.Scale(0.45f),
         Hair = style.Trim.Scale(0.7f),
         Accessories = Accessories(style),
-    };
+    });
 
     private static HumanoidAccessories Accessories(BodyStyle style)
     {
