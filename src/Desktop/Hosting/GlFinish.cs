@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Desktop.Rendering;
 
 namespace Desktop.Hosting;
 
@@ -9,10 +9,6 @@ namespace Desktop.Hosting;
 /// </summary>
 public static unsafe class GlFinish
 {
-    private static readonly string[] Libraries = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-        : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-        : new[] { "libGL.so.1", "libOpenGL.so.0" };
-
     private static delegate* unmanaged<void> _finish;
     private static bool _looked;
 
@@ -25,11 +21,6 @@ public static unsafe class GlFinish
     private static void Find()
     {
         _looked = true;
-        foreach (var name in Libraries)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFinish", out var fn))
-            {
-                _finish = (delegate* unmanaged<void>)fn;
-                return;
-            }
+        _finish = (delegate* unmanaged<void>)GlFunctions.Find("glFinish");
     }
 }

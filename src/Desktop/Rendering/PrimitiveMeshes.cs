@@ -47,8 +47,6 @@ public sealed unsafe class PrimitiveMeshes : IDisposable
     /// <summary>The shape's vertex array without instance attributes, for one object drawn at a time.</summary>
     public uint SingleArray(PrimitiveShape shape) => _single[(int)shape];
 
-    public int TriangleCount(PrimitiveShape shape) => _meshes[(int)shape].TriangleCount;
-
     /// <summary>A new vertex array reading the shape's positions, normals and indices; 0 where the driver has none.</summary>
     public uint VertexArray(PrimitiveShape shape, bool coarse = false)
     {
