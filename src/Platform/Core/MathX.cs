@@ -8,6 +8,27 @@ public static class MathX
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>
+    /// The vector turned by a unit quaternion, in plain arithmetic: v + 2w (u x v) + 2u x (u x v). The transforms ask
+    /// this many times a frame, and this form is compiled ahead of time on every machine, where the library's
+    /// vector version may wait for the JIT.
+    /// </summary>
+    public static Vector3 Rotate(Quaternion q, Vector3 v)
+    {
+        float cx = 2f * (q.Y * v.Z - q.Z * v.Y), cy = 2f * (q.Z * v.X - q.X * v.Z), cz = 2f * (q.X * v.Y - q.Y * v.X);
+        return new Vector3(
+            v.X + q.W * cx + (q.Y * cz - q.Z * cy),
+            v.Y + q.W * cy + (q.Z * cx - q.X * cz),
+            v.Z + q.W * cz + (q.X * cy - q.Y * cx));
+    }
+
+    /// <summary>A point of a child's space in its parent's: scaled, turned, then moved, as a transform's matrix takes it.</summary>
+    public static Vector3 ToParent(Vector3 point, Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var r = Rotate(rotation, new Vector3(point.X * scale.X, point.Y * scale.Y, point.Z * scale.Z));
+        return new Vector3(r.X + position.X, r.Y + position.Y, r.Z + position.Z);
+    }
+
     /// <summary>Rotation whose forward (+Z) points along <paramref name="forward"/>, with +Y as close to <paramref name="up"/> as possible.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

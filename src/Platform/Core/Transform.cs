@@ -25,7 +25,12 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            var p = _localPosition;
+            for (var t = Parent; t != null; t = t.Parent) p = MathX.ToParent(p, t._localScale, t._localRotation, t._localPosition);
+            return p;
+        }
         set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -44,9 +49,9 @@ public sealed class Transform
         set => Rotation = MathX.Euler(value);
     }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => MathX.Rotate(Rotation, Vector3.UnitZ);
+    public Vector3 Right => MathX.Rotate(Rotation, Vector3.UnitX);
+    public Vector3 Up => MathX.Rotate(Rotation, Vector3.UnitY);
 
     public Matrix4x4 LocalToWorld
     {
@@ -57,19 +62,23 @@ public sealed class Transform
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        for (var t = this; t != null; t = t.Parent) local = MathX.ToParent(local, t._localScale, t._localRotation, t._localPosition);
+        return local;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 TransformDirection(Vector3 local) => MathX.Rotate(Rotation, local);
 
     /// <summary>Moves by an offset, in world axes or along the object's own axes.</summary>
     public void Translate(Vector3 offset, Space space = Space.Self)
     {
-        Position += space == Space.Self ? Vector3.Transform(offset, Rotation) : offset;
+        Position += space == Space.Self ? MathX.Rotate(Rotation, offset) : offset;
     }
 
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)

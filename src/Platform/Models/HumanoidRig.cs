@@ -162,7 +162,7 @@ public sealed class HumanoidRig : Component
 
     private float LowestFoot() => MathF.Min(Lowest(_footL!), Lowest(_footR!));
 
-    private float Lowest(MeshRenderer part) => PartExtent.Lowest(part.Shape, PartExtent.RelativeTo(part.Transform, Transform));
+    private float Lowest(MeshRenderer part) => PartExtent.Lowest(part.Shape, part.Transform, Transform);
 
     /// <summary>
     /// Moves the hips so the body meets the ground: the lower foot while standing, walking and fighting, whatever
