@@ -42,7 +42,7 @@ public static class ArenaHud
         Decorate(attack, "sword", "arena_attack", GameAction.ArenaAttack);
 
         // A reminder of the keys, bottom left.
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint", "arena_pad_hint");
+        KeyHintLine.Build(root, 20, 676, 880, TextAlign.Left, "arena_keys_hint", "arena_pad_hint");
 
         // The one power of the fight, bottom left.
         var powerGo = new GameObject("arenaPower");
