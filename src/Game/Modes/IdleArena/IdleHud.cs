@@ -51,8 +51,8 @@ public static class IdleHud
         Localized.BindCaption(back, "arena_menu");
         back.Transform.Find(back.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!.SetRect(48, 0, 184, 52);
         UiKit.Icon(back.Transform, "backIcon", "arrow-left", 12, 12, 28, UiTheme.TextDim);
-        // Under the title: the bottom belongs to the boost.
-        KeyHintLine.Build(root, 640, 82, 640, TextAlign.Center, "idle_keys", "idle_pad_keys");
+        // Under the top panels, clear of the side columns: the bottom belongs to the boost.
+        KeyHintLine.Build(root, 640, 192, 716, TextAlign.Center, "idle_keys", "idle_pad_keys");
 
         PausePanel.Build(nameof(AfkManager.BackToMainMenu), "arena_menu", manager.BackToMainMenu);
     }
