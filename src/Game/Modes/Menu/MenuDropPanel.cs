@@ -26,7 +26,7 @@ public static class MenuDropPanel
         title.UpperCase = true;
         Localized.Bind(title, "case_drop_title");
 
-        var shine = UiKit.Panel(t, "dropShine", W / 2f - SpotW / 2f - 30, 58, SpotW + 60, SpotH + 16, new Color(255, 220, 120, 22), border: false);
+        var shine = UiKit.Panel(t, "dropShine", W / 2f - SpotW / 2f - 30, 58, SpotW + 60, SpotH + 10, new Color(255, 220, 120, 22), border: false);
         shine.CornerRadius = 60f;
         shine.RaycastTarget = false;
         var spot = new GameObject("dropSpawnPoint", t).AddComponent<Panel>();
