@@ -118,6 +118,28 @@ public class PowerTests
         Assert.Equal(hurts, Left(target) < 100f);
     }
 
+    /// <summary>Whatever part of an effect is wide enough to stand between the camera and a fighter lets the fighter and its bar show through.</summary>
+    [Theory]
+    [InlineData(Kind.Beam)]
+    [InlineData(Kind.Sonic)]
+    [InlineData(Kind.Plunger)]
+    [InlineData(Kind.Tornado)]
+    public void No_wide_part_of_a_power_hides_what_stands_behind_it(Kind kind)
+    {
+        using var f = new EnemyField();
+        var rig = Build(f, kind);
+        rig.Power.GameObject.SetActive(true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            f.Harness.Frames(1);
+            foreach (var part in rig.Power.GameObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                var size = part.Transform.LossyScale;
+                if (MathF.Max(size.X, size.Z) > 1f) Assert.True(part.Color.A <= 90, $"{part.Name}: alpha {part.Color.A} at width {MathF.Max(size.X, size.Z)}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(Kind.Beam, true)]
     [InlineData(Kind.Sonic, true)]
