@@ -4,14 +4,20 @@ using Game.Shared.Localize;
 
 namespace Game.Shared.Widgets;
 
-/// <summary>The frame the settings' own windows share: a canvas over the screen, its backdrop, the window, and a head with the title and a close button.</summary>
+/// <summary>
+/// The frame the settings' own windows share: a canvas over the screen, its backdrop, the window, and a head with the
+/// title and a close button. The window is most of the screen and full of rows, so its backdrop is solid: the world and
+/// the panels behind it are then not drawn at all, which keeps these busy windows inside the frame.
+/// </summary>
 public static class SettingsWindowFrame
 {
     /// <summary>The canvas named <paramref name="name"/> with its backdrop and window; the window's transform is where the content goes.</summary>
     public static (GameObject root, Transform window) Build(string name, int sortOrder, float x, float y, float w, float h)
     {
         var root = UiKit.Canvas(name, sortOrder);
-        UiKit.Backdrop(root.Transform, name + "Backdrop");
+        var backdrop = UiKit.Backdrop(root.Transform, name + "Backdrop");
+        backdrop.Color = UiTheme.SolidBackdrop;
+        backdrop.GradientBottom = UiTheme.SolidBackdropBottom;
         var window = UiKit.Panel(root.Transform, name + "Window", x, y, w, h);
         return (root, window.Transform);
     }
