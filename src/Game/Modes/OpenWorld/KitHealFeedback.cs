@@ -20,6 +20,7 @@ public static class KitHealFeedback
     public const string ClipName = "coin";
     public const float Lifetime = 1.4f;
     public static readonly Color Green = new(120, 245, 150);
+    private static readonly Color Backing = new(12, 34, 20, 170);
 
     private static readonly AudioClip Chime = new(ClipName);
 
@@ -28,7 +29,9 @@ public static class KitHealFeedback
         if (target is not Component who || !who.IsAlive() || !(healed >= 1f)) return;
         var amount = ((int)MathF.Round(healed)).ToString(CultureInfo.InvariantCulture);
         var text = string.Format(CultureInfo.InvariantCulture, LocalizationSystem.GetLocalizedValue(TextKey) ?? "+{0}", amount);
-        DamageNumber.Show(who.Transform.Position + new Vector3(0f, 2.15f, 0f), text, Green, UiTheme.HeadingSize, ObjectName, Lifetime, 280f);
+        // On a dark pill about as wide as the text, so it reads over bright pavement and sky alike.
+        var width = Math.Clamp(text.Length * UiTheme.HeadingSize * 0.6f + 32f, 96f, 320f);
+        DamageNumber.Show(who.Transform.Position + new Vector3(0f, 2.15f, 0f), text, Green, UiTheme.HeadingSize, ObjectName, Lifetime, width, Backing);
         BarGlow.Pulse(who.GameObject.GetComponent<StaminaHealthBars>()?.healthBar, Green);
         var audio = who.GameObject.GetComponent<AudioSource>();
         if (audio.IsAlive()) audio.PlayOneShot(Chime);

@@ -12,6 +12,7 @@ public sealed class DamageNumber : Component
     public const string ObjectName = "damageNumber";
 
     private Label? _label;
+    private Panel? _backing;
     private WorldAnchor? _anchor;
     private float _age;
     private float _rise;
@@ -22,8 +23,8 @@ public sealed class DamageNumber : Component
         Show(at, MathF.Round(amount).ToString(System.Globalization.CultureInfo.InvariantCulture),
             heavy ? new Color(255, 120, 70) : new Color(255, 236, 150), heavy ? UiTheme.HeadingSize : UiTheme.BodySize, ObjectName, Lifetime, 140f);
 
-    /// <summary>Any short text floated the same way, under its own object name.</summary>
-    public static DamageNumber Show(Vector3 at, string text, Color color, float fontSize, string objectName, float lifetime, float width)
+    /// <summary>Any short text floated the same way, under its own object name; a backing colour lays a pill behind it.</summary>
+    public static DamageNumber Show(Vector3 at, string text, Color color, float fontSize, string objectName, float lifetime, float width, Color? backing = null)
     {
         var holder = new GameObject(objectName);
         holder.Transform.Position = at;
@@ -37,9 +38,20 @@ public sealed class DamageNumber : Component
         frame.Color = Color.Clear;
         frame.RaycastTarget = false;
         frame.OpenMotion = false;
+        Panel? pill = null;
+        if (backing is { } b)
+        {
+            pill = new GameObject("damageBacking", frame.Transform).AddComponent<Panel>();
+            pill.SetRect(0, -2, width, 44);
+            pill.Color = b;
+            pill.CornerRadius = 22f;
+            pill.RaycastTarget = false;
+            pill.OpenMotion = false;
+        }
         var label = UiKit.Label(frame.Transform, "damageText", text, 0, 0, width, 40, fontSize, TextAlign.Center, color);
         label.RaycastTarget = false;
         var number = holder.AddComponent<DamageNumber>();
+        number._backing = pill;
         number._label = label;
         number._size = label.FontSize;
         number._anchor = anchor;
@@ -61,6 +73,7 @@ public sealed class DamageNumber : Component
         if (_label != null)
         {
             _label.Alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            if (_backing != null) _backing.Alpha = _label.Alpha;
             // A quick pop as it appears.
             _label.FontSize = _size * (t < 0.12f ? 1f + 0.5f * (1f - t / 0.12f) : 1f);
         }
