@@ -14,8 +14,8 @@ public sealed class HealthPickup : Component
     /// <summary>Runs the heal; the default runs it at once. A replacement must call the continuation at most once.</summary>
     public Action<Action> Gate = heal => heal();
 
-    /// <summary>Raised after the heal, with what was healed.</summary>
-    public event Action<IDamageable>? PickedUp;
+    /// <summary>Raised after the heal, with what was healed and the health it gained (less than the value near full health).</summary>
+    public event Action<IDamageable, float>? PickedUp;
 
     public bool IsPending { get; private set; }
     public bool IsUsed { get; private set; }
@@ -44,8 +44,9 @@ public sealed class HealthPickup : Component
         if (IsUsed || IsDestroyed || GameObject.IsDestroyed) return;
         IsUsed = true;
         IsPending = false;
+        var before = target.CurrentHealth;
         target.AddHealth(MathF.Truncate(value));
-        PickedUp?.Invoke(target);
+        PickedUp?.Invoke(target, Math.Max(0f, target.CurrentHealth - before));
         Objects.Destroy(GameObject);
     }
 }

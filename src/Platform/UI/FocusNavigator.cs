@@ -43,8 +43,13 @@ internal sealed class FocusNavigator
             input.PressKeyForFrame(Key.Escape);
         }
         if (Focused != null && !_candidates.Contains(Focused)) Focused = null;
-        // A pad has no pointer, so a panel that opens under it comes with its first button picked.
-        if (Focused == null && input.LastDevice == InputDevice.Gamepad) Focused = _candidates[0];
+        // A pad has no pointer, so a panel that opens under it comes with its lead button picked.
+        bool picked = false;
+        if (Focused == null && input.LastDevice == InputDevice.Gamepad)
+        {
+            Focused = Lead();
+            picked = true;
+        }
         if (editing)
         {
             // Tab leaves a text field for the next widget, as in any form; every other key is the field's.
@@ -74,9 +79,15 @@ internal sealed class FocusNavigator
             || pad.GetDown(PadButton.DpadUp) || pad.GetDown(PadButton.DpadLeft);
         if (next || back)
         {
-            var i = Focused == null ? (next ? -1 : 0) : _candidates.IndexOf(Focused);
-            var n = _candidates.Count;
-            Focused = _candidates[((next ? i + 1 : i - 1) % n + n) % n];
+            // The first step onto a screen lands on its lead (the pad's first press just picked it); from there
+            // the steps go in reading order.
+            if (Focused == null && next) Focused = Lead();
+            else if (!picked)
+            {
+                var i = Focused == null ? 0 : _candidates.IndexOf(Focused);
+                var n = _candidates.Count;
+                Focused = _candidates[((next ? i + 1 : i - 1) % n + n) % n];
+            }
             foreach (var k in NavKeys) input.ConsumeKey(k);
             foreach (var b in NavPad) pad.Consume(b);
         }
@@ -87,11 +98,19 @@ internal sealed class FocusNavigator
         {
             // A first press picks a widget to show where the focus is; Enter alone stays the game's shortcut.
             if (!pad.GetDown(PadButton.A)) return;
-            Focused = _candidates[0];
+            Focused = Lead();
         }
         else _ui.Activate(Focused);
         input.ConsumeKey(Key.Enter);
         pad.Consume(PadButton.A);
+    }
+
+    /// <summary>The candidate marked as the screen's lead, else the first in reading order.</summary>
+    private Widget Lead()
+    {
+        foreach (var w in _candidates)
+            if (w.FocusLead) return w;
+        return _candidates[0];
     }
 
     private static readonly Key[] NavKeys = { Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right };

@@ -4,7 +4,7 @@ namespace Platform.UI;
 
 /// <summary>
 /// An on-screen stick: while pressed, the handle follows the pointer within the base's radius;
-/// released, it rests at the centre. Keys can push it too when no pointer holds it.
+/// released, it rests at the centre. Keys and a pad's stick push it too when no pointer holds it.
 /// </summary>
 public sealed class Joystick : Widget, IPointerTarget
 {
@@ -14,7 +14,7 @@ public sealed class Joystick : Widget, IPointerTarget
     public Color BaseColor = new(255, 255, 255, 60);
     public Color HandleColor = new(255, 255, 255, 200);
     public float HandleRadius = 36f;
-    /// <summary>WASD and the arrow keys push the stick while no pointer holds it.</summary>
+    /// <summary>The walk keys as bound (WASD at first), the arrows and the pad's left stick push the stick while no pointer holds it.</summary>
     public bool KeyboardInput = true;
 
     /// <summary>The handle's offset from the centre, in canvas units.</summary>
@@ -64,20 +64,24 @@ public sealed class Joystick : Widget, IPointerTarget
     protected internal override void Update()
     {
         if (_dragging || !KeyboardInput) return;
-        var input = Runtime.Current.Input;
+        HandleOffset = DeviceOffset(Runtime.Current.Input, Radius);
+    }
+
+    /// <summary>
+    /// Where the keys and the pad put the handle: the player's walk keys (or the arrows) push it to the rim in
+    /// their direction; else the pad's left stick tilts it as far as it leans.
+    /// </summary>
+    private static Vector2 DeviceOffset(InputState input, float radius)
+    {
         var v = Vector2.Zero;
-        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) v.X -= 1;
-        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) v.X += 1;
-        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) v.Y -= 1;
-        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) v.Y += 1;
-        if (v != Vector2.Zero)
-        {
-            HandleOffset = Vector2.Normalize(v) * Radius;
-            return;
-        }
-        // The pad's left stick keeps its tilt: canvas y runs down, the stick's up.
+        if (input.Held(GameAction.WalkLeft) || input.GetKey(Key.Left)) v.X -= 1;
+        if (input.Held(GameAction.WalkRight) || input.GetKey(Key.Right)) v.X += 1;
+        if (input.Held(GameAction.WalkForward) || input.GetKey(Key.Up)) v.Y -= 1;
+        if (input.Held(GameAction.WalkBack) || input.GetKey(Key.Down)) v.Y += 1;
+        if (v != Vector2.Zero) return Vector2.Normalize(v) * radius;
+        // The pad's tilt comes at most 1 long, past its dead zone; canvas y runs down, the stick's up.
         var stick = input.KeysCaptured ? Vector2.Zero : input.Pad.LeftStick;
-        HandleOffset = new Vector2(stick.X, -stick.Y) * Radius;
+        return new Vector2(stick.X, -stick.Y) * radius;
     }
 
     protected internal override void OnDisable()

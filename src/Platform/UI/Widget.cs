@@ -25,6 +25,12 @@ public abstract class Widget : Component
     /// <summary>Whether the widget stops the pointer (and so can be clicked or block what lies below).</summary>
     public bool RaycastTarget = true;
 
+    /// <summary>
+    /// Where the keyboard and the pad start on a screen: the first Tab, arrow or d-pad press (or a pad's first
+    /// pick) lands on this widget when it can take the focus, instead of the first one in reading order.
+    /// </summary>
+    public bool FocusLead;
+
     /// <summary>Set by a world anchor when its point is behind the camera.</summary>
     public bool HiddenByAnchor { get; internal set; }
 

@@ -53,8 +53,8 @@ public class MenuFocusTests
         var main = Lap(h);
         Assert.Contains(nameof(LevelManager.StartLevel), main);
         Assert.Contains(opener, main);
-        // Reading order: the top bar's reward button, topmost, comes first.
-        Assert.Equal(nameof(GameManager.IapReward), main[0]);
+        // The lap starts on the mission's fight button.
+        Assert.Equal(nameof(LevelManager.StartLevel), main[0]);
 
         TabTo(h, opener);
         h.Key(Key.Enter);
@@ -68,6 +68,48 @@ public class MenuFocusTests
         h.Frames(GameRun.FlashFrames);
         Assert.True(h.CanClick(nameof(LevelManager.StartLevel)));
         Assert.Equal(main.Order(), Lap(h).Order());
+    }
+
+    [Theory]
+    [InlineData("Tab")]
+    [InlineData("Down")]
+    [InlineData("pad")]
+    public void The_first_step_onto_the_main_screen_lands_on_the_fight_button_then_goes_on_in_reading_order(string first)
+    {
+        using var run = GameRun.Arena();
+        var h = run.Harness;
+        if (h.CanClick("ChangeToEn")) h.Click("ChangeToEn");
+        h.Frames(GameRun.FlashFrames);
+        Assert.Null(h.Runtime.Ui.FocusedWidget);
+        if (first == "pad")
+        {
+            h.Runtime.Input.Pad.Press(PadButton.DpadDown);
+            h.Frames();
+            h.Runtime.Input.Pad.Release(PadButton.DpadDown);
+            h.Frames();
+        }
+        else h.Key(first == "Tab" ? Key.Tab : Key.Down);
+        var fight = h.Runtime.Ui.FocusedWidget!;
+        Assert.Equal("StartLevel", fight.GameObject.Name);
+
+        // Next comes the row of mission dots below it, then the lap wraps to the top bar's "+100".
+        var seen = new List<string>();
+        for (int i = 0; i < 40 && seen.LastOrDefault() != "IapReward"; i++)
+        {
+            h.Key(Key.Tab);
+            seen.Add(h.Runtime.Ui.FocusedWidget!.GameObject.Name);
+        }
+        Assert.Equal("IapReward", seen.Last());
+        Assert.All(seen.SkipLast(1), name => Assert.True(h.Widget(name)!.Rect.Center.Y > fight.Rect.Center.Y - 24,
+            $"'{name}' reads before the fight button, yet Tab stopped on it before the lap wrapped"));
+
+        // Esc back from a panel and the next first step lands on the fight button again.
+        h.Click(nameof(GameManager.ShopPanel));
+        h.Frames(GameRun.FlashFrames);
+        h.Key(Key.Escape);
+        h.Frames(GameRun.FlashFrames);
+        h.Key(Key.Tab);
+        Assert.Equal("StartLevel", h.Runtime.Ui.FocusedWidget?.GameObject.Name);
     }
 
     [Fact]

@@ -193,4 +193,34 @@ public class OpenWorldSceneTests
         Assert.Equal(50f + MathF.Truncate(kit.value), w.Hero.CurrentHealth);
         Assert.False(kit.GameObject.IsAlive());
     }
+
+    [Theory]
+    [InlineData("en", 50f, "+35 HP")]
+    [InlineData("ru", 50f, "+35 здоровья")]
+    [InlineData("en", 10f, "+10 HP")] // near full health the kit says what it truly gave
+    public void A_first_aid_kit_shows_the_health_it_gave_over_the_player_glows_the_bar_and_chimes(string language, float hurt, string shown)
+    {
+        using var w = new WorldRun();
+        var h = w.Harness;
+        if (language == "ru") Game.Shared.Localize.LocalizedSettings.ChangeLanguage!(Game.Shared.Localize.LocalizationSystem.Language.Russian);
+        var kit = h.Runtime.Objects.FindObjectsOfType<HealthPickup>().OrderBy(k => Vector3.Distance(k.Transform.Position, w.Spawn.Position)).First();
+        w.Hero.TakeDamage(new DamageRecord(hurt));
+        h.Frames(2);
+        var chimes = h.Audio.Played.Count(p => p == "coin");
+        Assert.Null(h.Runtime.Objects.FindByName("healNumber"));
+
+        w.HeroTo(kit.Transform.Position);
+        h.FramesUntil(() => kit.IsUsed, 10, "the kit's heal");
+        h.Frames(1);
+        Assert.Equal(Math.Min(100f, 100f - hurt + 35f), w.Hero.CurrentHealth, 3);
+        var popup = h.Runtime.Objects.FindByName("healNumber")!;
+        Assert.Equal(shown, popup.GetComponent<Game.Shared.Effects.DamageNumber>()!.Label!.Text);
+        Assert.True(h.Widget("barGlow")!.IsVisible, "the health bar glows");
+        Assert.Equal(chimes + 1, h.Audio.Played.Count(p => p == "coin"));
+
+        // A moment later both are gone again.
+        h.Frames(120);
+        Assert.Null(h.Runtime.Objects.FindByName("healNumber"));
+        Assert.Null(h.Widget("barGlow"));
+    }
 }

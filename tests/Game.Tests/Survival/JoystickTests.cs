@@ -68,6 +68,66 @@ public class JoystickTests
     }
 
     [Fact]
+    public void The_handle_shows_the_bound_walk_keys_and_the_pads_tilt_and_a_drag_overrides_both()
+    {
+        var (run, fighter) = BossFight();
+        using var _ = run;
+        var h = run.Harness;
+        var input = h.Runtime.Input;
+        var stick = (Platform.UI.Joystick)h.Widget("joystickBackground")!;
+        var handle = h.Widget("joystickHandle")!;
+        Vector2 Knob() => (handle.Rect.Center - stick.Rect.Center) / stick.Radius;
+
+        // A player who walks on I J K L pushes the stick with them, as the round's hint says.
+        input.Bindings.Bind(GameAction.WalkForward, (int)Key.I);
+        input.Bindings.Bind(GameAction.WalkLeft, (int)Key.J);
+        input.PressKey(Key.I);
+        input.PressKey(Key.J);
+        h.Frames();
+        Assert.Equal(new Vector2(-0.7071f, -0.7071f), Knob(), new Vec2Near(0.001f));
+        var from = fighter.Transform.Position;
+        h.Frames(30);
+        Assert.True(fighter.Transform.Position.Z > from.Z + 1f && fighter.Transform.Position.X < from.X - 1f, "the fighter walks up and left");
+        input.ReleaseKey(Key.I);
+        input.ReleaseKey(Key.J);
+        h.Frames();
+        Assert.Equal(Vector2.Zero, Knob());
+
+        // The pad's stick leans the handle as far as it is tilted, to the rim at most, and lets it go back.
+        input.Pad.SetSticks(new Vector2(0.5f, 0f), Vector2.Zero);
+        h.Frames();
+        Assert.Equal(new Vector2(0.5f, 0f), Knob(), new Vec2Near(0.001f));
+        input.Pad.SetSticks(new Vector2(1f, 1f), Vector2.Zero);
+        h.Frames();
+        Assert.Equal(1f, Knob().Length(), 3);
+        Assert.True(Knob().Y < 0f, "up on the stick is up on the screen");
+        input.Pad.SetSticks(Vector2.Zero, Vector2.Zero);
+        h.Frames();
+        Assert.Equal(Vector2.Zero, Knob());
+
+        // A drag held against a key wins while it lasts.
+        input.PressKey(Key.D);
+        input.MovePointer(stick.Rect.Center);
+        input.PressMouse();
+        h.Frames();
+        input.MovePointer(stick.Rect.Center + new Vector2(0f, stick.Radius * 0.4f));
+        h.Frames(2);
+        Assert.Equal(new Vector2(0f, 0.4f), Knob(), new Vec2Near(0.001f));
+        input.ReleaseMouse();
+        h.Frames();
+        Assert.Equal(new Vector2(1f, 0f), Knob(), new Vec2Near(0.001f));
+        input.ReleaseKey(Key.D);
+        h.Frames();
+        Assert.Equal(Vector2.Zero, Knob());
+    }
+
+    private sealed class Vec2Near(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+
+    [Fact]
     public void Outside_the_boss_round_the_joystick_is_hidden_and_moves_nothing()
     {
         using var run = new SurvivalRun().Current("LevelScene", passed: 0).Enter("LevelScene");

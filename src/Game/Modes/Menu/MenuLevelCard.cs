@@ -21,6 +21,8 @@ public static class MenuLevelCard
         levels.levelHint = hint.GameObject.AddComponent<MissionHintLabel>();
         var start = UiKit.LocalizedButton(card.Transform, nameof(LevelManager.StartLevel), "level_fight", w - 250, 16, 226, 64, levels.StartLevel, UiTheme.Primary, UiTheme.HeadingSize - 4);
         start.CornerRadius = 18f;
+        // The keyboard starts where most visits to the menu end: on the next fight.
+        start.FocusLead = true;
 
         var icons = new LevelIcons[10];
         var rowWidth = 10 * IconSize + 9 * IconGap;

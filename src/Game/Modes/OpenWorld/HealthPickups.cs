@@ -7,7 +7,7 @@ using Game.Shared.Stages;
 
 namespace Game.Modes.OpenWorld;
 
-/// <summary>The first-aid kits around the city: a floating green cross that heals a hurt player once, after an ad.</summary>
+/// <summary>The first-aid kits around the city: a floating green cross that heals a hurt player once, after an ad, and says so.</summary>
 public static class HealthPickups
 {
     public const float Heal = 35f;
@@ -25,6 +25,7 @@ public static class HealthPickups
         pickup.value = Heal;
         pickup.tagFilter = "Player";
         pickup.Gate = heal => AdGates.ShowInterstitialThen(heal);
+        pickup.PickedUp += KitHealFeedback.Show;
 
         Scenery.Cylinder(go.Transform, "pickupGlow", new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.01f, 1.5f), Green.WithAlpha((byte)90), unlit: true);
         var sign = new GameObject("pickupSign", go.Transform);
