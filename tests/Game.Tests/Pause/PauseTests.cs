@@ -7,6 +7,8 @@ using Game.Modes.Survival;
 using Game.Profile;
 using Game.Rounds;
 using Game.Shared.Localize;
+using Game.Shared.Controls;
+using Game.Shared.Widgets;
 
 namespace Game.Tests.Pause;
 
@@ -178,6 +180,10 @@ public class PauseTests
                 var text = LocalizationSystem.GetLocalizedValue(ui.LocalizedString.key) ?? "";
                 Assert.Equal(ui.useUpper ? text.ToUpperInvariant() : text, ui.GetComponent<Platform.UI.Label>()!.Text);
             }
+            // The key hint under the card speaks the new language while the game is still paused.
+            var hint = h.Find<DeviceHint>()!;
+            var wording = LocalizationSystem.GetLocalizedValue(hint.keyboardKey)!;
+            Assert.Equal(BindingText.Fill(wording, Platform.Input.Bindings, false), hint.label!.Text);
         }
     }
 

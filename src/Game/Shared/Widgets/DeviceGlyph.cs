@@ -5,7 +5,7 @@ using Game.Shared.Controls;
 namespace Game.Shared.Widgets;
 
 /// <summary>A key hint drawn on a button that names the key or the pad button the action is bound to, after the device last used.</summary>
-public sealed class DeviceGlyph : Component
+public sealed class DeviceGlyph : Component, IRunsWhilePaused
 {
     public Label? label;
     public GameAction action;

@@ -5,8 +5,11 @@ using Game.Shared.Localize;
 
 namespace Game.Shared.Widgets;
 
-/// <summary>A line of key hints in the player's language, worded for the keyboard or the pad after the device last used, naming the bound keys.</summary>
-public sealed class DeviceHint : Component
+/// <summary>
+/// A line of key hints in the player's language, worded for the keyboard or the pad after the device last used, naming
+/// the bound keys. It keeps up while the game is paused, so a language or a key changed on the pause card shows at once.
+/// </summary>
+public sealed class DeviceHint : Component, IRunsWhilePaused
 {
     public Label? label;
     public string keyboardKey = "";
