@@ -54,6 +54,6 @@ public sealed class ArenaWindowRunTests : IClassFixture<XvfbDisplay>
         Assert.True(shot.DistinctColours() > 1000, $"only {shot.DistinctColours()} colours: the fight looks blank");
         var panel = PngImage.Load(win);
         // The victory card sits in the middle over the dimmed arena, with its green next button.
-        Assert.True(panel.Share(460, 395, 360, 50, c => c.g > c.r + 60 && c.g > c.b + 30) > 0.5f, "no green Next button on the win panel");
+        Assert.True(panel.Share(460, 430, 360, 50, c => c.g > c.r + 60 && c.g > c.b + 30) > 0.5f, "no green Next button on the win panel");
     }
 }
