@@ -14,6 +14,8 @@ public static class Shapes2D
 
     /// <summary>Shapes drawn since the last reset, for the benchmark.</summary>
     public static int Count;
+    /// <summary>Screen pixels those shapes covered (overlaps counted again), for the benchmark's overdraw figure.</summary>
+    public static double Area;
 
     private static void BeginShape()
     {
@@ -25,6 +27,7 @@ public static class Shapes2D
     {
         if (r.Width <= 0 || r.Height <= 0 || (top.A == 0 && bottom.A == 0)) return;
         Count++;
+        Area += r.Width * r.Height;
         BuildOutline(Outline, r, radius);
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         BeginShape();
@@ -47,6 +50,7 @@ public static class Shapes2D
     {
         if (width <= 0 || color.A == 0 || r.Width <= 0 || r.Height <= 0) return;
         Count++;
+        Area += 2f * width * (r.Width + r.Height);
         BuildOutline(Outline, r, radius);
         var inner = new Rectangle(r.X + width, r.Y + width, Math.Max(0, r.Width - 2 * width), Math.Max(0, r.Height - 2 * width));
         BuildOutline(Inner, inner, Math.Max(0, radius - width));
@@ -113,6 +117,7 @@ public static class Shapes2D
     public static void Circle(Vector2 c, float radius, RColor color)
     {
         Count++;
+        Area += MathF.PI * radius * radius;
         Gfx.DrawCircleV(c, radius, color);
     }
 }

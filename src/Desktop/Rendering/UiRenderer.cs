@@ -65,6 +65,11 @@ public sealed class UiRenderer : IDisposable
     public int LastWidgetCount { get; private set; }
     /// <summary>Panels, circles and sprites drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
+    /// <summary>
+    /// The 2D area drawn in the last frame in units of the whole window: every shape, sprite and text box counted
+    /// as often as it is drawn, so stacked layers show as overdraw.
+    /// </summary>
+    public double LastDrawnCanvases { get; private set; }
 
     /// <summary>
     /// The index in the draw list of the front-most opaque panel that covers the whole window, or -1. Nothing
@@ -97,6 +102,8 @@ public sealed class UiRenderer : IDisposable
         LastTextCount = 0;
         LastWidgetCount = 0;
         Shapes2D.Count = 0;
+        Shapes2D.Area = 0;
+        _otherArea = 0;
         _sprites.DrawCount = 0;
         Gfx.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
@@ -134,6 +141,16 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
+        LastDrawnCanvases = (Shapes2D.Area + _otherArea) / Math.Max(1.0, (double)_screen.Width * _screen.Height);
+    }
+
+    /// <summary>Pixels of sprites, plain rectangles and text boxes drawn this frame.</summary>
+    private double _otherArea;
+
+    private void FillRect(Rectangle r, RColor color)
+    {
+        _otherArea += r.Width * r.Height;
+        Gfx.DrawRectangleRec(r, color);
     }
 
     private float Scale => _screen.Scale * _motionScale;
@@ -240,7 +257,7 @@ public sealed class UiRenderer : IDisposable
         var tint = C(img.Color, alpha);
         if (string.IsNullOrEmpty(img.Sprite))
         {
-            Gfx.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
+            FillRect(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
             return;
         }
         var dest = r;
@@ -257,6 +274,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawSprite(string name, Rectangle dest, RColor tint, float fill)
     {
+        _otherArea += dest.Width * Math.Clamp(fill, 0f, 1f) * dest.Height;
         if (_sprites.Draw(name, dest, tint, fill)) return;
         if (_warnedSprites.Add(name)) _runtime.Log.Warning($"Unknown sprite '{name}'; drawing a plain shape.");
         Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
@@ -480,12 +498,12 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         Gfx.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
         if (f.AllSelected && !empty)
-            Gfx.DrawRectangleRec(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
+            FillRect(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
         if (text.Length > 0) Text(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
         if (f.IsFocused && !f.AllSelected && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
         {
             var cx = empty ? r.X + pad : x + caretW + 1f * Scale;
-            Gfx.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
+            FillRect(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
         }
         Gfx.EndScissorMode();
     }
@@ -533,6 +551,8 @@ public sealed class UiRenderer : IDisposable
     private void Text(string text, Vector2 position, float px, RColor color)
     {
         _font.Draw(text, position, px, color);
+        // Roughly half an em a glyph: measuring every label again would cost the frame more than it tells.
+        _otherArea += text.Length * 0.5f * px * px;
         LastGlyphCount += text.Length;
         LastTextCount++;
     }
