@@ -4,22 +4,30 @@ using Platform.UI;
 
 namespace Game.Powers;
 
-/// <summary>Shows a power button's state: a ring while the power is on, and while it cools down a shade that shrinks with the seconds left.</summary>
+/// <summary>
+/// Shows a power button's state: while the power runs, a ring, the seconds it still runs and a bar that empties
+/// with them; while the button cools down, a shade that shrinks with the seconds left.
+/// </summary>
 public sealed class PowerButtonFace : Component
 {
     public SuperPowerController? controller;
     public Panel? shade;
     public Label? seconds;
     public Panel? ring;
+    public Panel? runBar;
+    /// <summary>Gives its place to the seconds while the power runs.</summary>
+    public Image? icon;
+    public Color runColor = Color.White;
     public float height = 96f;
 
-    private int _shown = -1;
+    private string _shown = "";
 
     protected override void LateUpdate()
     {
         if (controller == null) return;
+        var running = controller.RunSecondsLeft;
         var left = controller.CooldownLeft;
-        var cooling = left > 0f;
+        var cooling = left > 0f && running == null;
         if (shade != null)
         {
             shade.GameObject.SetActive(cooling);
@@ -29,16 +37,24 @@ public sealed class PowerButtonFace : Component
                 shade.SetRect(0f, height - h, height, h);
             }
         }
+        if (runBar != null)
+        {
+            runBar.GameObject.SetActive(running != null);
+            if (controller.RunFractionLeft is { } fraction) runBar.SetRect(8f, height - 10f, (height - 16f) * fraction, 5f);
+        }
         if (seconds != null)
         {
-            var whole = cooling ? (int)MathF.Ceiling(left) : 0;
-            seconds.GameObject.SetActive(cooling);
-            if (whole != _shown)
+            var text = running is { } run ? run.ToString("0.0", CultureInfo.InvariantCulture)
+                : cooling ? ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture) : "";
+            seconds.GameObject.SetActive(text.Length > 0);
+            seconds.Color = running != null ? runColor : Game.Shared.Widgets.UiTheme.Text;
+            if (text != _shown)
             {
-                _shown = whole;
-                seconds.Text = whole.ToString(CultureInfo.InvariantCulture);
+                _shown = text;
+                seconds.Text = text;
             }
         }
+        if (icon != null) icon.GameObject.SetActive(running == null);
         if (ring != null) ring.GameObject.SetActive(controller.isActive);
     }
 }

@@ -5,7 +5,7 @@ using Game.Shared.Widgets;
 
 namespace Game.Powers;
 
-/// <summary>A square power button: icon, name, key, the ring while it is on and the cooldown shade with its seconds.</summary>
+/// <summary>A square power button: icon, name, key, the ring and the seconds left while it runs, and the cooldown shade with its seconds.</summary>
 public static class PowerButtons
 {
     public const float Size = 96f;
@@ -23,7 +23,7 @@ public static class PowerButtons
         caption.SetRect(4, Size - 34, Size - 8, 28);
         caption.FontSize = 16f;
         Localized.Bind(caption, captionKey, true);
-        UiKit.Icon(b.Transform, name + "Icon", icon, (Size - 40) / 2f, 14, 40, accent);
+        var iconImage = UiKit.Icon(b.Transform, name + "Icon", icon, (Size - 40) / 2f, 14, 40, accent);
         var key = UiKit.Label(b.Transform, name + "Key", "", 6, 4, 24, 22, 15f, TextAlign.Left, new Color(255, 255, 255, 200));
         key.Shadow = false;
         DeviceGlyph.Follow(key, action);
@@ -37,12 +37,19 @@ public static class PowerButtons
         shade.CornerRadius = 18f;
         shade.RaycastTarget = false;
         var seconds = UiKit.Label(b.Transform, name + "Seconds", "", 0, 20, Size, 44, UiTheme.HeadingSize, color: UiTheme.Text);
+        var runBar = UiKit.Panel(b.Transform, name + "Run", 8, Size - 10, Size - 16, 5, accent, border: false);
+        runBar.CornerRadius = 2f;
+        runBar.RaycastTarget = false;
+        runBar.GameObject.SetActive(false);
 
         var face = b.GameObject.AddComponent<PowerButtonFace>();
         face.controller = controller;
         face.shade = shade;
         face.seconds = seconds;
         face.ring = ring;
+        face.runBar = runBar;
+        face.icon = iconImage;
+        face.runColor = accent;
         face.height = Size;
         controller.button = b.GameObject;
         return b;

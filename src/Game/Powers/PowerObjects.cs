@@ -18,6 +18,8 @@ public static class PowerObjects
     public const float PlungerSpin = 720f;
     /// <summary>The plunger's sweep, from its pivot: the stick starts at the grip, the cup ends at the reach.</summary>
     public const float PlungerGrip = 0.3f, PlungerReach = 2.1f;
+    /// <summary>The tornado funnel's width at its top.</summary>
+    public const float TornadoTop = 2.2f;
 
     public static SpotlightDetection Beam(Transform carrier)
     {
@@ -28,7 +30,7 @@ public static class PowerObjects
         var shaft = Scenery.Shape(go.Transform, "beamShaft", PrimitiveShape.Cylinder, Vector3.Zero, Vector3.One, glow, unlit: true, pitch: 90f);
         Scenery.Shape(shaft.Transform, "beamCore", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 1.02f, 0.4f), new Color(255, 255, 235), unlit: true);
         Scenery.Sphere(go.Transform, "beamSource", Vector3.Zero, 0.34f, new Color(255, 250, 200), unlit: true);
-        var tip = Scenery.Sphere(go.Transform, "beamSplash", Vector3.Zero, 0.5f, new Color(255, 220, 120, 160), unlit: true);
+        var tip = Scenery.Sphere(go.Transform, "beamSplash", Vector3.Zero, 0.4f, new Color(255, 220, 120, 110), unlit: true);
         var reach = go.AddComponent<BeamReach>();
         reach.shaft = shaft.Transform;
         reach.tip = tip.Transform;
@@ -79,7 +81,7 @@ public static class PowerObjects
         Scenery.Shape(head.Transform, "plungerCup", PrimitiveShape.Cone, new Vector3(0.25f, 0f, 0f), new Vector3(0.7f, 0.5f, 0.7f), new Color(214, 40, 52), roll: 90f);
         Scenery.Shape(head.Transform, "plungerRim", PrimitiveShape.Cylinder, new Vector3(0.5f, 0f, 0f), new Vector3(0.74f, 0.04f, 0.74f), new Color(150, 24, 34), roll: 90f);
         // A faint ring shows the sweep.
-        Scenery.Shape(go.Transform, "plungerSweep", PrimitiveShape.Cylinder, new Vector3(0f, -0.95f, 0f), new Vector3(4.2f, 0.01f, 4.2f), new Color(255, 90, 90, 60), unlit: true);
+        Scenery.Shape(go.Transform, "plungerSweep", PrimitiveShape.Cylinder, new Vector3(0f, -0.95f, 0f), new Vector3(4.2f, 0.01f, 4.2f), new Color(255, 90, 90, 36), unlit: true);
         Sound(go, "swing");
         return power;
     }
@@ -94,22 +96,25 @@ public static class PowerObjects
         trigger.IsTrigger = true;
         var power = go.AddComponent<TornadoPower>();
 
+        // A faint funnel drawn by its swirling streaks: the enemy inside it and its health bar stay in sight.
         var funnel = new GameObject("tornadoFunnel", go.Transform);
         funnel.AddComponent<Spinner>().DegreesPerSecond = 540f;
-        for (int i = 0; i < 7; i++)
+        Scenery.Shape(funnel.Transform, "tornadoCone", PrimitiveShape.Cone, new Vector3(0f, 1.05f, 0f), new Vector3(TornadoTop, 2.1f, TornadoTop),
+            new Color(200, 214, 240, 46), unlit: true, pitch: 180f);
+        const int streaks = 10;
+        for (int i = 0; i < streaks; i++)
         {
-            var k = i / 6f;
-            var size = 0.5f + 2.6f * k * k + 0.3f * k;
-            var shade = (byte)(120 + 80 * k);
-            var disc = Scenery.Shape(funnel.Transform, "tornadoBand", PrimitiveShape.Cylinder, new Vector3(0.12f * MathF.Sin(i * 1.7f), 0.2f + i * 0.42f, 0f),
-                new Vector3(size, 0.16f, size * 0.92f), new Color(shade, shade, (byte)Math.Min(255, shade + 30), 175), unlit: true);
-            disc.Transform.LocalRotation = MathX.Euler(0f, i * 37f, 0f);
+            var k = i / (streaks - 1f);
+            var radius = 0.2f + (TornadoTop / 2f - 0.2f) * k;
+            var a = i * 2.4f;
+            Scenery.Box(funnel.Transform, "tornadoStreak", new Vector3(MathF.Cos(a) * radius, 0.15f + 1.9f * k, MathF.Sin(a) * radius),
+                new Vector3(0.06f, 0.05f, 0.35f + 0.5f * k), new Color(235, 242, 255, 150), yaw: -a * 180f / MathF.PI, unlit: true);
         }
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 4; i++)
         {
-            var a = i * MathF.Tau / 6f;
-            Scenery.Box(funnel.Transform, "tornadoDebris", new Vector3(MathF.Cos(a) * (0.8f + 0.2f * i), 0.5f + i * 0.4f, MathF.Sin(a) * (0.8f + 0.2f * i)),
-                new Vector3(0.18f, 0.12f, 0.22f), new Color(120, 100, 80), yaw: i * 50f);
+            var a = i * MathF.Tau / 4f + 0.6f;
+            Scenery.Box(funnel.Transform, "tornadoDebris", new Vector3(MathF.Cos(a) * (0.5f + 0.2f * i), 0.4f + i * 0.4f, MathF.Sin(a) * (0.5f + 0.2f * i)),
+                new Vector3(0.14f, 0.1f, 0.18f), new Color(120, 100, 80), yaw: i * 50f);
         }
         Sound(go, "swing");
         return power;

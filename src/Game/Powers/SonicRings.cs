@@ -9,7 +9,7 @@ public sealed class SonicRings : Component
     public readonly List<MeshRenderer> rings = new();
     public float range = 10f;
     public float speed = 14f;
-    public Color color = new(150, 220, 255, 150);
+    public Color color = new(150, 220, 255, 110);
 
     private float _t;
 

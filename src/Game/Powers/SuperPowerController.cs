@@ -7,7 +7,8 @@ namespace Game.Powers;
 
 /// <summary>
 /// One power button: switches its power object on and off. A stamina power locks its button for ten seconds of
-/// game time after every switch; the slow-motion power changes the time scale instead.
+/// game time after every switch it makes (a press with no stamina switches nothing and locks nothing); the
+/// slow-motion power changes the time scale instead.
 /// </summary>
 public sealed class SuperPowerController : Component
 {
@@ -42,6 +43,7 @@ public sealed class SuperPowerController : Component
             isActive = true;
             Show(true);
         }
+        else return;
         SetInteractable(false);
         CooldownEnds = Time.GameTime + CooldownSeconds;
         StartCoroutine(CoulDown());
@@ -69,9 +71,21 @@ public sealed class SuperPowerController : Component
 
     public IEnumerator CoulDown()
     {
+        // A power that ran out restarts the lock; only the latest one gives the button back.
+        var run = ++_cooldownRun;
         yield return new WaitForSeconds(CooldownSeconds);
-        SetInteractable(true);
+        if (run == _cooldownRun) SetInteractable(true);
     }
+
+    /// <summary>Seconds the power that is on still runs, while it costs stamina; none otherwise.</summary>
+    public float? RunSecondsLeft => isActive && Power is { } p ? p.SecondsLeft : null;
+
+    /// <summary>How much of a full bar the power that is on still has to run on; none otherwise.</summary>
+    public float? RunFractionLeft => isActive && Power is { } p ? p.FractionLeft : null;
+
+    private SuperPowerBase? Power => superPowerObject.IsAlive() ? superPowerObject.GetComponent<SuperPowerBase>() : null;
+
+    private int _cooldownRun;
 
     private float Stamina => thirdPersonController.IsAlive() ? thirdPersonController.CurrentStamina : 0f;
 

@@ -29,6 +29,7 @@ public static class PausePanel
         var canvas = UiKit.Canvas("pausePanel", 40);
         canvas.GetComponent<Canvas>()!.Navigable = false;
         var menu = canvas.AddComponent<PauseMenu>();
+        canvas.AddComponent<SceneLanguage>();
         if (roundOver != null) menu.roundOver = roundOver;
         var root = canvas.Transform;
 

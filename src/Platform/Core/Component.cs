@@ -30,6 +30,8 @@ public abstract class Component
     // Whether the component sits in the list of those still to start, and whether the start pass found it off
     // (so it leaves the list until it is enabled or its object shown again).
     internal bool AwaitingStart;
+    // Made during a build whose creation steps have not run yet.
+    internal bool CreationPending;
     internal bool StartParked;
     internal bool EnableCalled;
     internal bool DestroyPending;

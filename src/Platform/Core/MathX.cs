@@ -8,6 +8,86 @@ public static class MathX
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>
+    /// The vector turned by a unit quaternion, in plain arithmetic: v + 2w (u x v) + 2u x (u x v). The transforms ask
+    /// this many times a frame, and this form is compiled ahead of time on every machine, where the library's
+    /// vector version may wait for the JIT.
+    /// </summary>
+    public static Vector3 Rotate(Quaternion q, Vector3 v)
+    {
+        float cx = 2f * (q.Y * v.Z - q.Z * v.Y), cy = 2f * (q.Z * v.X - q.X * v.Z), cz = 2f * (q.X * v.Y - q.Y * v.X);
+        return new Vector3(
+            v.X + q.W * cx + (q.Y * cz - q.Z * cy),
+            v.Y + q.W * cy + (q.Z * cx - q.X * cz),
+            v.Z + q.W * cz + (q.X * cy - q.Y * cx));
+    }
+
+    /// <summary>The turn <paramref name="b"/> followed by <paramref name="a"/> (the library's a * b), in plain arithmetic.</summary>
+    public static Quaternion Multiply(Quaternion a, Quaternion b)
+    {
+        float cx = a.Y * b.Z - a.Z * b.Y, cy = a.Z * b.X - a.X * b.Z, cz = a.X * b.Y - a.Y * b.X;
+        float dot = a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+        return new Quaternion(a.X * b.W + b.X * a.W + cx, a.Y * b.W + b.Y * a.W + cy, a.Z * b.W + b.Z * a.W + cz, a.W * b.W - dot);
+    }
+
+    /// <summary>The quaternion scaled to unit length, in plain arithmetic.</summary>
+    public static Quaternion Normalize(Quaternion q)
+    {
+        var length = MathF.Sqrt(q.X * q.X + q.Y * q.Y + q.Z * q.Z + q.W * q.W);
+        return new Quaternion(q.X / length, q.Y / length, q.Z / length, q.W / length);
+    }
+
+    /// <summary>The library's spherical blend (t not clamped), in plain arithmetic.</summary>
+    public static Quaternion SlerpExact(Quaternion a, Quaternion b, float t)
+    {
+        float cos = a.X * b.X + a.Y * b.Y + a.Z * b.Z + a.W * b.W;
+        bool flip = cos < 0f;
+        if (flip) cos = -cos;
+        float from, to;
+        if (cos > 1f - 1e-6f)
+        {
+            from = 1f - t;
+            to = flip ? -t : t;
+        }
+        else
+        {
+            float omega = MathF.Acos(cos), inverseSin = 1f / MathF.Sin(omega);
+            from = MathF.Sin((1f - t) * omega) * inverseSin;
+            to = (flip ? -MathF.Sin(t * omega) : MathF.Sin(t * omega)) * inverseSin;
+        }
+        return new Quaternion(from * a.X + to * b.X, from * a.Y + to * b.Y, from * a.Z + to * b.Z, from * a.W + to * b.W);
+    }
+
+    /// <summary>
+    /// The matrix of a scale, then a turn, then a move (the library's scale * rotation * translation), written out.
+    /// </summary>
+    public static Matrix4x4 Compose(Vector3 scale, Quaternion q, Vector3 position)
+    {
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
+        float xy = q.X * q.Y, wz = q.Z * q.W, xz = q.Z * q.X, wy = q.Y * q.W, yz = q.Y * q.Z, wx = q.X * q.W;
+        return new Matrix4x4(
+            scale.X * (1f - 2f * (yy + zz)), scale.X * 2f * (xy + wz), scale.X * 2f * (xz - wy), 0f,
+            scale.Y * 2f * (xy - wz), scale.Y * (1f - 2f * (zz + xx)), scale.Y * 2f * (yz + wx), 0f,
+            scale.Z * 2f * (xz + wy), scale.Z * 2f * (yz - wx), scale.Z * (1f - 2f * (yy + xx)), 0f,
+            position.X, position.Y, position.Z, 1f);
+    }
+
+    /// <summary>
+    /// The product of two matrices whose last columns are (0, 0, 0, 1), as the transforms' are: a then b, written out.
+    /// </summary>
+    public static Matrix4x4 MultiplyAffine(in Matrix4x4 a, in Matrix4x4 b) => new(
+        a.M11 * b.M11 + a.M12 * b.M21 + a.M13 * b.M31, a.M11 * b.M12 + a.M12 * b.M22 + a.M13 * b.M32, a.M11 * b.M13 + a.M12 * b.M23 + a.M13 * b.M33, 0f,
+        a.M21 * b.M11 + a.M22 * b.M21 + a.M23 * b.M31, a.M21 * b.M12 + a.M22 * b.M22 + a.M23 * b.M32, a.M21 * b.M13 + a.M22 * b.M23 + a.M23 * b.M33, 0f,
+        a.M31 * b.M11 + a.M32 * b.M21 + a.M33 * b.M31, a.M31 * b.M12 + a.M32 * b.M22 + a.M33 * b.M32, a.M31 * b.M13 + a.M32 * b.M23 + a.M33 * b.M33, 0f,
+        a.M41 * b.M11 + a.M42 * b.M21 + a.M43 * b.M31 + b.M41, a.M41 * b.M12 + a.M42 * b.M22 + a.M43 * b.M32 + b.M42, a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + b.M43, 1f);
+
+    /// <summary>A point of a child's space in its parent's: scaled, turned, then moved, as a transform's matrix takes it.</summary>
+    public static Vector3 ToParent(Vector3 point, Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var r = Rotate(rotation, new Vector3(point.X * scale.X, point.Y * scale.Y, point.Z * scale.Z));
+        return new Vector3(r.X + position.X, r.Y + position.Y, r.Z + position.Z);
+    }
+
     /// <summary>Rotation whose forward (+Z) points along <paramref name="forward"/>, with +Y as close to <paramref name="up"/> as possible.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -44,7 +44,11 @@ public sealed class ObjectRegistry
         StructureVersion++;
         _frameSteps.Add(c);
         for (int i = 0; i < _typedLists.Count; i++) _typedLists[i].Offer(c);
-        if (_buildDepth > 0) _pendingCreation.Add(c);
+        if (_buildDepth > 0)
+        {
+            c.CreationPending = true;
+            _pendingCreation.Add(c);
+        }
         else Refresh(c);
     }
 
@@ -58,6 +62,7 @@ public sealed class ObjectRegistry
         // Creation steps can create more objects; those run at once since the build is over.
         var batch = _pendingCreation.ToArray();
         _pendingCreation.Clear();
+        foreach (var c in batch) c.CreationPending = false;
         foreach (var c in batch) Refresh(c);
     }
 
@@ -76,7 +81,7 @@ public sealed class ObjectRegistry
     {
         if (c.StartParked) _frameSteps.Wake(c);
         if (c.Destroyed || c.GameObject == null) return;
-        if (_buildDepth > 0 && !c.Awoken && _pendingCreation.Contains(c)) return;
+        if (_buildDepth > 0 && !c.Awoken && c.CreationPending) return;
         var go = c.GameObject;
         if (!c.Awoken)
         {

@@ -20,19 +20,24 @@ public sealed class Transform
     public string Name => GameObject.Name;
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = MathX.Normalize(value); }
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            var p = _localPosition;
+            for (var t = Parent; t != null; t = t.Parent) p = MathX.ToParent(p, t._localScale, t._localRotation, t._localPosition);
+            return p;
+        }
         set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
-        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        get => Parent == null ? _localRotation : MathX.Normalize(MathX.Multiply(Parent.Rotation, _localRotation));
+        set => LocalRotation = Parent == null ? value : MathX.Multiply(Quaternion.Conjugate(Parent.Rotation), value);
     }
 
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
@@ -44,38 +49,57 @@ public sealed class Transform
         set => Rotation = MathX.Euler(value);
     }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => MathX.Rotate(Rotation, Vector3.UnitZ);
+    public Vector3 Right => MathX.Rotate(Rotation, Vector3.UnitX);
+    public Vector3 Up => MathX.Rotate(Rotation, Vector3.UnitY);
 
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
+            var local = MathX.Compose(_localScale, _localRotation, _localPosition);
+            return Parent == null ? local : MathX.MultiplyAffine(local, Parent.LocalToWorld);
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        for (var t = this; t != null; t = t.Parent) local = MathX.ToParent(local, t._localScale, t._localRotation, t._localPosition);
+        return local;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
+        if (TryToLocal(world, out var local)) return local;
         return Matrix4x4.Invert(LocalToWorld, out var inv) ? Vector3.Transform(world, inv) : world - Position;
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    // Back down the chain in plain arithmetic: the parent's space first, then this level's move, turn and scale
+    // undone. A level scaled to nothing has no inverse; the matrix path above answers for it.
+    private bool TryToLocal(Vector3 world, out Vector3 local)
+    {
+        local = default;
+        var s = _localScale;
+        if (s.X == 0f || s.Y == 0f || s.Z == 0f) return false;
+        var p = world;
+        if (Parent != null && !Parent.TryToLocal(world, out p)) return false;
+        var r = MathX.Rotate(Quaternion.Conjugate(_localRotation), new Vector3(p.X - _localPosition.X, p.Y - _localPosition.Y, p.Z - _localPosition.Z));
+        local = new Vector3(r.X / s.X, r.Y / s.Y, r.Z / s.Z);
+        return true;
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => MathX.Rotate(Rotation, local);
 
     /// <summary>Moves by an offset, in world axes or along the object's own axes.</summary>
     public void Translate(Vector3 offset, Space space = Space.Self)
     {
-        Position += space == Space.Self ? Vector3.Transform(offset, Rotation) : offset;
+        Position += space == Space.Self ? MathX.Rotate(Rotation, offset) : offset;
     }
 
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         var delta = MathX.Euler(eulerDegrees);
-        Rotation = space == Space.Self ? Rotation * delta : delta * Rotation;
+        Rotation = space == Space.Self ? MathX.Multiply(Rotation, delta) : MathX.Multiply(delta, Rotation);
     }
 
     public void LookAt(Vector3 worldPoint)

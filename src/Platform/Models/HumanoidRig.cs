@@ -162,7 +162,7 @@ public sealed class HumanoidRig : Component
 
     private float LowestFoot() => MathF.Min(Lowest(_footL!), Lowest(_footR!));
 
-    private float Lowest(MeshRenderer part) => PartExtent.Lowest(part.Shape, PartExtent.RelativeTo(part.Transform, Transform));
+    private float Lowest(MeshRenderer part) => PartExtent.Lowest(part.Shape, part.Transform, Transform);
 
     /// <summary>
     /// Moves the hips so the body meets the ground: the lower foot while standing, walking and fighting, whatever
@@ -290,7 +290,7 @@ public sealed class HumanoidRig : Component
     /// <summary>The blow's direction in the body's own frame (x right, y forward), for the next hit motion.</summary>
     public void Recoil(Vector3 blowWorld)
     {
-        var local = Vector3.Transform(blowWorld, Quaternion.Inverse(Transform.Rotation));
+        var local = MathX.Rotate(Quaternion.Conjugate(Transform.Rotation), blowWorld);
         var flat = new Vector2(local.X, local.Z);
         _recoil = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : new Vector2(0f, -1f);
     }
@@ -403,20 +403,20 @@ public sealed class HumanoidRig : Component
         var h = Look.Height;
         _body!.LocalPosition = new Vector3(0, _hipY - p.BodyDrop * h, 0);
         _body.LocalRotation = Pitch(p.BodyPitch);
-        _spine!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.SpineTwist * MathX.Deg2Rad) * Pitch(p.SpinePitch + Look.Hunch);
+        _spine!.LocalRotation = MathX.Multiply(Yaw(p.SpineTwist), Pitch(p.SpinePitch + Look.Hunch));
         _neck!.LocalRotation = Pitch(p.HeadPitch - Look.Hunch * 0.8f);
-        _shoulderL!.LocalRotation = Roll(-p.ShoulderLRoll) * Swing(p.ShoulderLPitch);
-        _shoulderR!.LocalRotation = Roll(p.ShoulderRRoll) * Swing(p.ShoulderRPitch);
+        _shoulderL!.LocalRotation = MathX.Multiply(Roll(-p.ShoulderLRoll), Swing(p.ShoulderLPitch));
+        _shoulderR!.LocalRotation = MathX.Multiply(Roll(p.ShoulderRRoll), Swing(p.ShoulderRPitch));
         _elbowL!.LocalRotation = Swing(p.ElbowL);
         _elbowR!.LocalRotation = Swing(p.ElbowR);
-        _hipL!.LocalRotation = Roll(-Look.Stance) * Swing(p.HipL);
-        _hipR!.LocalRotation = Roll(Look.Stance) * Swing(p.HipR);
+        _hipL!.LocalRotation = MathX.Multiply(Roll(-Look.Stance), Swing(p.HipL));
+        _hipR!.LocalRotation = MathX.Multiply(Roll(Look.Stance), Swing(p.HipR));
         _kneeL!.LocalRotation = Swing(-p.KneeL);
         _kneeR!.LocalRotation = Swing(-p.KneeR);
         // Ankles keep the soles flat on the ground while the legs swing; lying down, the feet simply follow the legs.
         var level = Math.Clamp((60f - MathF.Abs(p.BodyPitch)) / 40f, 0f, 1f);
-        _footL!.Transform.LocalRotation = Quaternion.Slerp(Quaternion.Identity, Swing(p.KneeL - p.HipL - ToeOff(p.HipL)) * Roll(Look.Stance) * Swing(p.BodyPitch), level);
-        _footR!.Transform.LocalRotation = Quaternion.Slerp(Quaternion.Identity, Swing(p.KneeR - p.HipR - ToeOff(p.HipR)) * Roll(-Look.Stance) * Swing(p.BodyPitch), level);
+        _footL!.Transform.LocalRotation = MathX.SlerpExact(Quaternion.Identity, MathX.Multiply(MathX.Multiply(Swing(p.KneeL - p.HipL - ToeOff(p.HipL)), Roll(Look.Stance)), Swing(p.BodyPitch)), level);
+        _footR!.Transform.LocalRotation = MathX.SlerpExact(Quaternion.Identity, MathX.Multiply(MathX.Multiply(Swing(p.KneeR - p.HipR - ToeOff(p.HipR)), Roll(-Look.Stance)), Swing(p.BodyPitch)), level);
     }
 
     /// <summary>
@@ -425,10 +425,25 @@ public sealed class HumanoidRig : Component
     /// </summary>
     private static float ToeOff(float hip) => 2.5f * MathF.Max(0f, -hip - 12f);
 
+    // The turns about one axis are written out: the pose takes some thirty of them a frame.
     /// <summary>Turns a hanging limb forward (towards +Z) by the angle.</summary>
-    private static Quaternion Swing(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, -degrees * MathX.Deg2Rad);
+    private static Quaternion Swing(float degrees) => Pitch(-degrees);
     /// <summary>Tips an upright part forward (its top towards +Z) by the angle.</summary>
-    private static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathX.Deg2Rad);
+    private static Quaternion Pitch(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathX.Deg2Rad * 0.5f);
+        return new Quaternion(sin, 0f, 0f, cos);
+    }
+    /// <summary>Turns about the upright axis by the angle.</summary>
+    private static Quaternion Yaw(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathX.Deg2Rad * 0.5f);
+        return new Quaternion(0f, sin, 0f, cos);
+    }
     /// <summary>Turns a hanging limb towards +X by the angle.</summary>
-    private static Quaternion Roll(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathX.Deg2Rad);
+    private static Quaternion Roll(float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathX.Deg2Rad * 0.5f);
+        return new Quaternion(0f, 0f, sin, cos);
+    }
 }

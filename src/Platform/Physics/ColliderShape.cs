@@ -24,9 +24,9 @@ internal struct ColliderShape
         {
             Kind = ShapeKind.Box,
             Center = center,
-            AxisX = Vector3.Transform(Vector3.UnitX, rotation),
-            AxisY = Vector3.Transform(Vector3.UnitY, rotation),
-            AxisZ = Vector3.Transform(Vector3.UnitZ, rotation),
+            AxisX = MathX.Rotate(rotation, Vector3.UnitX),
+            AxisY = MathX.Rotate(rotation, Vector3.UnitY),
+            AxisZ = MathX.Rotate(rotation, Vector3.UnitZ),
             HalfExtents = Vector3.Abs(halfExtents),
         };
         var h = s.HalfExtents;

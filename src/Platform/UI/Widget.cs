@@ -53,11 +53,14 @@ public abstract class Widget : Component
     {
         get
         {
+            // Component by component in plain arithmetic: the layout asks this of every widget every frame, and
+            // this form is compiled ahead of time where the library's vector operators may wait for the JIT.
             var p = ParentWidget?.Rect ?? new RectF(0, 0, ReferenceWidth, ReferenceHeight);
-            var size = (AnchorMax - AnchorMin) * p.Size + SizeDelta;
-            var pivotPos = p.Min + Vector2.Lerp(AnchorMin, AnchorMax, Pivot) * p.Size + Position;
-            var min = pivotPos - Pivot * size;
-            return new RectF(min.X, min.Y, size.X, size.Y);
+            float spanX = AnchorMax.X - AnchorMin.X, spanY = AnchorMax.Y - AnchorMin.Y;
+            float width = spanX * p.Width + SizeDelta.X, height = spanY * p.Height + SizeDelta.Y;
+            float pivotX = p.X + (AnchorMin.X + spanX * Pivot.X) * p.Width + Position.X;
+            float pivotY = p.Y + (AnchorMin.Y + spanY * Pivot.Y) * p.Height + Position.Y;
+            return new RectF(pivotX - Pivot.X * width, pivotY - Pivot.Y * height, width, height);
         }
     }
 

@@ -49,8 +49,6 @@ public sealed class CasesWindowTests : IClassFixture<XvfbDisplay>
             "wait 440",
             "click SellAndClose",
             "wait 3",
-            "click ClosePanel",
-            "wait 3",
             "click Back",
             "wait 40",
             "click InventoryPanel",

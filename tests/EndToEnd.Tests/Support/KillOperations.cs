@@ -43,7 +43,7 @@ public static class KillOperations
             (seed, s) => Sum(s.Pref("Money") - seed.Pref("Money"), BronzeCosts, "coins from sales") ?? Balance(s.Cash, seed.Cash, "cash"),
             Touches: "Money"),
         new("case sells, close", Cash(0),
-            Menu("click CasesPanel", "wait 5", "click ShowCaseInfo:0", "wait 3").Concat(Repeat(30, "click OpenCase", "wait 300", "click SellAndClose", "wait 3")).ToArray(),
+            Menu("click CasesPanel", "wait 5", "click ShowCaseInfo:0", "wait 3").Concat(Repeat(30, "click OpenCase", "wait 300", "click SellAndClose", "wait 3", "click ShowCaseInfo:0", "wait 3")).ToArray(),
             (seed, s) => s.Pref("Money") - seed.Pref("Money"),
             (seed, s) => Sum(s.Pref("Money") - seed.Pref("Money"), BronzeCosts, "coins from sales") ?? Balance(s.Cash, seed.Cash, "cash"),
             Touches: "Money"),

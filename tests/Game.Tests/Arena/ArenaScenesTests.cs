@@ -60,8 +60,8 @@ public class ArenaScenesTests
     }
 
     [Theory]
-    [InlineData(LocalizationSystem.Language.English, "LEVEL 1")]
-    [InlineData(LocalizationSystem.Language.Russian, "УРОВЕНЬ 1")]
+    [InlineData(LocalizationSystem.Language.English, "LEVEL 2")]
+    [InlineData(LocalizationSystem.Language.Russian, "УРОВЕНЬ 2")]
     public void The_fights_level_title_is_in_the_players_language(LocalizationSystem.Language language, string title)
     {
         using var run = GameRun.Arena().WithMissions("LevelScene", "Rooftop").Passed(1);

@@ -52,8 +52,6 @@ public class CaseRoadTests
         Assert.Equal(second.itemCost, StoredMoney());
         Assert.Equal(cash + first.itemCost, SavedCash());
 
-        h.Click(nameof(RouletePanel.ClosePanel));
-        h.Frames(2);
         h.Click("Back");
         h.Frames(GameRun.FlashFrames);
         var visor = CaseCatalogue.Items().Single(i => i.itemSavePath == "Item_visor");
@@ -81,6 +79,7 @@ public class CaseRoadTests
         run.Click("Back");
         run.Click(nameof(GameManager.InventoryPanel));
         Assert.Equal("Field ration", run.Text("inventoryName"));
+        Assert.Equal("Items collected: 1/12", run.Text("collectedItemsCount"));
         run.Click("Back");
 
         run.Click(nameof(GameManager.SettingsPanel));
@@ -92,5 +91,6 @@ public class CaseRoadTests
         run.Click("Back");
         run.Click(nameof(GameManager.InventoryPanel));
         Assert.Equal("Сухой паёк", run.Text("inventoryName"));
+        Assert.Equal("Предметов получено: 1/12", run.Text("collectedItemsCount"));
     }
 }

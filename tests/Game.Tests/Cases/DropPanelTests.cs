@@ -48,12 +48,41 @@ public class DropPanelTests
 
         screen.H.Click(nameof(DropPanel.SellAndClose));
         Assert.Equal((item.itemCost, item.itemCost), (screen.Money, screen.StoredMoney));
-        Assert.Equal(item.itemCost.ToString(), Text("rouleteCoinsText"));
         Assert.Equal(item.itemCost.ToString(), Text("casesCoinsText"));
         Assert.Equal(cash, screen.Run.Cash);
         NoItemCounts(screen);
         screen.H.Frames(2);
-        Assert.True(screen.Clickable(nameof(RouletePanel.OpenCase)));
+        // Done with the case: back on the list of cases, not on the case.
+        Assert.False(screen.Drop.GameObject.ActiveSelf || screen.Panel.GameObject.ActiveSelf);
+        Assert.True(screen.Clickable("ShowCaseInfo:0"));
+    }
+
+    [Fact]
+    public void Keeping_puts_one_more_of_the_item_in_the_inventory_pays_nothing_and_goes_back_to_the_case()
+    {
+        using var screen = CaseScreen.Open(new() { ["Item_ration"] = 2 });
+        screen.ShowCase(0);
+        var cash = screen.Run.Cash;
+        var kept = new Dictionary<string, int>();
+        for (int spin = 0; spin < 2; spin++)
+        {
+            var item = screen.SpinToDrop();
+            kept[item.itemSavePath] = kept.GetValueOrDefault(item.itemSavePath, item.itemSavePath == "Item_ration" ? 2 : 0) + 1;
+            screen.Choose(nameof(DropPanel.KeepItem));
+            Assert.Equal(kept[item.itemSavePath], screen.H.Runtime.Prefs.GetInt(item.itemSavePath));
+            Assert.False(screen.Drop.GameObject.ActiveSelf);
+            Assert.True(screen.Clickable(nameof(RouletePanel.OpenCase)));
+        }
+        Assert.Equal((cash, 0, -1), (screen.Run.Cash, screen.Money, screen.StoredMoney));
+
+        screen.H.Click(nameof(RouletePanel.ClosePanel));
+        screen.H.Click("Back");
+        screen.H.Frames(GameRun.FlashFrames);
+        screen.H.Click(nameof(GameManager.InventoryPanel));
+        screen.H.Frames(2);
+        var rows = Runtime.Current.Objects.FindObjectsOfType<InventoryElement>().ToDictionary(r => r.Item!.itemSavePath, r => r._itemCount!.Text);
+        Assert.Equal(kept.OrderBy(k => k.Key).Select(k => (k.Key, k.Value.ToString())), rows.OrderBy(r => r.Key).Select(r => (r.Key, r.Value)));
+        Assert.Equal("Items collected: " + kept.Count + "/12", CaseScreen.Label("collectedItemsCount").Text);
     }
 
     [Theory]

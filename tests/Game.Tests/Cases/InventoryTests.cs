@@ -27,9 +27,9 @@ public class InventoryTests
     private static string Counter(GameRun run) => run.Text("collectedItemsCount");
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void Rows_list_the_held_items_in_order_and_the_counter_reads_the_same_in_both_languages(int language)
+    [InlineData(0, "Items collected: 2/12")]
+    [InlineData(1, "Предметов получено: 2/12")]
+    public void Rows_list_the_held_items_in_order_and_the_counter_reads_in_the_players_language(int language, string counter)
     {
         var items = CaseCatalogue.Items();
         using var run = Inventory(new()
@@ -41,7 +41,7 @@ public class InventoryTests
         });
         Assert.Equal(new[] { items[2].itemSavePath, items[9].itemSavePath }, Rows());
         Assert.Equal("3", Count(items[2].itemSavePath));
-        Assert.Equal("Предметов получено: 2/12", Counter(run));
+        Assert.Equal(counter, Counter(run));
         Assert.False(run.Shown("inventoryEmpty"));
     }
 
@@ -62,7 +62,7 @@ public class InventoryTests
         run.Harness.Click(sell);
         run.Harness.Click(sell);
         Assert.Equal((3 * gloves.itemCost, 0), (Bank.Instance.Money, Prefs.GetInt(gloves.itemSavePath)));
-        Assert.Equal("Предметов получено: 1/12", Counter(run));
+        Assert.Equal("Items collected: 1/12", Counter(run));
         run.Harness.Frames(1);
         Assert.Equal(new[] { crown.itemSavePath }, Rows());
         Assert.False(run.Harness.CanClick(sell));
@@ -70,7 +70,7 @@ public class InventoryTests
         run.Harness.Click("SellItem:" + crown.itemSavePath);
         run.Harness.Frames(2);
         Assert.Empty(Rows());
-        Assert.Equal("Предметов получено: 0/12", Counter(run));
+        Assert.Equal("Items collected: 0/12", Counter(run));
         Assert.True(run.Shown("inventoryEmpty"));
     }
 
@@ -79,7 +79,7 @@ public class InventoryTests
     {
         using var run = Inventory(new());
         Assert.Empty(Rows());
-        Assert.Equal("Предметов получено: 0/12", Counter(run));
+        Assert.Equal("Items collected: 0/12", Counter(run));
         Assert.True(run.Shown("inventoryEmpty"));
     }
 
@@ -93,7 +93,7 @@ public class InventoryTests
         Assert.Equal(new[] { items[2].itemSavePath }, Rows());
         Assert.All(new[] { items[0], items[1] }, item => Assert.Contains(run.Harness.LogLines,
             l => l.Level == LogLevel.Warning && l.Text.Contains(item.itemSavePath + " = ", StringComparison.Ordinal)));
-        Assert.Equal("Предметов получено: 1/12", Counter(run));
+        Assert.Equal("Items collected: 1/12", Counter(run));
     }
 
     [Fact]

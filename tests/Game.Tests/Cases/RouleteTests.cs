@@ -70,6 +70,7 @@ public class RouleteTests
 
         // The next spin draws a full strip of its own.
         screen.Choose(nameof(DropPanel.SellAndClose));
+        screen.ShowCase(0);
         screen.StartSpin();
         Assert.Equal(Roulete.CellCount, screen.Cells.Count);
     }

@@ -7,6 +7,9 @@ namespace Game.Tests.Localize;
 
 public sealed class LocalizationTests : IDisposable
 {
+    // A run that is not the game's own does not reset its statics, so each test starts from the shipped ones.
+    public LocalizationTests() => GameStatics.Reset();
+
     public void Dispose()
     {
         // Some runs here are not the game's own, which resets its statics: put back the shipped tables.

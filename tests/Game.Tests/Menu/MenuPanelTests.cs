@@ -152,9 +152,10 @@ public class MenuPanelTests
         // The version row: its caption follows the language, its number is the build's own.
         Assert.Equal(("Версия", Platform.Application.Version), (game.Text("versionCaption"), game.Text("versionText")));
         Assert.Equal(1, game.Harness.Runtime.Prefs.GetInt("LanguageSave"));
-        // The mission title is a fixed text of the missions screen, the same in both languages.
-        Assert.Equal("LEVEL 0", game.Text("levelTitle"));
+        Assert.Equal("УРОВЕНЬ 1", game.Text("levelTitle"));
+        Assert.Equal("Победи обоих соперников", game.Text("levelHint"));
         game.Click("ChangeToEn");
+        Assert.Equal("LEVEL 1", game.Text("levelTitle"));
         Assert.Equal("Arena Agents", game.Text("menuTitle"));
     }
 

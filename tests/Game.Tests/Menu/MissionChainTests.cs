@@ -63,9 +63,9 @@ public class MissionChainTests
     }
 
     [Theory]
-    [InlineData(0, "LEVEL 0", 0, 0)]
-    [InlineData(13, "LEVEL 13", 3, 10)]
-    [InlineData(60, "LEVEL 60", 10, 50)]
+    [InlineData(0, "LEVEL 1", 0, 1)]
+    [InlineData(13, "LEVEL 14", 3, 11)]
+    [InlineData(60, "LEVEL 60", 10, 51)]
     public void The_title_and_the_icons_show_the_current_block(int passed, string title, int green, int firstNumber)
     {
         using var game = GameRun.Menu(d => d.missionData = Chain(60, passed));
@@ -76,6 +76,21 @@ public class MissionChainTests
             Assert.Equal(k < green ? new Color(0, 255, 0) : Color.White, icons[k].levelIcon!.Color);
             Assert.Equal((firstNumber + k).ToString(), icons[k].levelLabel!.Text);
         }
+    }
+
+    [Theory]
+    [InlineData("LevelScene", "Beat both rivals to pass", "Победи обоих соперников")]
+    [InlineData("Docks", "Beat both rivals to pass", "Победи обоих соперников")]
+    [InlineData("BossFight", "Outlast the boss until the clock runs out", "Продержись против босса до конца отсчёта")]
+    [InlineData("BossBattle", "Outlast the boss until the clock runs out", "Продержись против босса до конца отсчёта")]
+    [InlineData("WaveRound", "Hold out against the waves until the clock runs out", "Выстои против волн до конца отсчёта")]
+    public void The_mission_card_s_subtitle_fits_the_kind_of_the_current_mission(string map, string english, string russian)
+    {
+        using var game = GameRun.Menu(d => d.missionData = Chain(60, 10, i => i == 10 ? map : "LevelScene"));
+        Assert.Equal(english, game.Text("levelHint"));
+        game.Click("SettingsPanel");
+        game.Click("ChangeToRu");
+        Assert.Equal((russian, "УРОВЕНЬ 11"), (game.Text("levelHint"), game.Text("levelTitle")));
     }
 
     [Fact]

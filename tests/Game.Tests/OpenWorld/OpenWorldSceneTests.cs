@@ -88,11 +88,11 @@ public class OpenWorldSceneTests
         h.Key(Key.D1);
         Assert.Contains("laser", h.Audio.Played);
         Assert.True(beam.CooldownLeft > 9f);
-        h.Frames(30); // the beam burns the stamina out and goes off
-        Assert.False(beam.isActive);
+        h.Frames(30);
+        Assert.True(beam.isActive);
         var left = beam.CooldownLeft;
         h.Key(Key.D1);
-        Assert.False(beam.isActive);
+        Assert.True(beam.isActive);
         Assert.True(beam.CooldownLeft < left);
 
         var slowmo = h.Runtime.Objects.FindObjectsOfType<SuperPowerController>().Single(c => !c.isNeedSuperPowerObject);

@@ -65,13 +65,13 @@ public class PowerTests
 
     [Theory]
     // power, open world, stamina used, health taken from the enemy, the lit line written
-    [InlineData(Kind.Beam, true, 5f * Frames, 5f * Frames, true)]
+    [InlineData(Kind.Beam, true, 0.4f * Frames, 5f * Frames, true)]
     [InlineData(Kind.Beam, false, 0f, 1f * Frames, false)]
-    [InlineData(Kind.Sonic, true, 5f * Frames, 5f * Frames, true)]
+    [InlineData(Kind.Sonic, true, 0.4f * Frames, 5f * Frames, true)]
     [InlineData(Kind.Sonic, false, 0f, 1f * Frames, true)]
-    [InlineData(Kind.Plunger, true, 5f * Frames, 5f, false)]
+    [InlineData(Kind.Plunger, true, 0.4f * Frames, 5f, false)]
     [InlineData(Kind.Plunger, false, 0f, 30f, false)]
-    [InlineData(Kind.Tornado, true, 5f * Frames, 5f, false)]
+    [InlineData(Kind.Tornado, true, 0.4f * Frames, 5f, false)]
     [InlineData(Kind.Tornado, false, 0f, 1f, false)]
     public void Each_power_a_frame_in_each_mode(Kind kind, bool openWorld, float staminaUsed, float taken, bool lit)
     {
@@ -85,7 +85,7 @@ public class PowerTests
         rig.Power.GameObject.SetActive(true);
         f.Harness.Frames(Frames);
 
-        Assert.Equal(100f - staminaUsed, f.Hero.CurrentStamina);
+        Assert.Equal(100f - staminaUsed, f.Hero.CurrentStamina, 3);
         Assert.Equal(100f - taken, Left(target));
         Assert.Equal(lit, f.Harness.LogLines.Any(l => l.Text.StartsWith(RayPower.LitLine, StringComparison.Ordinal)));
         if (kind == Kind.Plunger)
@@ -118,6 +118,28 @@ public class PowerTests
         Assert.Equal(hurts, Left(target) < 100f);
     }
 
+    /// <summary>Whatever part of an effect is wide enough to stand between the camera and a fighter lets the fighter and its bar show through.</summary>
+    [Theory]
+    [InlineData(Kind.Beam)]
+    [InlineData(Kind.Sonic)]
+    [InlineData(Kind.Plunger)]
+    [InlineData(Kind.Tornado)]
+    public void No_wide_part_of_a_power_hides_what_stands_behind_it(Kind kind)
+    {
+        using var f = new EnemyField();
+        var rig = Build(f, kind);
+        rig.Power.GameObject.SetActive(true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            f.Harness.Frames(1);
+            foreach (var part in rig.Power.GameObject.GetComponentsInChildren<MeshRenderer>())
+            {
+                var size = part.Transform.LossyScale;
+                if (MathF.Max(size.X, size.Z) > 1f) Assert.True(part.Color.A <= 90, $"{part.Name}: alpha {part.Color.A} at width {MathF.Max(size.X, size.Z)}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(Kind.Beam, true)]
     [InlineData(Kind.Sonic, true)]
@@ -135,26 +157,56 @@ public class PowerTests
     }
 
     [Fact]
-    public void Stamina_3_leaves_minus_2_then_the_power_goes_off_and_its_button_locks()
+    public void The_last_drain_may_end_below_zero_then_the_power_goes_off_and_its_button_locks_for_ten_seconds_from_then()
     {
         using var f = new EnemyField();
         var rig = Build(f, Kind.Tornado);
-        f.Hero.CurrentStamina = 3f;
+        f.Hero.CurrentStamina = 0.6f;
         rig.Controller.EnableDisablePower();
         Assert.True(rig.Controller.isActive);
         Assert.False(rig.Button.Interactable);
-        f.Harness.Frames(1);
-        Assert.Equal(-2f, f.Hero.CurrentStamina);
+        f.Harness.Frames(2);
+        Assert.Equal(-0.2f, f.Hero.CurrentStamina, 3);
         Assert.True(rig.Power.GameObject.ActiveSelf);
         f.Harness.Frames(1);
         Assert.False(rig.Controller.isActive);
         Assert.False(rig.Power.GameObject.ActiveSelf);
         Assert.False(rig.Button.Interactable);
         Assert.Equal(SuperPowerController.CooldownSeconds, rig.Controller.CooldownLeft, 3);
+
+        // The lock of the switch on ends first; the button still waits for the one of the switch off.
+        var off = Time.GameTime;
+        f.Harness.FramesUntil(() => rig.Button.Interactable, 1000, "the button back");
+        Assert.Equal(SuperPowerController.CooldownSeconds, Time.GameTime - off, 1);
     }
 
     [Fact]
-    public void Switching_on_with_no_stamina_switches_nothing_but_still_cools_down()
+    public void A_full_bar_runs_a_power_for_250_frames_and_its_button_counts_the_seconds_down()
+    {
+        using var f = new EnemyField();
+        var rig = Build(f, Kind.Beam);
+        var face = PowerButtons.Build(new GameObject("hud").Transform, "EnableDisablePower:Beam", 0, 0, "star", "world_power_beam", GameAction.Power1,
+            Color.White, rig.Controller, rig.Controller.EnableDisablePower).GetComponent<PowerButtonFace>()!;
+        Assert.Null(rig.Controller.RunSecondsLeft);
+
+        rig.Controller.EnableDisablePower();
+        Assert.Equal(250 / 60f, rig.Controller.RunSecondsLeft!.Value, 3);
+        f.Harness.Frames(1);
+        Assert.Equal("4.2", face.seconds!.Text);
+        Assert.True(face.runBar!.GameObject.ActiveSelf);
+        Assert.False(face.shade!.GameObject.ActiveSelf);
+
+        var frames = 1;
+        for (; rig.Controller.isActive && frames < 400; frames++) f.Harness.Frames(1);
+        Assert.Equal(251, frames);
+        f.Harness.Frames(1);
+        Assert.Equal("10", face.seconds.Text);
+        Assert.True(face.shade.GameObject.ActiveSelf);
+        Assert.False(face.runBar.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Pressing_a_power_with_no_stamina_switches_nothing_and_locks_nothing()
     {
         using var f = new EnemyField();
         var rig = Build(f, Kind.Beam);
@@ -162,8 +214,8 @@ public class PowerTests
         rig.Controller.EnableDisablePower();
         Assert.False(rig.Controller.isActive);
         Assert.False(rig.Power.GameObject.ActiveSelf);
-        Assert.False(rig.Button.Interactable);
-        Assert.Equal(SuperPowerController.CooldownSeconds, rig.Controller.CooldownLeft, 3);
+        Assert.True(rig.Button.Interactable);
+        Assert.Equal(0f, rig.Controller.CooldownLeft);
     }
 
     [Fact]

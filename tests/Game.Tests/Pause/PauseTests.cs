@@ -147,4 +147,44 @@ public class PauseTests
         Assert.Equal(1f, rt.Time.TimeScale);
         Assert.Equal(cash, Player.instance.data.playerData.cash);
     }
+
+    [Theory]
+    [InlineData("LevelScene")]
+    [InlineData("BossFight")]
+    [InlineData("BossBattle")]
+    [InlineData("WaveRound")]
+    [InlineData("OpenWorld")]
+    [InlineData("Parkour")]
+    [InlineData("IdleArena")]
+    public void A_language_picked_on_a_pause_card_is_stored_and_rewrites_every_label_of_the_mode_at_once(string scene)
+    {
+        using var run = Enter(scene);
+        var h = run.Harness;
+        h.Frames(2);
+        h.Click(nameof(PauseMenu.Pause));
+        h.Click(nameof(PauseMenu.OpenSettings));
+        foreach (var (button, language) in new[] { (nameof(LocallizationChangerMan.ChangeToRu), 1), (nameof(LocallizationChangerMan.ChangeToEn), 0) })
+        {
+            h.Click(button);
+            h.Frames(1);
+            Assert.Equal(language, Platform.Prefs.GetInt(LocalizationSystem.LanguageSave));
+            Assert.Equal((LocalizationSystem.Language)language, LocalizationSystem.LanguageDefault);
+            var labels = Objects.FindObjectsOfType<TextLocalizedUI>(true).Where(ui => ui.GetType() == typeof(TextLocalizedUI)).ToList();
+            Assert.Contains(labels, ui => ui.LocalizedString.key == "pause_title");
+            var pause = h.Find<PauseMenu>()!.Transform;
+            Assert.Contains(labels, ui => !Under(ui.Transform, pause));
+            foreach (var ui in labels)
+            {
+                var text = LocalizationSystem.GetLocalizedValue(ui.LocalizedString.key) ?? "";
+                Assert.Equal(ui.useUpper ? text.ToUpperInvariant() : text, ui.GetComponent<Platform.UI.Label>()!.Text);
+            }
+        }
+    }
+
+    private static bool Under(Transform? t, Transform root)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
 }

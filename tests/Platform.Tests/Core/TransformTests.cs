@@ -68,4 +68,40 @@ public class TransformTests
         t.Translate(new Vector3(1, 0, 0), Space.Self);
         Near(new Vector3(2, 0, 1), t.Position);
     }
+
+    [Fact]
+    public void Chains_of_turned_and_scaled_parents_agree_with_the_library_matrices()
+    {
+        using var h = TestScene.Start(() => { });
+        var random = new Random(3);
+        float Next(float range) => (float)(random.NextDouble() * 2 - 1) * range;
+        for (int trial = 0; trial < 30; trial++)
+        {
+            Transform? t = null;
+            var expected = Matrix4x4.Identity;
+            var rotation = Quaternion.Identity;
+            var levels = new List<Matrix4x4>();
+            for (int level = 0; level < 1 + trial % 5; level++)
+            {
+                var next = new GameObject("level" + level, t).Transform;
+                next.LocalPosition = new Vector3(Next(3), Next(3), Next(3));
+                next.LocalRotation = MathX.Euler(Next(180), Next(180), Next(180));
+                next.LocalScale = new Vector3(0.3f + Math.Abs(Next(2)), 0.3f + Math.Abs(Next(2)), 0.3f + Math.Abs(Next(2)));
+                levels.Add(Matrix4x4.CreateScale(next.LocalScale) * Matrix4x4.CreateFromQuaternion(next.LocalRotation) * Matrix4x4.CreateTranslation(next.LocalPosition));
+                rotation = Quaternion.Normalize(rotation * next.LocalRotation);
+                t = next;
+            }
+            for (int i = levels.Count - 1; i >= 0; i--) expected *= levels[i];
+            var world = t!.LocalToWorld;
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    Assert.True(MathF.Abs(expected[r, c] - world[r, c]) < 1e-3f * (1f + MathF.Abs(expected[r, c])), $"trial {trial}: [{r},{c}] {expected[r, c]} against {world[r, c]}");
+
+            var point = new Vector3(Next(2), Next(2), Next(2));
+            Near(Vector3.Transform(point, expected), t.TransformPoint(point));
+            Near(point, t.InverseTransformPoint(t.TransformPoint(point)));
+            Near(Vector3.Transform(Vector3.UnitZ, rotation), t.Forward);
+            Assert.True(MathX.Angle(rotation, t.Rotation) < 0.05f, $"trial {trial}: rotation");
+        }
+    }
 }

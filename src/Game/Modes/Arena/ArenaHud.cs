@@ -1,7 +1,6 @@
 using Platform;
 using Platform.UI;
 using Game.Powers;
-using Game.Profile;
 using Game.Rounds;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
@@ -18,7 +17,7 @@ public static class ArenaHud
 
         // Level and place, top centre.
         var top = UiKit.Panel(root, "missionPanel", 470, 16, 340, 74);
-        var title = UiKit.Label(top.Transform, "missionTitle", "LEVEL " + Player.instance.LastAvailableMission, 0, 6, 340, 36, UiTheme.HeadingSize);
+        var title = UiKit.Label(top.Transform, "missionTitle", MissionTitleLabel.Title(), 0, 6, 340, 36, UiTheme.HeadingSize);
         title.Color = UiTheme.Gold;
         title.GameObject.AddComponent<MissionTitleLabel>();
         Localized.Bind(UiKit.Label(top.Transform, "placeName", "", 0, 40, 340, 26, UiTheme.SmallSize, color: UiTheme.TextDim), placeKey, true);
@@ -43,7 +42,7 @@ public static class ArenaHud
         Decorate(attack, "sword", "arena_attack", GameAction.ArenaAttack);
 
         // A reminder of the keys, bottom left.
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 520, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "arena_keys_hint", "arena_pad_hint");
+        KeyHintLine.Build(root, 20, 676, 880, TextAlign.Left, "arena_keys_hint", "arena_pad_hint");
 
         // The one power of the fight, bottom left.
         var powerGo = new GameObject("arenaPower");

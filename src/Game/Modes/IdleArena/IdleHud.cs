@@ -46,11 +46,13 @@ public static class IdleHud
         time.RaycastTarget = false;
         status.boostTime = time;
 
-        var back = UiKit.Button(root, nameof(AfkManager.BackToMainMenu), "", 20, 132, 240, 52, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
+        // In the right-hand column under the income, away from the pause button beside the fighter's panel.
+        var back = UiKit.Button(root, nameof(AfkManager.BackToMainMenu), "", 1004, 256, 260, 52, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
         back.Transform.Find(back.GameObject.Name + "Text")!.GameObject.GetComponent<Label>()!.SetRect(48, 0, 184, 52);
         UiKit.Icon(back.Transform, "backIcon", "arrow-left", 12, 12, 28, UiTheme.TextDim);
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 400, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "idle_keys", "idle_pad_keys");
+        // Under the top panels, clear of the side columns: the bottom belongs to the boost.
+        KeyHintLine.Build(root, 640, 192, 716, TextAlign.Center, "idle_keys", "idle_pad_keys");
 
         PausePanel.Build(nameof(AfkManager.BackToMainMenu), "arena_menu", manager.BackToMainMenu);
     }

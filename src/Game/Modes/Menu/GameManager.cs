@@ -1,5 +1,6 @@
 using Platform;
 using Game.Core;
+using Game.Modes.Menu.Cases;
 using Game.Fighters;
 using Game.Profile;
 using Game.Shared.Ads;
@@ -128,6 +129,8 @@ public class GameManager : Component
     public void InventoryPanel()
     {
         CloseAllPanels();
+        // Items kept from the cases since the list was made show up.
+        if (inventoryPanel.IsAlive()) inventoryPanel.GetComponentInChildren<InventoryFiller>(true)?.Reload();
         Show(inventoryPanel, true);
     }
 

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Platform;
 using Platform.UI;
 using Game.Core;
-using Game.Modes.Arena;
 using Game.Modes.OpenWorld;
 using Game.Profile;
 using Game.Rounds;
@@ -24,6 +22,7 @@ public class LevelManager : Component
 
     public int lvlCount;
     public Label? levelTitle;
+    public MissionHintLabel? levelHint;
     public string[] mapNames = Array.Empty<string>();
     public string[] mapNamesBossFight = Array.Empty<string>();
     public LevelIcons[] levelIcons = Array.Empty<LevelIcons>();
@@ -63,7 +62,8 @@ public class LevelManager : Component
     public void LevelUI()
     {
         var p = Player.instance;
-        if (levelTitle.IsAlive()) levelTitle.Text = "LEVEL " + p.LastAvailableMission.ToString(CultureInfo.InvariantCulture);
+        if (levelTitle.IsAlive()) levelTitle.Text = MissionTitleLabel.Title();
+        if (levelHint.IsAlive()) levelHint.RefreshText();
         var missions = p.data.missionData;
         if (levelIcons.Length == 0) return;
         for (int i = 0; i < missions.Count; i++)
@@ -98,7 +98,7 @@ public class LevelManager : Component
         {
             if (!icon.levelLabel.IsAlive()) continue;
             var mission = blockStart + icon.levelNum;
-            icon.levelLabel.Text = mission.ToString(CultureInfo.InvariantCulture);
+            icon.levelLabel.Text = MissionTitleLabel.Number(mission);
             icon.levelLabel.Color = mission == current ? currentNumberColor : numberColor;
         }
     }

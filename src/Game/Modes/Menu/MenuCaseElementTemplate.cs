@@ -31,11 +31,13 @@ public static class MenuCaseElementTemplate
         mark.stars = RarityMark.MakeStars(t, "caseElementStar", (star, i) => star.SetRect(12 + i * 18, 10, 16, 16));
         var picture = UiKit.Icon(t, "caseElementImage", "item-ration", W / 2f - 50, 12, 100);
         var name = UiKit.Label(t, "caseElementName", "", 10, 116, W - 20, 32, UiTheme.SmallSize);
+        var chance = UiKit.Label(t, "caseElementChance", "", W - 112, 6, 100, 24, UiTheme.SmallSize, TextAlign.Right, UiTheme.Gold);
 
         var element = go.AddComponent<CaseElement>();
         element._itemImage = picture;
         element._itemRarity = mark;
         element._itemName = name;
+        element._chance = chance;
         return go;
     }
 }

@@ -6,11 +6,11 @@ using Game.Shared.Widgets;
 
 namespace Game.Modes.Menu;
 
-/// <summary>The drop over the case screen: the won item large, its value, the three choices and the notice when the coins fall short.</summary>
+/// <summary>The drop over the case screen: the won item large, its value, the four choices and the notice when the coins fall short.</summary>
 public static class MenuDropPanel
 {
     public const float X = 390f, Y = 78f, W = 500f, H = 624f;
-    public const float SpotW = 230f, SpotH = 286f;
+    public const float SpotW = 230f, SpotH = 230f;
 
     public static DropPanel Build(Transform parent)
     {
@@ -26,30 +26,32 @@ public static class MenuDropPanel
         title.UpperCase = true;
         Localized.Bind(title, "case_drop_title");
 
-        var shine = UiKit.Panel(t, "dropShine", W / 2f - SpotW / 2f - 30, 58, SpotW + 60, SpotH + 16, new Color(255, 220, 120, 22), border: false);
+        var shine = UiKit.Panel(t, "dropShine", W / 2f - SpotW / 2f - 30, 58, SpotW + 60, SpotH + 10, new Color(255, 220, 120, 22), border: false);
         shine.CornerRadius = 60f;
         shine.RaycastTarget = false;
         var spot = new GameObject("dropSpawnPoint", t).AddComponent<Panel>();
         spot.SetRect(W / 2f - SpotW / 2f, 66, SpotW, SpotH);
-        var rarity = UiKit.Label(t, "dropRarity", "", 24, 356, W - 48, 26, UiTheme.SmallSize);
+        var rarity = UiKit.Label(t, "dropRarity", "", 24, 300, W - 48, 26, UiTheme.SmallSize);
         rarity.UpperCase = true;
         spot.Color = Color.Clear;
         spot.RaycastTarget = false;
 
-        var value = UiKit.Label(t, "dropValueCaption", "", 40, 386, 180, 40, UiTheme.BodySize - 2, TextAlign.Right, UiTheme.TextDim);
+        var value = UiKit.Label(t, "dropValueCaption", "", 40, 330, 180, 40, UiTheme.BodySize - 2, TextAlign.Right, UiTheme.TextDim);
         Localized.Bind(value, "case_value");
-        UiKit.Icon(t, "dropValueToken", "token", 236, 390, 32);
-        var cost = UiKit.Label(t, "dropCost", "0", 276, 382, 180, 48, UiTheme.TitleSize - 6, TextAlign.Left, UiTheme.Gold);
+        UiKit.Icon(t, "dropValueToken", "token", 236, 334, 32);
+        var cost = UiKit.Label(t, "dropCost", "0", 276, 326, 180, 48, UiTheme.TitleSize - 6, TextAlign.Left, UiTheme.Gold);
 
-        var notice = UiKit.Label(t, "dropMassage", "", 24, 432, W - 48, 24, UiTheme.SmallSize - 2, color: UiTheme.Bad);
+        var notice = UiKit.Label(t, "dropMassage", "", 24, 376, W - 48, 24, UiTheme.SmallSize - 2, color: UiTheme.Bad);
         Localized.Bind(notice, "case_not_enough");
         notice.GameObject.SetActive(false);
 
-        var again = UiKit.LocalizedButton(t, nameof(DropPanel.SellAndOpenAgain), "case_sell_open_again", 30, 462, W - 60, 46, null, UiTheme.Secondary, UiTheme.SmallSize);
+        var again = UiKit.LocalizedButton(t, nameof(DropPanel.SellAndOpenAgain), "case_sell_open_again", 30, 406, W - 60, 46, null, UiTheme.Secondary, UiTheme.SmallSize);
         UiKit.Icon(again.Transform, "SellAndOpenAgainIcon", "play", 16, 11, 24, UiTheme.Text);
-        var close = UiKit.LocalizedButton(t, nameof(DropPanel.SellAndClose), "case_sell_close", 30, 516, W - 60, 46, null, UiTheme.Quiet, UiTheme.SmallSize);
+        var close = UiKit.LocalizedButton(t, nameof(DropPanel.SellAndClose), "case_sell_close", 30, 460, W - 60, 46, null, UiTheme.Quiet, UiTheme.SmallSize);
         UiKit.Icon(close.Transform, "SellAndCloseIcon", "token", 14, 9, 28);
-        var claim = UiKit.LocalizedButton(t, nameof(DropPanel.ClaimItem), "case_claim", 30, 570, W - 60, 46, null, UiTheme.Success, UiTheme.SmallSize);
+        var keep = UiKit.LocalizedButton(t, nameof(DropPanel.KeepItem), "case_keep", 30, 514, W - 60, 46, null, UiTheme.Primary, UiTheme.SmallSize);
+        UiKit.Icon(keep.Transform, "KeepItemIcon", "item-gloves", 14, 9, 28);
+        var claim = UiKit.LocalizedButton(t, nameof(DropPanel.ClaimItem), "case_claim", 30, 568, W - 60, 46, null, UiTheme.Success, UiTheme.SmallSize);
         UiKit.Coin(claim.Transform, "ClaimItemIcon", 14, 9, 28);
 
         var drop = root.AddComponent<DropPanel>();
@@ -60,6 +62,7 @@ public static class MenuDropPanel
         drop._sellAndOpenAgainButton = again;
         drop._sellAndCloseButton = close;
         drop._claimButton = claim;
+        drop._keepButton = keep;
         drop._costText = cost;
         drop._massage = notice.GameObject;
         drop._spawnPoint = spot.Transform;

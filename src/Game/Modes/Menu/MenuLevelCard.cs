@@ -1,11 +1,12 @@
 using Platform;
 using Platform.UI;
+using Game.Rounds;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
 
 namespace Game.Modes.Menu;
 
-/// <summary>The mission card under the stand: the "LEVEL" title, the ten icons of the current block and the fight button.</summary>
+/// <summary>The mission card under the stand: the mission's title and what it takes to pass it, the ten icons of the current block and the fight button.</summary>
 public static class MenuLevelCard
 {
     public const float IconSize = 46f, IconGap = 10f;
@@ -14,9 +15,10 @@ public static class MenuLevelCard
     {
         const float w = 640f, h = 168f;
         var card = UiKit.Panel(parent, "missionCard", (1280f - w) / 2f, 720f - h - 14f, w, h);
-        levels.levelTitle = UiKit.Label(card.Transform, "levelTitle", "LEVEL 0", 26, 14, 300, 48, UiTheme.TitleSize - 6, TextAlign.Left, UiTheme.Gold);
+        levels.levelTitle = UiKit.Label(card.Transform, "levelTitle", "", 26, 14, 300, 48, UiTheme.TitleSize - 6, TextAlign.Left, UiTheme.Gold);
+        levels.levelTitle.GameObject.AddComponent<MissionTitleLabel>();
         var hint = UiKit.Label(card.Transform, "levelHint", "", 26, 58, 300, 22, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim);
-        Localized.Bind(hint, "level_hint");
+        levels.levelHint = hint.GameObject.AddComponent<MissionHintLabel>();
         var start = UiKit.LocalizedButton(card.Transform, nameof(LevelManager.StartLevel), "level_fight", w - 250, 16, 226, 64, levels.StartLevel, UiTheme.Primary, UiTheme.HeadingSize - 4);
         start.CornerRadius = 18f;
 

@@ -13,6 +13,7 @@ public static class MenuPortrait
         var look = FighterLooks.For(fighter);
         var frame = Deco(parent, name, x, y, w, h, look.Trim.Scale(0.55f), 12f);
         frame.GradientBottom = look.Trim.Scale(0.3f);
+        frame.GameObject.AddComponent<PictureShapes>();
         // Taller, bulkier fighters get a taller, wider silhouette.
         var bodyH = h * 0.46f * (look.Height / 2f + 0.1f);
         var bodyW = Math.Min(w * 0.6f, h * 0.36f * look.Bulk);

@@ -43,7 +43,7 @@ public static class MenuRouletePanel
 
         var roulete = BuildStrip(t, drop);
 
-        var caption = UiKit.Label(t, "rouleteItemsCaption", "", 30, StageY + StageH + 14, 400, 28, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim);
+        var caption = UiKit.Label(t, "rouleteItemsCaption", "", 30, StageY + StageH + 14, 700, 28, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim);
         caption.UpperCase = true;
         Localized.Bind(caption, "case_items");
         var list = new GameObject("rouleteItems", t).AddComponent<HorizontalLayoutGroup>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Platform;
 using Platform.UI;
+using Game.Rounds;
 using Game.Profile;
 using Game.Shared.Localize;
 using Game.Shared.Widgets;
@@ -51,7 +52,7 @@ public static class MenuShopPanel
             view.priceCaption = Localized.Bind(UiKit.Label(price.Transform, "shopPriceWhat" + n, "", 28, 0, 150, 26, UiTheme.SmallSize - 4, TextAlign.Left, UiTheme.TextDim),
                 "shop_at_level");
             UiKit.Icon(price.Transform, "shopPriceStar" + n, "star", 0, 3, 20, UiTheme.Gold);
-            view.priceLabel = UiKit.Label(price.Transform, "shopPriceLevel" + n, amount.ToString(CultureInfo.InvariantCulture), 154, 0, 70, 26, UiTheme.BodySize,
+            view.priceLabel = UiKit.Label(price.Transform, "shopPriceLevel" + n, MissionTitleLabel.Number(amount), 154, 0, 70, 26, UiTheme.BodySize,
                 TextAlign.Right, UiTheme.Gold);
         }
         else

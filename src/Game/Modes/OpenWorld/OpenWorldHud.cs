@@ -78,10 +78,7 @@ public static class OpenWorldHud
         var attack = Round(root, nameof(ThirdPersonButtons.Attack), 1076, 512, 180, UiTheme.Primary, "sword", "arena_attack", GameAction.Strike);
         attack.OnDown.AddListener(controls.Attack);
 
-        var hintBack = UiKit.Panel(root, "keysHintBack", 14, 558, 740, 32, new Color(10, 14, 28, 150), border: false);
-        hintBack.CornerRadius = 10f;
-        hintBack.RaycastTarget = false;
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 560, 720, 28, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "world_keys_hint", "world_pad_hint");
+        KeyHintLine.Build(root, 14, 558, 772, TextAlign.Left, "world_keys_hint", "world_pad_hint");
         return canvas;
     }
 

@@ -12,11 +12,13 @@ public sealed class CourseTitleLabel : Component
     public Label? title;
     public Label? courseName;
     private int _shown = -1;
+    private LocalizationSystem.Language _language;
 
     protected override void LateUpdate()
     {
-        if (!manager.IsAlive() || manager.CourseIndex == _shown) return;
+        if (!manager.IsAlive() || (manager.CourseIndex == _shown && LocalizationSystem.LanguageDefault == _language)) return;
         _shown = manager.CourseIndex;
+        _language = LocalizationSystem.LanguageDefault;
         var word = (LocalizationSystem.GetLocalizedValue("parkour_level") ?? "Course").ToUpperInvariant();
         if (title.IsAlive())
             title.Text = word + " " + (_shown + 1).ToString(CultureInfo.InvariantCulture) + " / " + manager.levels.Count.ToString(CultureInfo.InvariantCulture);

@@ -30,11 +30,12 @@ public static class ParkourHud
         var best = UiKit.Label(status.Transform, "bestTime", "", 16, 72, 172, 26, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim).GameObject.AddComponent<BestTimeLabel>();
         (best.manager, best.recorder) = (manager, recorder);
 
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 24, 668, 1060, 30, UiTheme.SmallSize, TextAlign.Left, UiTheme.TextDim), "parkour_keys", "parkour_pad_keys");
+        KeyHintLine.Build(root, 20, 676, 1064, TextAlign.Left, "parkour_keys", "parkour_pad_keys");
         var back = UiKit.Button(root, nameof(ParkourManager.BackToMainMenu), "", 1104, 652, 160, 48, manager.BackToMainMenu, UiTheme.Quiet, UiTheme.SmallSize);
         Localized.BindCaption(back, "arena_menu");
 
-        var fall = UiKit.Panel(root, "fallPanel", 390, 130, 500, 90, UiTheme.Bad.WithAlpha((byte)220));
+        // Below the pause button and the top panels, so none of them covers the message.
+        var fall = UiKit.Panel(root, "fallPanel", 390, 200, 500, 90, UiTheme.Bad.WithAlpha((byte)220));
         Localized.Bind(UiKit.Label(fall.Transform, "fallText", "", 0, 0, 500, 90, UiTheme.HeadingSize), "parkour_fell", true);
         fall.GameObject.SetActive(false);
 

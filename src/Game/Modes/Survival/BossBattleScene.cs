@@ -26,8 +26,8 @@ public static class BossBattleScene
         var round = SurvivalBuilder.Build<BossBattleManager>(new SurvivalSetup
         {
             PlaceKey = "survival_place_canyon",
-            HintKey = "survival_keys_third_person",
-            PadHintKey = "survival_pad_third_person",
+            HintKey = "survival_keys_boss",
+            PadHintKey = "survival_pad_boss",
             SpawnPoint = Spawn,
             Facing = BossAt,
             NeedTime = NeedTime,

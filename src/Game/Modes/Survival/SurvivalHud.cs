@@ -19,7 +19,7 @@ public static class SurvivalHud
         timer.Color = UiTheme.Gold;
         Localized.Bind(UiKit.Label(top.Transform, "placeName", "", 0, 88, 240, 24, UiTheme.SmallSize, color: UiTheme.TextDim), placeKey, true);
 
-        DeviceGlyph.FollowKeys(UiKit.Label(root, "keysHint", "", 760, 676, 500, 30, UiTheme.SmallSize, TextAlign.Right, UiTheme.TextDim), hintKey, padHintKey);
+        KeyHintLine.Build(root, 1260, 676, 940, TextAlign.Right, hintKey, padHintKey);
         return timer;
     }
 }

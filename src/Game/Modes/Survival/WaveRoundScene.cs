@@ -28,8 +28,8 @@ public static class WaveRoundScene
         var round = SurvivalBuilder.Build<CatFightManager>(new SurvivalSetup
         {
             PlaceKey = "survival_place_plaza",
-            HintKey = "survival_keys_third_person",
-            PadHintKey = "survival_pad_third_person",
+            HintKey = "survival_keys_waves",
+            PadHintKey = "survival_pad_waves",
             SpawnPoint = Spawn,
             Facing = Spawn + Vector3.UnitZ * 6f,
             NeedTime = NeedTime,

@@ -10,11 +10,18 @@ public class CaseElement : Component
     internal Image? _itemImage;
     internal RarityMark? _itemRarity;
     internal Label? _itemName;
+    internal Label? _chance;
 
     public void Init(Item item)
     {
         if (_itemImage.IsAlive()) _itemImage.Sprite = item.itemImage;
         if (_itemRarity.IsAlive()) _itemRarity.Show(item.itemRarity);
         ItemText.Show(_itemName, item.itemName);
+    }
+
+    /// <summary>The item's chance to drop, in tenths of a percent, in the player's language.</summary>
+    public void ShowChance(int tenths)
+    {
+        if (_chance.IsAlive()) _chance.Text = DropOdds.Format(tenths, Game.Shared.Localize.LocalizationSystem.LanguageDefault);
     }
 }

@@ -6,7 +6,8 @@ using Game.Shared.Designer;
 
 namespace Game.Modes.Menu.Cases;
 
-/// <summary>The drop: the won item large with its value, and the three ways to take it.</summary>
+/// <summary>The drop: the won item large with its value, and the four ways to take it: sold for coins (and the case
+/// opened again, or left for the case list), kept in the inventory, or claimed as cash.</summary>
 public class DropPanel : Component
 {
     /// <summary>Redraws the menu's cash label after a sale; set by the menu.</summary>
@@ -15,6 +16,7 @@ public class DropPanel : Component
     internal Button? _sellAndOpenAgainButton;
     internal Button? _sellAndCloseButton;
     internal Button? _claimButton;
+    internal Button? _keepButton;
     internal Label? _costText;
     internal GameObject? _massage;
     internal Transform? _spawnPoint;
@@ -30,6 +32,7 @@ public class DropPanel : Component
         if (_sellAndOpenAgainButton.IsAlive()) _sellAndOpenAgainButton.OnClick.AddListener(SellAndOpenAgain);
         if (_sellAndCloseButton.IsAlive()) _sellAndCloseButton.OnClick.AddListener(SellAndClose);
         if (_claimButton.IsAlive()) _claimButton.OnClick.AddListener(ClaimItem);
+        if (_keepButton.IsAlive()) _keepButton.OnClick.AddListener(KeepItem);
     }
 
     protected override void OnDisable()
@@ -37,6 +40,7 @@ public class DropPanel : Component
         if (_sellAndOpenAgainButton.IsAlive()) _sellAndOpenAgainButton.OnClick.RemoveListener(SellAndOpenAgain);
         if (_sellAndCloseButton.IsAlive()) _sellAndCloseButton.OnClick.RemoveListener(SellAndClose);
         if (_claimButton.IsAlive()) _claimButton.OnClick.RemoveListener(ClaimItem);
+        if (_keepButton.IsAlive()) _keepButton.OnClick.RemoveListener(KeepItem);
         if (_massage.IsAlive()) _massage.SetActive(false);
     }
 
@@ -79,6 +83,18 @@ public class DropPanel : Component
     {
         if (_item == null) return;
         Bank.Instance.AddMoney(_item.itemCost);
+        var panel = _roulete?.RouletePanel;
+        CloseAndClearDropPanel();
+        // Closing means done with this case: back to the list of cases.
+        if (panel.IsAlive()) panel.ClosePanel();
+    }
+
+    /// <summary>Puts the item in the inventory: one more in its count, stored at once.</summary>
+    public void KeepItem()
+    {
+        if (_item == null) return;
+        var held = ItemCounts.Held(_item);
+        if (held < int.MaxValue) Prefs.SetInt(_item.itemSavePath, held + 1);
         CloseAndClearDropPanel();
         ShowCasePanel();
     }

@@ -11,18 +11,30 @@ public class InventoryFiller : Component
     internal Template? _inventoryElement;
     internal ViewCollectedItemsCount? _viewCollectedItemsCount;
 
-    protected override void Awake() => FillInventory();
+    private bool _filled;
 
-    public void FillInventory()
+    // A list already made again before the panel first woke is not made twice.
+    protected override void Awake()
     {
-        if (_inventoryElement == null || !_viewCollectedItemsCount.IsAlive()) return;
+        if (!_filled) FillInventory();
+    }
+
+    public void FillInventory() => Fill();
+
+    private int Fill()
+    {
+        int rows = 0;
+        if (_inventoryElement == null || !_viewCollectedItemsCount.IsAlive()) return rows;
+        _filled = true;
         foreach (var item in _items)
         {
             if (!Prefs.HasKey(item.itemSavePath) || ItemCounts.Check(item) == 0) continue;
             var row = Objects.Instantiate(_inventoryElement, Transform);
             row.GetComponent<InventoryElement>()?.Init(item, _viewCollectedItemsCount);
             row.Transform.LocalScale = Vector3.One;
+            rows++;
         }
+        return rows;
     }
 
     public void ClearInventory()
@@ -34,5 +46,13 @@ public class InventoryFiller : Component
     {
         ClearInventory();
         FillInventory();
+    }
+
+    /// <summary>The rows and the counter made again from the stored counts, as items kept from the cases come in.</summary>
+    public void Reload()
+    {
+        ClearInventory();
+        var rows = Fill();
+        if (_viewCollectedItemsCount.IsAlive()) _viewCollectedItemsCount.Show(rows);
     }
 }

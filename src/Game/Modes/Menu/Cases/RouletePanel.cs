@@ -31,10 +31,13 @@ public class RouletePanel : Component
         ClearCaseItems();
         if (_caseElement != null && _itemsInitPoint.IsAlive())
         {
-            foreach (var item in items)
+            // Only what can drop is listed, each with its chance; an item of weight 0 would only mislead.
+            foreach (var (item, tenths) in DropOdds.Of(items))
             {
                 var entry = Objects.Instantiate(_caseElement, _itemsInitPoint);
-                entry.GetComponent<CaseElement>()?.Init(item);
+                var element = entry.GetComponent<CaseElement>();
+                element?.Init(item);
+                element?.ShowChance(tenths);
                 entry.Transform.LocalScale = Vector3.One;
             }
         }
