@@ -38,6 +38,7 @@ public sealed class UiRenderer : IDisposable
     public const float SettleTime = 0.5f;
 
     private readonly ClosingPanels _closing = new();
+    private readonly HiddenWidgets _hidden = new();
     private float _motionScale = 1f;
     private Vector2 _motionCentre;
 
@@ -81,8 +82,7 @@ public sealed class UiRenderer : IDisposable
         var screen = runtime.Screen;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is not Panel p || p.GetType() != typeof(Panel)) continue;
-            if (p.Color.A < 255 || p.GradientBottom is { A: < 255 } || p.EffectiveAlpha < 0.999f) continue;
+            if (list[i] is not Panel p || !HiddenWidgets.Opaque(p, runtime.Time.UnscaledTime)) continue;
             var r = p.Rect;
             var min = screen.CanvasToScreen(r.Min);
             var max = screen.CanvasToScreen(r.Min + r.Size);
@@ -91,6 +91,18 @@ public sealed class UiRenderer : IDisposable
             if (overhang >= 0 && overhang >= p.CornerRadius * screen.Scale) return i;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// The colour of the full cover at <paramref name="cover"/> when it is one flat colour with no border: the
+    /// window is then cleared to it and the panel itself not drawn, so the window is not filled twice.
+    /// </summary>
+    public static Platform.Color? FlatCover(Runtime runtime, int cover)
+    {
+        if (cover < 0 || runtime.Ui.DrawList[cover] is not Panel p) return null;
+        if (p.GradientBottom is { } g && g != p.Color) return null;
+        if (p.BorderWidth > 0f && p.BorderColor.A > 0) return null;
+        return p.Color;
     }
 
     public void Draw(Runtime runtime, int from = 0)
@@ -108,12 +120,22 @@ public sealed class UiRenderer : IDisposable
         Gfx.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
         _clip = null;
+        Shapes2D.Visible = new Rectangle(0, 0, _screen.Width, _screen.Height);
+        _hidden.Find(runtime, from);
+        // Panels under a full cover are still open: noted as shown, so that the one closing is the outermost.
+        for (int i = 0; i < from && i < list.Count; i++)
+            if (list[i] is Panel under && under.EffectiveAlpha > 0.001f) _closing.Shown(under, under.EffectiveAlpha);
         for (int i = Math.Max(0, from); i < list.Count; i++)
         {
             var w = list[i];
             var alpha = w.EffectiveAlpha;
             if (alpha <= 0.001f) continue;
             alpha *= Motion(w);
+            if (_motionScale == 1f && _hidden.Hidden(i, w))
+            {
+                if (w is Panel covered) _closing.Shown(covered, alpha);
+                continue;
+            }
             SetClip(runtime.Ui.ClipOf(i));
             LastWidgetCount++;
             switch (w)
@@ -149,7 +171,7 @@ public sealed class UiRenderer : IDisposable
 
     private void FillRect(Rectangle r, RColor color)
     {
-        _otherArea += r.Width * r.Height;
+        _otherArea += Shapes2D.VisibleArea(r);
         Gfx.DrawRectangleRec(r, color);
     }
 
@@ -206,7 +228,12 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         if (_clip != null) Gfx.EndScissorMode();
         _clip = clip;
-        if (clip is { } c) BeginScissor(ToScreen(c));
+        var window = new Rectangle(0, 0, _screen.Width, _screen.Height);
+        Shapes2D.Visible = window;
+        if (clip is not { } c) return;
+        var r = ToScreen(c);
+        BeginScissor(r);
+        Shapes2D.Visible = Shapes2D.Overlap(window, r);
     }
 
     private static void BeginScissor(Rectangle r) =>
@@ -274,7 +301,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawSprite(string name, Rectangle dest, RColor tint, float fill)
     {
-        _otherArea += dest.Width * Math.Clamp(fill, 0f, 1f) * dest.Height;
+        _otherArea += Shapes2D.VisibleArea(new Rectangle(dest.X, dest.Y, dest.Width * Math.Clamp(fill, 0f, 1f), dest.Height));
         if (_sprites.Draw(name, dest, tint, fill)) return;
         if (_warnedSprites.Add(name)) _runtime.Log.Warning($"Unknown sprite '{name}'; drawing a plain shape.");
         Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
@@ -552,7 +579,7 @@ public sealed class UiRenderer : IDisposable
     {
         _font.Draw(text, position, px, color);
         // Roughly half an em a glyph: measuring every label again would cost the frame more than it tells.
-        _otherArea += text.Length * 0.5f * px * px;
+        _otherArea += Shapes2D.VisibleArea(new Rectangle(position.X, position.Y, text.Length * 0.5f * px, px));
         LastGlyphCount += text.Length;
         LastTextCount++;
     }
