@@ -32,6 +32,11 @@ public static class Program
             ScreenBench.Profile = true;
             args = args.Where(a => a != "--profile").ToArray();
         }
+        if (args.Contains("--quick"))
+        {
+            ScreenBench.Quick = true;
+            args = args.Where(a => a != "--quick").ToArray();
+        }
         if (args.Contains("--scenes"))
         {
             ScreenBench.ScenesOnly = true;
