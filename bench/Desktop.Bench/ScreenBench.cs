@@ -106,7 +106,7 @@ public static class ScreenBench
             .Select(b => b.GameObject.Name).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>The menu afresh, then the clicks of the path, each once its button can be reached.</summary>
-    private static void EnterMenu(DesktopWindow window, Runtime runtime, string menu, string[] path)
+    internal static void EnterMenu(DesktopWindow window, Runtime runtime, string menu, string[] path)
     {
         runtime.Scenes.LoadNow(menu);
         Steps(window, runtime, 5);
