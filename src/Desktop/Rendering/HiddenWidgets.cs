@@ -40,6 +40,21 @@ public sealed class HiddenWidgets
         }
     }
 
+    /// <summary>
+    /// The largest part of <paramref name="rect"/> that a cover later in the list paints over for certain, or null:
+    /// a flat layer under an opaque window need only be drawn around it.
+    /// </summary>
+    public RectF? Hole(int index, RectF rect)
+    {
+        RectF? best = null;
+        foreach (var (at, inner) in _covers)
+        {
+            if (at <= index || inner.X < rect.X || inner.Y < rect.Y || inner.Right > rect.Right || inner.Bottom > rect.Bottom) continue;
+            if (best is not { } b || inner.Width * inner.Height > b.Width * b.Height) best = inner;
+        }
+        return best;
+    }
+
     /// <summary>True when a cover later in the list holds all the widget can draw.</summary>
     public bool Hidden(int index, Widget w)
     {

@@ -143,7 +143,7 @@ public sealed class UiRenderer : IDisposable
                 case Button b: DrawButton(b, alpha); break;
                 case RichLabel rl: DrawRichLabel(rl, alpha); break;
                 case Label l: DrawLabel(l, alpha); break;
-                case Panel p: DrawPanel(p, alpha); _closing.Shown(p, alpha); break;
+                case Panel p: DrawPanel(p, alpha, i); _closing.Shown(p, alpha); break;
                 case Platform.UI.Image img: DrawImage(img, alpha); break;
                 case Slider s: DrawSlider(s, alpha); break;
                 case Toggle t: DrawToggle(t, alpha); break;
@@ -247,12 +247,23 @@ public sealed class UiRenderer : IDisposable
 
     private static RColor C(Platform.Color c, float alpha) => RayColor.From(c, alpha);
 
-    private void DrawPanel(Panel p, float alpha)
+    private void DrawPanel(Panel p, float alpha, int index)
     {
         var r = ToScreen(p.Rect);
         var radius = p.CornerRadius * Scale;
         var top = C(p.Color, alpha);
         var bottom = p.GradientBottom is { } g ? C(g, alpha) : top;
+        // A flat, square layer (a backdrop) with an opaque window over it is drawn as the bands around the window.
+        if (radius <= 0f && (p.GradientBottom is null || p.GradientBottom == p.Color) && (p.BorderWidth <= 0f || p.BorderColor.A == 0) && _motionScale == 1f
+            && _hidden.Hole(index, p.Rect) is { } hole)
+        {
+            var h = Shapes2D.Overlap(ToScreen(hole), r);
+            Shapes2D.RoundedRect(new Rectangle(r.X, r.Y, r.Width, h.Y - r.Y), 0f, top);
+            Shapes2D.RoundedRect(new Rectangle(r.X, h.Y + h.Height, r.Width, r.Y + r.Height - (h.Y + h.Height)), 0f, top);
+            Shapes2D.RoundedRect(new Rectangle(r.X, h.Y, h.X - r.X, h.Height), 0f, top);
+            Shapes2D.RoundedRect(new Rectangle(h.X + h.Width, h.Y, r.X + r.Width - (h.X + h.Width), h.Height), 0f, top);
+            return;
+        }
         Shapes2D.RoundedRect(r, radius, top, bottom);
         Shapes2D.RoundedBorder(r, radius, p.BorderWidth * Scale, C(p.BorderColor, alpha));
     }

@@ -60,6 +60,33 @@ public sealed class HiddenWidgetsTests
         Assert.False(hiddenWidgets.Hidden(IndexOf(list, cover), cover));
     }
 
+    [Fact]
+    public void A_layer_under_an_opaque_window_keeps_only_the_window_inset_by_its_corners_as_a_hole()
+    {
+        Panel layer = null!, window = null!;
+        using var h = new Harness(rt => rt.Scenes.Register("S", 0, () =>
+        {
+            var root = new GameObject("root");
+            root.AddComponent<Canvas>();
+            layer = Card(root.Transform, "layer", 0, 0, 1280, 720);
+            layer.Color = new Color(10, 14, 28, 215);
+            layer.CornerRadius = 0f;
+            window = Card(root.Transform, "window", 100, 100, 800, 400);
+        }), withDataDir: false);
+        h.Start();
+        h.Frames(30);
+
+        var covers = new HiddenWidgets();
+        covers.Find(h.Runtime, 0);
+        Assert.Equal(new RectF(112, 112, 776, 376), covers.Hole(0, layer.Rect));
+        // Nothing after the window covers it, and a window that lets light through leaves no hole.
+        Assert.Null(covers.Hole(1, window.Rect));
+        window.Color = new Color(20, 24, 40, 240);
+        h.Frames(1);
+        covers.Find(h.Runtime, 0);
+        Assert.Null(covers.Hole(0, layer.Rect));
+    }
+
     private static Panel Card(Transform parent, string name, float x, float y, float w, float h)
     {
         var p = new GameObject(name, parent).AddComponent<Panel>();
