@@ -22,7 +22,6 @@ public static class PackageBench
         var inside = kinds.Select(_ => new FrameStats()).ToArray();
         var fight = new FrameStats();
         var whole = new FrameStats();
-        var bench = Path.Combine(AppContext.BaseDirectory, "Desktop.Bench.dll");
         var script = Path.Combine(Path.GetTempPath(), "arena-bench-fight-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllLines(script, new[]
         {
@@ -32,7 +31,7 @@ public static class PackageBench
         {
             for (int i = 0; i < runs; i++)
             {
-                StartupBench.Launch("dotnet", new[] { bench, StartupBench.BareArgument }, null, outside[0], inside[0]);
+                StartupBench.Launch("dotnet", StartupBench.BareWindow(), null, outside[0], inside[0]);
                 var dir = FreshFolder();
                 StartupBench.Launch(exe, new[] { "--frames", "2", "--seed", "1", "--data-dir", dir }, null, outside[1], inside[1]);
                 StartupBench.Launch(exe, new[] { "--frames", "2", "--seed", "1", "--data-dir", dir }, null, outside[2], inside[2]);

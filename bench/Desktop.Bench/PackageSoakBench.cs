@@ -12,7 +12,6 @@ public static class PackageSoakBench
     public static void Run(string exe, int seconds)
     {
         int frames = seconds * 60;
-        var bench = Path.Combine(AppContext.BaseDirectory, "Desktop.Bench.dll");
         var dir = PackageBench.FreshFolder();
         var script = Path.Combine(Path.GetTempPath(), "arena-bench-soak-" + Guid.NewGuid().ToString("N") + ".txt");
         var lines = new List<string> { "wait 10", "click ChangeToEn", "wait 40", "click StartLevel", "until-log GetStats 300" };
@@ -21,7 +20,7 @@ public static class PackageSoakBench
         File.WriteAllLines(script, lines);
         try
         {
-            var bare = Task.Run(() => Sampled("dotnet", new[] { bench, StartupBench.BareArgument, frames.ToString(System.Globalization.CultureInfo.InvariantCulture) }, seconds));
+            var bare = Task.Run(() => Sampled("dotnet", StartupBench.BareWindow(frames), seconds));
             var game = Task.Run(() => Sampled(exe, new[] { "--data-dir", dir, "--ads", "instant", "--seed", "1", "--frames", (frames + 800).ToString(System.Globalization.CultureInfo.InvariantCulture), "--script", script }, seconds));
             Task.WaitAll(bare, game);
             Console.WriteLine($"resident memory over {seconds} s in a window ({frames:N0} frames each), read once a second from outside:");

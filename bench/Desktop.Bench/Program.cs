@@ -4,15 +4,18 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// The window benchmarks, run in Release with a display (DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench):
-/// "screens [NAME]" (every screen: the game against a replay of its own draws, the paced frame work and the
-/// intervals between presented frames; "--low" anywhere measures at low quality, "--scenes" the scenes without the
-/// menu's panels, "--profile" adds where each screen's frame time goes), "startup [RUNS]" (process start to the first presented frame against a bare
-/// window, by this process's clock and by the game's own), "memory [CYCLES] [fights]" (resident memory across menu
-/// and scene cycles, or menu and fight cycles), "openworld" and "wave" (those modes' frame times), "pacer" (the
-/// pacer alone with set work, its way against presenting straight after the work), "package EXE [RUNS]" (the unpacked
-/// player's package: its first frame on a first and a next start against a bare window, and a headless fight from a
-/// fresh process) and "soak EXE [SECONDS]" (the package's resident memory over a long run beside a bare window's).
-/// No argument runs the first three.
+/// "screens [NAME]" (every screen: the game against a replay of its own draws, the 2D area each draws, the paced
+/// frame work and the intervals between presented frames over a thousand frames, the open world with ten enemies
+/// and a case spinning; "--low" anywhere measures at low quality, "--scenes" the scenes without the menu's panels,
+/// "--profile" adds where each screen's frame time goes, "--quick" runs a few frames a screen to prove it works),
+/// "startup [RUNS]" (process start to the first present, the game against a bare window program that loads only
+/// Raylib-cs, by this process's clock and by each child's own), "memory [CYCLES]" (resident memory over mixed
+/// cycles of the menu, a fight, the open world and a case spin, no collection forced) or "memory idle [SECONDS]"
+/// (the idle arena playing itself, five minutes unless told), "openworld" and "wave" (those modes' frame times),
+/// "pacer" (the pacer alone with set work, its way against presenting straight after the work), "package EXE [RUNS]"
+/// (the unpacked player's package: its first frame on a first and a next start against a bare window, and a headless
+/// fight from a fresh process) and "soak EXE [SECONDS]" (the package's resident memory over a long run beside a
+/// bare window's). No argument runs the first three. Each prints the conditions it ran under first.
 /// </summary>
 public static class Program
 {
@@ -20,8 +23,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == StartupBench.BareArgument)
-            return StartupBench.BareWindow(args.Length > 1 && int.TryParse(args[1], out var frames) ? frames : 1);
         if (args.Contains("--low"))
         {
             ScreenBench.Quality = 0;
@@ -31,6 +32,11 @@ public static class Program
         {
             ScreenBench.Profile = true;
             args = args.Where(a => a != "--profile").ToArray();
+        }
+        if (args.Contains("--quick"))
+        {
+            ScreenBench.Quick = true;
+            args = args.Where(a => a != "--quick").ToArray();
         }
         if (args.Contains("--scenes"))
         {
@@ -54,8 +60,9 @@ public static class Program
             }
         }
         int? count = null;
-        int countAt = package == null ? 1 : 2;
-        if (what is "startup" or "memory" or "package" or "soak" && args.Length > countAt && args[countAt] != "fights")
+        bool idle = what == "memory" && args.Length > 1 && args[1] == "idle";
+        int countAt = package == null && !idle ? 1 : 2;
+        if (what is "startup" or "memory" or "package" or "soak" && args.Length > countAt)
         {
             if (!int.TryParse(args[countAt], out var n) || n < 1)
             {
@@ -77,7 +84,7 @@ public static class Program
         if (what == "soak") PackageSoakBench.Run(package!, count ?? 300);
         if (what is "all" or "screens") ScreenBench.Run(what == "screens" && args.Length > 1 ? args[1] : null);
         if (what is "all" or "startup") StartupBench.Run(count ?? 5);
-        if (what is "all" or "memory") MemoryBench.Run(count ?? 30, args.Contains("fights"));
+        if (what is "all" or "memory") MemoryBench.Run(count ?? 30, idle ? count ?? 300 : null);
         BenchConditions.End();
         return 0;
     }

@@ -6,6 +6,7 @@ using Platform;
 using Platform.UI;
 using Raylib_cs;
 using Game;
+using Game.Core;
 
 namespace Desktop.Bench;
 
@@ -18,11 +19,13 @@ namespace Desktop.Bench;
 public static class ScreenBench
 {
     private const int Settle = 30;
-    private const int Pairs = 200;
-    private const int Paced = 300;
+    private static int Pairs => Quick ? 20 : 200;
+    // Long enough that the 99th percentile is the tenth-worst frame, not the third.
+    private static int Paced => Quick ? 60 : 1000;
     private const double Slot = 1000.0 / 60.0;
 
-    private sealed record Screen(string Name, Action<Runtime> Enter, string[] Path);
+    /// <summary>A screen, how to reach it, and what the player does before each of its measured frames (by frame number).</summary>
+    private sealed record Screen(string Name, Action<Runtime> Enter, string[] Path, Action<Runtime, int>? Play = null);
 
     /// <summary>The quality level every screen is measured at (the profile's own setting is overridden).</summary>
     public static int Quality = 1;
@@ -30,6 +33,8 @@ public static class ScreenBench
     public static bool ScenesOnly;
     /// <summary>Adds, for each screen, where an unpaced frame's time goes, each pass waited out on its own.</summary>
     public static bool Profile;
+    /// <summary>A few frames a screen instead of the full counts: proves the bench runs and gives the draw counts, not timings to quote.</summary>
+    public static bool Quick;
 
     public static void Run(string? only)
     {
@@ -53,9 +58,16 @@ public static class ScreenBench
             queue.Enqueue(new Screen("dev", rt => rt.Scenes.LoadNow(DevScene.Name), Array.Empty<string>()));
             queue.Enqueue(new Screen(menu, rt => EnterMenu(window, rt, menu, Array.Empty<string>()), Array.Empty<string>()));
             foreach (var (name, index) in runtime.Scenes.All.ToList())
-                if (index != 0 && name != DevScene.Name) queue.Enqueue(new Screen(name, rt => rt.Scenes.LoadNow(name), Array.Empty<string>()));
+            {
+                if (index == 0 || name == DevScene.Name) continue;
+                if (name == SceneTable.OpenWorld.Name)
+                    queue.Enqueue(new Screen($"{name} (ten enemies)", rt => OpenWorldCrowd.Enter(window, rt), Array.Empty<string>(), (_, _) => OpenWorldCrowd.PatchUp()));
+                else queue.Enqueue(new Screen(name, rt => rt.Scenes.LoadNow(name), Array.Empty<string>()));
+            }
+            queue.Enqueue(new Screen($"{menu} > {string.Join(" > ", CaseSpin.Path)} (spinning)", rt => CaseSpin.Enter(window, rt, () => EnterMenu(window, rt, menu, CaseSpin.Path)),
+                CaseSpin.Path, (_, f) => CaseSpin.KeepTurning(f)));
             HashSet<string>? menuButtons = null;
-            Console.WriteLine("screen | draws (meshes, 2D shapes, texts) | game vs replay, median | p99 | game frame median ms | replay median ms | paced work p99 ms | present interval median | p99 | within 16.67 +/- 1 ms | bytes allocated a frame (frame step + render)");
+            Console.WriteLine("screen | draws (meshes, 2D shapes, texts; 2D area drawn in window areas) | game vs replay, median | p99 | game frame median ms | replay median ms | paced work p99 ms | present interval median | p99 | within 16.67 +/- 1 ms | bytes allocated a frame (frame step + render)");
             while (queue.Count > 0)
             {
                 var screen = queue.Dequeue();
@@ -80,7 +92,7 @@ public static class ScreenBench
                     }
                 }
                 if (only != null && !screen.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
-                Measure(screen.Name, window, runtime, rec);
+                Measure(screen.Name, window, runtime, rec, screen.Play);
             }
             window.Dispose();
         }
@@ -94,7 +106,7 @@ public static class ScreenBench
             .Select(b => b.GameObject.Name).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>The menu afresh, then the clicks of the path, each once its button can be reached.</summary>
-    private static void EnterMenu(DesktopWindow window, Runtime runtime, string menu, string[] path)
+    internal static void EnterMenu(DesktopWindow window, Runtime runtime, string menu, string[] path)
     {
         runtime.Scenes.LoadNow(menu);
         Steps(window, runtime, 5);
@@ -132,16 +144,17 @@ public static class ScreenBench
         return runtime.Scenes.ActiveSceneName + ":" + string.Join(",", panels);
     }
 
-    private static void Measure(string name, DesktopWindow window, Runtime runtime, DrawRecording rec)
+    private static void Measure(string name, DesktopWindow window, Runtime runtime, DrawRecording rec, Action<Runtime, int>? play)
     {
         var game = new FrameStats();
         var replay = new FrameStats();
         long stepBytes = 0, renderBytes = 0;
         bool fight = runtime.Scenes.ActiveSceneBuildIndex != 0 && runtime.Scenes.ActiveSceneName != DevScene.Name;
+        play ??= (rt, f) => Strike(rt, fight, f);
         runtime.Quality.Level = Quality;
         for (int f = 0; f < Pairs; f++)
         {
-            Strike(runtime, fight, f);
+            play(runtime, f);
             rec.Clear();
             Gfx.Recording = rec;
             var b0 = GC.GetAllocatedBytesForCurrentThread();
@@ -162,7 +175,7 @@ public static class ScreenBench
             Raylib.EndDrawing();
             replay.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
-        var counts = $"{window.Scene.LastDrawCount}, {window.Ui.LastShapeCount}, {window.Ui.LastTextCount}";
+        var counts = $"{window.Scene.LastDrawCount}, {window.Ui.LastShapeCount}, {window.Ui.LastTextCount}; {window.Ui.LastDrawnCanvases:0.00}";
 
         var paced = new FrameStats();
         var intervals = new FrameStats();
@@ -170,7 +183,7 @@ public static class ScreenBench
         long last = 0;
         for (int f = 0; f < Paced; f++)
         {
-            Strike(runtime, fight, f);
+            play(runtime, Pairs + f);
             // The work is the frame step and the drawing up to the finished picture; the pacer's wait and the swap follow.
             var t0 = Stopwatch.GetTimestamp();
             window.SyncScreen(runtime);
@@ -181,7 +194,7 @@ public static class ScreenBench
             if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds);
             last = FramePresent.LastPresent;
         }
-        var profile = Profile ? WhereTimeGoes(window, runtime, fight) : "";
+        var profile = Profile ? WhereTimeGoes(window, runtime, play) : "";
         Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | " +
                           $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}{profile}");
     }
@@ -192,7 +205,7 @@ public static class ScreenBench
     /// the fill of pixels shows against the same draws into a one-pixel scissor), and the rest (the widgets, the
     /// clear and the present).
     /// </summary>
-    private static string WhereTimeGoes(DesktopWindow window, Runtime runtime, bool fight)
+    private static string WhereTimeGoes(DesktopWindow window, Runtime runtime, Action<Runtime, int> play)
     {
         const int Frames = 100;
         var step = new FrameStats();
@@ -205,7 +218,7 @@ public static class ScreenBench
             RenderTimings.NoFill = pass == 1;
             for (int f = 0; f < Frames; f++)
             {
-                Strike(runtime, fight, f);
+                play(runtime, f);
                 var t0 = Stopwatch.GetTimestamp();
                 window.SyncScreen(runtime);
                 runtime.Frame(1f / 60f);
@@ -235,7 +248,7 @@ public static class ScreenBench
         else runtime.Input.ReleaseKey(Key.Space);
     }
 
-    private static void Click(DesktopWindow window, Runtime runtime, string name)
+    internal static void Click(DesktopWindow window, Runtime runtime, string name)
     {
         var why = runtime.Ui.WhyNotClickable(name, out var w);
         if (why != null) throw new InvalidOperationException(why);

@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Raylib_cs;
 
 namespace Desktop.Bench;
 
 /// <summary>
 /// Process start to the first presented frame: the game opening on its menu against a bare Raylib-cs window
-/// that clears and presents one frame, launched in turn so all meet the same machine load. The game starts twice
+/// (a program of its own that loads nothing but Raylib-cs) that draws and presents one frame, launched in turn so
+/// all meet the same machine load. Both are timed at their first present, the same way. The game starts twice
 /// in each data folder: a first start, and a returning player's start (with what the first start noted).
 /// Two clocks: outside, this process's stopwatch from just before it starts the child until the child's marker
 /// line arrives (what a player waits, the runtime's own start included); inside, the child's reading of its own
@@ -15,7 +14,6 @@ namespace Desktop.Bench;
 /// </summary>
 public static class StartupBench
 {
-    public const string BareArgument = "bare-window";
     private const string Marker = "First frame presented";
     private static int _failed;
 
@@ -24,15 +22,15 @@ public static class StartupBench
 
     public static void Run(int runs)
     {
-        var kinds = new[] { "bare Raylib-cs window", "game, menu, first start", "game, menu, next start" };
+        var kinds = new[] { "bare window (Raylib-cs only)", "game, menu, first start", "game, menu, next start" };
         var outside = kinds.Select(_ => new FrameStats()).ToArray();
         var inside = kinds.Select(_ => new FrameStats()).ToArray();
         var phases = new List<string>();
-        var bench = Path.Combine(AppContext.BaseDirectory, "Desktop.Bench.dll");
+        var bare = BareWindow();
         var exe = Path.Combine(AppContext.BaseDirectory, "ArenaAgents.dll");
         for (int i = 0; i < runs; i++)
         {
-            Launch("dotnet", new[] { bench, BareArgument }, null, outside[0], inside[0]);
+            Launch("dotnet", bare, null, outside[0], inside[0]);
             // A first start in a fresh data folder, then the start of a returning player.
             var dir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
             Launch("dotnet", new[] { exe, "--frames", "2", "--seed", "1", "--data-dir", dir }, null, outside[1], inside[1]);
@@ -71,30 +69,19 @@ public static class StartupBench
     }
 
     /// <summary>
-    /// The baseline: open a window, present one cleared frame, say so; with a frame count, go on presenting that
-    /// frame at 60 Hz that many times (a bare window's memory over a long run), then close.
+    /// The bare window's program (bench/BareWindow, which references Raylib-cs alone), built beside this bench in the
+    /// same configuration; its arguments, with a frame count for a long run.
     /// </summary>
-    public static int BareWindow(int frames)
+    internal static string[] BareWindow(int? frames = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "bare");
-        for (int f = 0; f < Math.Max(frames, 1); f++)
+        var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        for (var d = tfm; d != null; d = d.Parent)
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(18, 20, 28, 255));
-            Raylib.DrawText("bare", 20, 20, 20, new Color(255, 255, 255, 255));
-            Raylib.DrawCircleV(new Vector2(640, 360), 40, new Color(200, 80, 80, 255));
-            Raylib.EndDrawing();
-            if (f == 0)
-            {
-                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                Console.WriteLine($"{Marker} {ms:0} ms after the process started.");
-                // Paced only after the first frame, which must not wait for a frame slot.
-                Raylib.SetTargetFPS(60);
-            }
+            if (!File.Exists(Path.Combine(d.FullName, "ArenaAgents.slnx"))) continue;
+            var dll = Path.Combine(d.FullName, "bench", "BareWindow", "bin", tfm.Parent!.Name, tfm.Name, "BareWindow.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException($"the bare window is not built: {dll}");
+            return frames is int n ? new[] { dll, n.ToString(CultureInfo.InvariantCulture) } : new[] { dll };
         }
-        Raylib.CloseWindow();
-        return 0;
+        throw new InvalidOperationException("The repository root (ArenaAgents.slnx) was not found.");
     }
 }

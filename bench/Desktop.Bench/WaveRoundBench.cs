@@ -8,8 +8,9 @@ using Game.Modes.Survival;
 namespace Desktop.Bench;
 
 /// <summary>
-/// Frame time of the wave round in a 1280×720 window with all nine enemies round the blocking character, lit
-/// (quality 1) and flat (quality 0); then, paced as the game's window is, the time from one frame to the next.
+/// The wave round in a 1280×720 window with all nine enemies round the blocking character, lit (quality 1) and
+/// flat (quality 0), with the renderer's culling on and off; then, paced as the game's window is, the time from
+/// one frame to the next.
 /// </summary>
 public static class WaveRoundBench
 {
@@ -36,20 +37,24 @@ public static class WaveRoundBench
                 round.needTime = float.MaxValue;
                 round.player!.GetComponent<Platform.ThirdPerson.ThirdPersonController>()!.BlockTrue();
                 for (int i = 0; i < 150; i++) Step(window, runtime);
-
-                var stats = new FrameStats();
-                var sw = new Stopwatch();
-                var total = Stopwatch.StartNew();
-                for (int f = 0; f < Warmup + Frames; f++)
+                if (!paced)
+                    CullingComparison.Run($"Wave round at 1280x720, quality {quality}, {round.enemySpawner!.enemies.Count} enemies", window, runtime, () => { });
+                else
                 {
-                    if (f == Warmup) total.Restart();
-                    sw.Restart();
-                    Step(window, runtime, paced ? pacer : null);
-                    if (f >= Warmup) stats.Add(sw.Elapsed.TotalMilliseconds);
+                    var stats = new FrameStats();
+                    var sw = new Stopwatch();
+                    var total = Stopwatch.StartNew();
+                    for (int f = 0; f < Warmup + Frames; f++)
+                    {
+                        if (f == Warmup) total.Restart();
+                        sw.Restart();
+                        Step(window, runtime, pacer);
+                        if (f >= Warmup) stats.Add(sw.Elapsed.TotalMilliseconds);
+                    }
+                    var fps = Frames / total.Elapsed.TotalSeconds;
+                    Console.WriteLine($"Wave round at 1280x720, quality {quality}, paced at 60: {round.enemySpawner!.enemies.Count} enemies, {window.Scene.LastDrawCount} primitives a frame");
+                    Console.WriteLine($"  frame to frame: {stats}, {fps:0.0} frames a second");
                 }
-                var fps = Frames / total.Elapsed.TotalSeconds;
-                Console.WriteLine($"Wave round at 1280x720, quality {quality}{(paced ? ", paced at 60" : "")}: {round.enemySpawner!.enemies.Count} enemies, {window.Scene.LastDrawCount} primitives a frame");
-                Console.WriteLine($"  {(paced ? "frame to frame" : "game loop (frame + render)")}: {stats}, {fps:0.0} frames a second");
                 window.Dispose();
             }
             try { Directory.Delete(dataDir, true); } catch (IOException) { }

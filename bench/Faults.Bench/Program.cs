@@ -1,3 +1,5 @@
+using Bench.Common;
+
 namespace Faults.Bench;
 
 /// <summary>
@@ -16,6 +18,24 @@ public static class Program
     {
         var mode = args.Length > 0 ? args[0] : "kills";
         var count = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 1000;
+        if (mode is not ("kills" or "saves" or "names" or "prefs" or "startup" or "fonts"))
+        {
+            Console.Error.WriteLine($"Faults.Bench: unknown suite '{mode}' (kills, saves, names, prefs, startup, fonts)");
+            return 2;
+        }
+        BenchConditions.Begin("Faults.Bench", args.Length == 0 ? mode : string.Join(" ", args));
+        try
+        {
+            return Suite(mode, args, count);
+        }
+        finally
+        {
+            BenchConditions.End();
+        }
+    }
+
+    private static int Suite(string mode, string[] args, int count)
+    {
         switch (mode)
         {
             case "kills": return KillSuite.Run(args.Length > 1 && int.TryParse(args[1], out var k) && k > 0 ? k : 100, args.Length > 2 ? args[2] : null);

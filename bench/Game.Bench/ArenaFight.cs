@@ -18,7 +18,7 @@ public static class ArenaFight
         return runtime;
     }
 
-    /// <summary>Loads the fight with every mission of the chain set in it; the fighter never strikes, so the fight lasts.</summary>
+    /// <summary>Loads the fight with every mission of the chain set in it.</summary>
     public static void Enter(Runtime runtime, string scene)
     {
         var data = Player.instance.data;

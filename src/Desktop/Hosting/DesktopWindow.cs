@@ -139,11 +139,12 @@ public sealed class DesktopWindow : IDisposable
         Raylib.BeginDrawing();
         try
         {
-            Gfx.ClearBackground(RayColor.From(Scene.Background(runtime)));
             var cover = UiRenderer.FullCover(runtime);
+            var flat = UiRenderer.FlatCover(runtime, cover);
+            Gfx.ClearBackground(RayColor.From(flat ?? Scene.Background(runtime)));
             if (cover < 0) Scene.Draw(runtime);
             else Scene.Skip();
-            Ui.Draw(runtime, cover);
+            Ui.Draw(runtime, flat != null ? cover + 1 : cover);
             beforePresent?.Invoke();
         }
         catch (Exception e)

@@ -55,14 +55,23 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls those primitives took.</summary>
     public int LastCallCount { get; private set; }
 
+    /// <summary>Solid and see-through meshes the scene showed in the last frame, before culling.</summary>
+    public int LastSceneCount { get; private set; }
+    /// <summary>Of those, the ones submitted to the camera's pass and to the shadow map's.</summary>
+    public int LastViewCount { get; private set; }
+    public int LastShadowCount { get; private set; }
+
+    /// <summary>Off, every mesh is submitted to both passes: the benchmarks' figure for what culling saves.</summary>
+    public bool Culling { get; set; } = true;
+
     public Platform.Color Background(Runtime runtime) => Camera.Main?.Background ?? new Platform.Color(18, 20, 28);
 
     /// <summary>A frame whose 3D view is hidden behind a panel.</summary>
-    public void Skip() => LastDrawCount = LastCallCount = 0;
+    public void Skip() => LastDrawCount = LastCallCount = LastSceneCount = LastViewCount = LastShadowCount = 0;
 
     public void Draw(Runtime runtime)
     {
-        LastDrawCount = LastCallCount = 0;
+        Skip();
         var cam = Camera.Main;
         if (cam == null || !_litBatch.Valid || !_flat.Valid) return;
         var screen = runtime.Screen;
@@ -147,9 +156,10 @@ public sealed class SceneRenderer : IDisposable
                 color = Platform.Color.Lerp(color, r.FlashColor.WithAlpha(color.A), 0.35f + 0.55f * left);
             }
             if (color.A == 0) continue;
+            LastSceneCount++;
             var world = r.Transform.LocalToWorld;
             var (centre, radius) = Bounds(world, r.Shape);
-            bool seen = InFrustum(centre, radius);
+            bool seen = !Culling || InFrustum(centre, radius);
             // What the camera cannot see may still throw a shadow into its view.
             if (!seen && (!shadows || color.A < 255)) continue;
             var drawn = new Drawn(r, world, color, centre, radius, seen, Vector3.DistanceSquared(centre, eye));
@@ -198,7 +208,8 @@ public sealed class SceneRenderer : IDisposable
         foreach (var d in _opaque)
         {
             if (!d.Renderer.CastShadows || d.Renderer.Unlit || d.Renderer.Shape == PrimitiveShape.Plane || d.Radius < TinyCaster) continue;
-            if (!_shadow.Covers(d.Centre, d.Radius)) continue;
+            if (Culling && !_shadow.Covers(d.Centre, d.Radius)) continue;
+            LastShadowCount++;
             _shadowBatch.Add(d.Renderer.Shape, new InstanceData { Model = d.World });
         }
         _shadow.Begin();
@@ -229,6 +240,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var d in _opaque)
         {
             if (!d.Seen) continue;
+            LastViewCount++;
             var r = d.Renderer;
             bool shaded = lit && !r.Unlit;
             (shaded ? _litBatch : _flatBatch).Add(r.Shape, InstanceData.Of(d.World, d.Color, r.Occlusion, r.Rim));
@@ -252,6 +264,7 @@ public sealed class SceneRenderer : IDisposable
         if (_transparent.Count > 0 || _particles.HasAny(runtime))
         {
             Gfx.DisableDepthMask();
+            LastViewCount += _transparent.Count;
             foreach (var d in _transparent) DrawSeeThrough(d, lit);
             Gfx.EndShader();
             LastDrawCount += _particles.Draw(runtime, cam.Transform.Right, cam.Transform.Up);

@@ -14,6 +14,22 @@ public static class Shapes2D
 
     /// <summary>Shapes drawn since the last reset, for the benchmark.</summary>
     public static int Count;
+    /// <summary>Screen pixels those shapes covered (overlaps counted again), for the benchmark's overdraw figure.</summary>
+    public static double Area;
+    /// <summary>Where drawing lands this moment (the window, or the scissor inside it): only that is counted.</summary>
+    public static Rectangle Visible = new(0, 0, float.MaxValue, float.MaxValue);
+
+    public static Rectangle Overlap(Rectangle a, Rectangle b)
+    {
+        float x = Math.Max(a.X, b.X), y = Math.Max(a.Y, b.Y);
+        return new Rectangle(x, y, Math.Max(0, Math.Min(a.X + a.Width, b.X + b.Width) - x), Math.Max(0, Math.Min(a.Y + a.Height, b.Y + b.Height) - y));
+    }
+
+    public static double VisibleArea(Rectangle r)
+    {
+        var o = Overlap(r, Visible);
+        return (double)o.Width * o.Height;
+    }
 
     private static void BeginShape()
     {
@@ -25,6 +41,7 @@ public static class Shapes2D
     {
         if (r.Width <= 0 || r.Height <= 0 || (top.A == 0 && bottom.A == 0)) return;
         Count++;
+        Area += VisibleArea(r);
         BuildOutline(Outline, r, radius);
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         BeginShape();
@@ -47,6 +64,9 @@ public static class Shapes2D
     {
         if (width <= 0 || color.A == 0 || r.Width <= 0 || r.Height <= 0) return;
         Count++;
+        // The band's share of the visible part of the card.
+        var full = (double)r.Width * r.Height;
+        Area += Math.Min(1.0, 2.0 * width * (r.Width + r.Height) / full) * VisibleArea(r);
         BuildOutline(Outline, r, radius);
         var inner = new Rectangle(r.X + width, r.Y + width, Math.Max(0, r.Width - 2 * width), Math.Max(0, r.Height - 2 * width));
         BuildOutline(Inner, inner, Math.Max(0, radius - width));
@@ -113,6 +133,7 @@ public static class Shapes2D
     public static void Circle(Vector2 c, float radius, RColor color)
     {
         Count++;
+        Area += MathF.PI / 4f * VisibleArea(new Rectangle(c.X - radius, c.Y - radius, 2 * radius, 2 * radius));
         Gfx.DrawCircleV(c, radius, color);
     }
 }

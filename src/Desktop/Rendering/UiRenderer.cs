@@ -38,6 +38,7 @@ public sealed class UiRenderer : IDisposable
     public const float SettleTime = 0.5f;
 
     private readonly ClosingPanels _closing = new();
+    private readonly HiddenWidgets _hidden = new();
     private float _motionScale = 1f;
     private Vector2 _motionCentre;
 
@@ -65,6 +66,11 @@ public sealed class UiRenderer : IDisposable
     public int LastWidgetCount { get; private set; }
     /// <summary>Panels, circles and sprites drawn in the last frame.</summary>
     public int LastShapeCount { get; private set; }
+    /// <summary>
+    /// The 2D area drawn in the last frame in units of the whole window: every shape, sprite and text box counted
+    /// as often as it is drawn, so stacked layers show as overdraw.
+    /// </summary>
+    public double LastDrawnCanvases { get; private set; }
 
     /// <summary>
     /// The index in the draw list of the front-most opaque panel that covers the whole window, or -1. Nothing
@@ -76,8 +82,7 @@ public sealed class UiRenderer : IDisposable
         var screen = runtime.Screen;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is not Panel p || p.GetType() != typeof(Panel)) continue;
-            if (p.Color.A < 255 || p.GradientBottom is { A: < 255 } || p.EffectiveAlpha < 0.999f) continue;
+            if (list[i] is not Panel p || !HiddenWidgets.Opaque(p, runtime.Time.UnscaledTime)) continue;
             var r = p.Rect;
             var min = screen.CanvasToScreen(r.Min);
             var max = screen.CanvasToScreen(r.Min + r.Size);
@@ -86,6 +91,18 @@ public sealed class UiRenderer : IDisposable
             if (overhang >= 0 && overhang >= p.CornerRadius * screen.Scale) return i;
         }
         return -1;
+    }
+
+    /// <summary>
+    /// The colour of the full cover at <paramref name="cover"/> when it is one flat colour with no border: the
+    /// window is then cleared to it and the panel itself not drawn, so the window is not filled twice.
+    /// </summary>
+    public static Platform.Color? FlatCover(Runtime runtime, int cover)
+    {
+        if (cover < 0 || runtime.Ui.DrawList[cover] is not Panel p) return null;
+        if (p.GradientBottom is { } g && g != p.Color) return null;
+        if (p.BorderWidth > 0f && p.BorderColor.A > 0) return null;
+        return p.Color;
     }
 
     public void Draw(Runtime runtime, int from = 0)
@@ -97,16 +114,28 @@ public sealed class UiRenderer : IDisposable
         LastTextCount = 0;
         LastWidgetCount = 0;
         Shapes2D.Count = 0;
+        Shapes2D.Area = 0;
+        _otherArea = 0;
         _sprites.DrawCount = 0;
         Gfx.DisableBackfaceCulling();
         var list = runtime.Ui.DrawList;
         _clip = null;
+        Shapes2D.Visible = new Rectangle(0, 0, _screen.Width, _screen.Height);
+        _hidden.Find(runtime, from);
+        // Panels under a full cover are still open: noted as shown, so that the one closing is the outermost.
+        for (int i = 0; i < from && i < list.Count; i++)
+            if (list[i] is Panel under && under.EffectiveAlpha > 0.001f) _closing.Shown(under, under.EffectiveAlpha);
         for (int i = Math.Max(0, from); i < list.Count; i++)
         {
             var w = list[i];
             var alpha = w.EffectiveAlpha;
             if (alpha <= 0.001f) continue;
             alpha *= Motion(w);
+            if (_motionScale == 1f && _hidden.Hidden(i, w))
+            {
+                if (w is Panel covered) _closing.Shown(covered, alpha);
+                continue;
+            }
             SetClip(runtime.Ui.ClipOf(i));
             LastWidgetCount++;
             switch (w)
@@ -114,7 +143,7 @@ public sealed class UiRenderer : IDisposable
                 case Button b: DrawButton(b, alpha); break;
                 case RichLabel rl: DrawRichLabel(rl, alpha); break;
                 case Label l: DrawLabel(l, alpha); break;
-                case Panel p: DrawPanel(p, alpha); _closing.Shown(p, alpha); break;
+                case Panel p: DrawPanel(p, alpha, i); _closing.Shown(p, alpha); break;
                 case Platform.UI.Image img: DrawImage(img, alpha); break;
                 case Slider s: DrawSlider(s, alpha); break;
                 case Toggle t: DrawToggle(t, alpha); break;
@@ -134,6 +163,16 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         Gfx.EnableBackfaceCulling();
         LastShapeCount = Shapes2D.Count + _sprites.DrawCount;
+        LastDrawnCanvases = (Shapes2D.Area + _otherArea) / Math.Max(1.0, (double)_screen.Width * _screen.Height);
+    }
+
+    /// <summary>Pixels of sprites, plain rectangles and text boxes drawn this frame.</summary>
+    private double _otherArea;
+
+    private void FillRect(Rectangle r, RColor color)
+    {
+        _otherArea += Shapes2D.VisibleArea(r);
+        Gfx.DrawRectangleRec(r, color);
     }
 
     private float Scale => _screen.Scale * _motionScale;
@@ -189,7 +228,12 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         if (_clip != null) Gfx.EndScissorMode();
         _clip = clip;
-        if (clip is { } c) BeginScissor(ToScreen(c));
+        var window = new Rectangle(0, 0, _screen.Width, _screen.Height);
+        Shapes2D.Visible = window;
+        if (clip is not { } c) return;
+        var r = ToScreen(c);
+        BeginScissor(r);
+        Shapes2D.Visible = Shapes2D.Overlap(window, r);
     }
 
     private static void BeginScissor(Rectangle r) =>
@@ -203,12 +247,23 @@ public sealed class UiRenderer : IDisposable
 
     private static RColor C(Platform.Color c, float alpha) => RayColor.From(c, alpha);
 
-    private void DrawPanel(Panel p, float alpha)
+    private void DrawPanel(Panel p, float alpha, int index)
     {
         var r = ToScreen(p.Rect);
         var radius = p.CornerRadius * Scale;
         var top = C(p.Color, alpha);
         var bottom = p.GradientBottom is { } g ? C(g, alpha) : top;
+        // A flat, square layer (a backdrop) with an opaque window over it is drawn as the bands around the window.
+        if (radius <= 0f && (p.GradientBottom is null || p.GradientBottom == p.Color) && (p.BorderWidth <= 0f || p.BorderColor.A == 0) && _motionScale == 1f
+            && _hidden.Hole(index, p.Rect) is { } hole)
+        {
+            var h = Shapes2D.Overlap(ToScreen(hole), r);
+            Shapes2D.RoundedRect(new Rectangle(r.X, r.Y, r.Width, h.Y - r.Y), 0f, top);
+            Shapes2D.RoundedRect(new Rectangle(r.X, h.Y + h.Height, r.Width, r.Y + r.Height - (h.Y + h.Height)), 0f, top);
+            Shapes2D.RoundedRect(new Rectangle(r.X, h.Y, h.X - r.X, h.Height), 0f, top);
+            Shapes2D.RoundedRect(new Rectangle(h.X + h.Width, h.Y, r.X + r.Width - (h.X + h.Width), h.Height), 0f, top);
+            return;
+        }
         Shapes2D.RoundedRect(r, radius, top, bottom);
         Shapes2D.RoundedBorder(r, radius, p.BorderWidth * Scale, C(p.BorderColor, alpha));
     }
@@ -240,7 +295,7 @@ public sealed class UiRenderer : IDisposable
         var tint = C(img.Color, alpha);
         if (string.IsNullOrEmpty(img.Sprite))
         {
-            Gfx.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
+            FillRect(new Rectangle(r.X, r.Y, r.Width * Math.Clamp(img.FillAmount, 0f, 1f), r.Height), tint);
             return;
         }
         var dest = r;
@@ -257,6 +312,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawSprite(string name, Rectangle dest, RColor tint, float fill)
     {
+        _otherArea += Shapes2D.VisibleArea(new Rectangle(dest.X, dest.Y, dest.Width * Math.Clamp(fill, 0f, 1f), dest.Height));
         if (_sprites.Draw(name, dest, tint, fill)) return;
         if (_warnedSprites.Add(name)) _runtime.Log.Warning($"Unknown sprite '{name}'; drawing a plain shape.");
         Gfx.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width * fill, dest.Height), 0.3f, 6, tint);
@@ -480,12 +536,12 @@ public sealed class UiRenderer : IDisposable
         Gfx.DrawRenderBatchActive();
         Gfx.BeginScissorMode((int)(r.X + pad * 0.5f), (int)r.Y, (int)Math.Max(0, r.Width - pad), (int)r.Height);
         if (f.AllSelected && !empty)
-            Gfx.DrawRectangleRec(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
+            FillRect(new Rectangle(x - 2f * Scale, y, textW + 4f * Scale, px), C(f.FocusedBorderColor.WithAlpha((byte)110), alpha));
         if (text.Length > 0) Text(text, new Vector2(x, y), px, C(empty ? f.PlaceholderColor : f.TextColor, alpha));
         if (f.IsFocused && !f.AllSelected && (int)(_runtime.Time.UnscaledTime * 2f) % 2 == 0)
         {
             var cx = empty ? r.X + pad : x + caretW + 1f * Scale;
-            Gfx.DrawRectangleRec(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
+            FillRect(new Rectangle(cx, y, Math.Max(2f, 2f * Scale), px), C(f.TextColor, alpha));
         }
         Gfx.EndScissorMode();
     }
@@ -533,6 +589,8 @@ public sealed class UiRenderer : IDisposable
     private void Text(string text, Vector2 position, float px, RColor color)
     {
         _font.Draw(text, position, px, color);
+        // Roughly half an em a glyph: measuring every label again would cost the frame more than it tells.
+        _otherArea += Shapes2D.VisibleArea(new Rectangle(position.X, position.Y, text.Length * 0.5f * px, px));
         LastGlyphCount += text.Length;
         LastTextCount++;
     }

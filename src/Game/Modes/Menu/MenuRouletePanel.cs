@@ -23,7 +23,8 @@ public static class MenuRouletePanel
         holder.Stretch();
         holder.Color = Color.Clear;
         holder.RaycastTarget = false;
-        UiKit.Backdrop(root.Transform, "rouleteBackdrop");
+        // Over the case screen, whose window this one covers.
+        UiKit.Backdrop(root.Transform, "rouleteBackdrop", overPanel: true);
         var window = UiKit.Panel(root.Transform, "rouleteWindow", X, Y, W, H);
         var t = window.Transform;
         var title = UiKit.Label(t, "rouleteTitle", "", 28, 14, W - 460, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold);

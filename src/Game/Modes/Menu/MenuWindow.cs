@@ -18,6 +18,10 @@ public static class MenuWindow
         var root = UiKit.Canvas(name, sortOrder);
         UiKit.Backdrop(root.Transform, name + "Backdrop");
         var window = UiKit.Panel(root.Transform, name + "Window", x, y, w, h);
+        // Over its backdrop, the menu behind would show through the card at a hundredth: painted opaque, the card
+        // looks the same and what it covers need not be drawn.
+        window.Color = UiTheme.PanelFill.WithAlpha(255);
+        window.GradientBottom = UiTheme.PanelFillBottom.WithAlpha(255);
         var title = UiKit.Label(window.Transform, name + "Title", "", 28, 14, w - 240, 48, UiTheme.HeadingSize - 4, TextAlign.Left, UiTheme.Gold);
         title.UpperCase = true;
         Localized.Bind(title, titleKey);

@@ -16,8 +16,8 @@ public static class SettingsWindowFrame
     {
         var root = UiKit.Canvas(name, sortOrder);
         var backdrop = UiKit.Backdrop(root.Transform, name + "Backdrop");
-        backdrop.Color = UiTheme.SolidBackdrop;
-        backdrop.GradientBottom = UiTheme.SolidBackdropBottom;
+        // It always opens over a settings card's own dim, so the flat colour of two dims looks the same.
+        backdrop.Color = UiTheme.BackdropOverPanel;
         var window = UiKit.Panel(root.Transform, name + "Window", x, y, w, h);
         return (root, window.Transform);
     }

@@ -48,14 +48,17 @@ public static class UiKit
         return p;
     }
 
-    /// <summary>A full-screen dimming layer that also stops clicks reaching what lies below.</summary>
-    public static Panel Backdrop(Transform parent, string name)
+    /// <summary>
+    /// A full-screen dimming layer that also stops clicks reaching what lies below; over another panel whose window
+    /// its own window covers, it is opaque, since next to nothing of the first would show through the second.
+    /// </summary>
+    public static Panel Backdrop(Transform parent, string name, bool overPanel = false)
     {
         var go = new GameObject(name, parent);
         var p = go.AddComponent<Panel>();
         // Past the reference canvas, so a window of another shape is dimmed to its edges, not only in the canvas band.
         p.Stretch(-Overscan);
-        p.Color = UiTheme.Backdrop;
+        p.Color = overPanel ? UiTheme.BackdropOverPanel : UiTheme.Backdrop;
         p.CornerRadius = 0;
         return p;
     }

@@ -6,9 +6,11 @@ namespace Game.Shared.Widgets;
 public static class UiTheme
 {
     public static readonly Color Backdrop = new(10, 14, 28, 215);
-    /// <summary>The settings' own windows stand on a solid night-blue ground: the scene behind is not drawn at all.</summary>
-    public static readonly Color SolidBackdrop = new(18, 24, 44);
-    public static readonly Color SolidBackdropBottom = new(6, 8, 18);
+    /// <summary>
+    /// What a second backdrop comes to when its window covers the first panel's window: through two dims the scene
+    /// shows at a fortieth, too faint to see, so the second layer paints that colour flat and nothing under it is drawn.
+    /// </summary>
+    public static readonly Color BackdropOverPanel = new(11, 15, 30);
     public static readonly Color PanelFill = new(22, 28, 48, 240);
     public static readonly Color PanelFillBottom = new(14, 18, 34, 245);
     public static readonly Color PanelBorder = new(92, 120, 200, 160);
