@@ -66,6 +66,8 @@ public static class ScreenBench
             }
             queue.Enqueue(new Screen($"{menu} > {string.Join(" > ", CaseSpin.Path)} (spinning)", rt => CaseSpin.Enter(window, rt, () => EnterMenu(window, rt, menu, CaseSpin.Path)),
                 CaseSpin.Path, (_, f) => CaseSpin.KeepTurning(f)));
+            queue.Enqueue(new Screen($"{menu} > {string.Join(" > ", SliderDrag.Path)} (dragging the sound bar)", rt => EnterMenu(window, rt, menu, SliderDrag.Path),
+                SliderDrag.Path, SliderDrag.Drag));
             HashSet<string>? menuButtons = null;
             Console.WriteLine("screen | draws (meshes, 2D shapes, texts; 2D area drawn in window areas) | game vs replay, median | p99 | game frame median ms | replay median ms | paced work p99 ms | present interval median | p99 | within 16.67 +/- 1 ms | bytes allocated a frame (frame step + render)");
             while (queue.Count > 0)
@@ -79,7 +81,8 @@ public static class ScreenBench
                 }
                 Steps(window, runtime, Settle);
                 bool inMenu = runtime.Scenes.ActiveSceneName == menu;
-                if (!seen.Add(Signature(runtime))) continue;
+                // A screen played in its own way (a drag, a spin) counts apart from the same panels at rest.
+                if (!seen.Add(Signature(runtime) + (screen.Play != null ? " played" : ""))) continue;
                 // The panels a menu button opens, and one click further; what a click leads to (a fight, an ad) too.
                 if (inMenu && screen.Path.Length < 2 && !ScenesOnly)
                 {
