@@ -256,6 +256,8 @@ public static class ScreenBench
         var why = runtime.Ui.WhyNotClickable(name, out var w);
         if (why != null) throw new InvalidOperationException(why);
         var centre = w!.Rect.Center;
+        // A screen played with the button held (a drag) may have ended mid-press: a click needs it up first.
+        runtime.Input.ReleaseMouse();
         runtime.Input.MovePointer(centre);
         runtime.Input.PressMouse();
         Step(window, runtime);
