@@ -15,9 +15,8 @@ public static class SettingsWindowFrame
     public static (GameObject root, Transform window) Build(string name, int sortOrder, float x, float y, float w, float h)
     {
         var root = UiKit.Canvas(name, sortOrder);
-        var backdrop = UiKit.Backdrop(root.Transform, name + "Backdrop");
         // It always opens over a settings card's own dim, so the flat colour of two dims looks the same.
-        backdrop.Color = UiTheme.BackdropOverPanel;
+        UiKit.Backdrop(root.Transform, name + "Backdrop", overPanel: true);
         var window = UiKit.Panel(root.Transform, name + "Window", x, y, w, h);
         return (root, window.Transform);
     }
