@@ -16,10 +16,16 @@ public sealed class KeyHintBacking : Component
     public float maxWidth;
     public TextAlign align = TextAlign.Left;
 
+    private string? _fitted;
+    private float _fittedSize;
+
     protected override void LateUpdate()
     {
         if (!backing.IsAlive() || !label.IsAlive()) return;
         var text = label.DisplayText;
+        // Measured again only when the words or their size changed.
+        if (string.Equals(text, _fitted, StringComparison.Ordinal) && label.FontSize == _fittedSize) return;
+        (_fitted, _fittedSize) = (text, label.FontSize);
         var width = Math.Min(maxWidth, Runtime.Current.Ui.Fonts.MeasureWidth(text, label.FontSize) + 2 * KeyHintLine.Padding);
         var x = align == TextAlign.Right ? edge - width : align == TextAlign.Center ? edge - width / 2f : edge;
         backing.SetRect(x, backing.Position.Y, width, backing.SizeDelta.Y);
