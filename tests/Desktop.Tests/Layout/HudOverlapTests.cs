@@ -1,9 +1,6 @@
-using Game;
 using Game.Modes.OpenWorld;
 using Game.Modes.Parkour;
-using Game.Profile;
 using Game.Rounds;
-using Game.Shared.Designer;
 using Platform;
 using Platform.Testing;
 using Platform.UI;
@@ -126,20 +123,5 @@ public sealed class HudOverlapTests(ITestOutputHelper output)
         h.Frames(40);
     }
 
-    /// <summary>A profile past its first start in the given language, its menu started.</summary>
-    private static Harness Start(int language, IFontService font)
-    {
-        var h = new Harness(GameContent.Register, new RuntimeOptions { AdsMode = "instant", Seed = 4 });
-        h.Runtime.Ui.Fonts = font;
-        h.Runtime.Prefs.SetInt("LanguageSave", language);
-        var data = SaveManager.FreshProfile();
-        data.playerData.firstInit = false;
-        var starter = FighterCatalogue.Create()[0].Copy();
-        starter.isBuy = true;
-        data.CharacterData.Add(starter);
-        SaveManager.SaveData(data);
-        h.Start(0);
-        h.Frames(2);
-        return h;
-    }
+    private static Harness Start(int language, IFontService font) => StartedMenu.Open(language, font);
 }

@@ -1,9 +1,5 @@
 using Desktop.Rendering;
-using Game;
-using Game.Profile;
-using Game.Shared.Designer;
 using Platform;
-using Platform.Testing;
 
 namespace Desktop.Tests.Rendering;
 
@@ -16,16 +12,7 @@ public sealed class FullCoverTests
     [Fact]
     public void Settings_windows_hide_the_scene_while_a_dimmed_panel_does_not()
     {
-        using var h = new Harness(GameContent.Register, new RuntimeOptions { AdsMode = "instant", Seed = 4 });
-        h.Runtime.Prefs.SetInt("LanguageSave", 0);
-        var data = SaveManager.FreshProfile();
-        data.playerData.firstInit = false;
-        var starter = FighterCatalogue.Create()[0].Copy();
-        starter.isBuy = true;
-        data.CharacterData.Add(starter);
-        SaveManager.SaveData(data);
-        h.Start(0);
-        h.Frames(2);
+        using var h = StartedMenu.Open(0);
 
         string? Cover()
         {
