@@ -4,7 +4,7 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// The window benchmarks, run in Release with a display (DISPLAY=:N dotnet run -c Release --project bench/Desktop.Bench):
-/// "screens [NAME]" (every screen: the game against a replay of its own draws, the 2D area each draws, the paced
+/// "screens [NAME]" (every screen: its renderer against a replay of its own draws, the frame step beside it, the 2D area each draws, the paced
 /// frame work and the intervals between presented frames over a thousand frames, the open world with ten enemies,
 /// a case spinning and the sound bar dragged; "--low" anywhere measures at low quality, "--scenes" the scenes without the menu's panels,
 /// "--profile" adds where each screen's frame time goes, "--quick" runs a few frames a screen to prove it works),

@@ -14,7 +14,9 @@ namespace Desktop.Bench;
 /// Every screen of the game in a window: the development scene, each scene of the scene table, and each panel
 /// one click away from the menu. On each, game frames (frame step and render, every raylib call recorded)
 /// alternate with bare-raylib replays of the frame just recorded, so both sides draw the same picture under the
-/// same machine load; then a pass paced at 60 Hz gives the work a frame takes when the game runs as players see it.
+/// same machine load: the renderer (the drawing of the frame up to its present) is set against
+/// that replay, and the frame step is given beside it, as the replay has none. Then a pass paced at 60 Hz gives the
+/// work a frame takes when the game runs as players see it.
 /// </summary>
 public static class ScreenBench
 {
@@ -69,7 +71,7 @@ public static class ScreenBench
             queue.Enqueue(new Screen($"{menu} > {string.Join(" > ", SliderDrag.Path)} (dragging the sound bar)", rt => EnterMenu(window, rt, menu, SliderDrag.Path),
                 SliderDrag.Path, SliderDrag.Drag));
             HashSet<string>? menuButtons = null;
-            Console.WriteLine("screen | draws (meshes, 2D shapes, texts; 2D area drawn in window areas) | game vs replay, median | p99 | game frame median ms | replay median ms | paced work p99 ms | present interval median | p99 | within 16.67 +/- 1 ms | bytes allocated a frame (frame step + render)");
+            Console.WriteLine("screen | draws (meshes, 2D shapes, texts; 2D area drawn in window areas) | renderer vs replay, median | p99 | renderer median ms | replay median ms | frame step median ms | paced work p99 ms | present interval median | p99 | within 16.67 +/- 1 ms | bytes allocated a frame (frame step + render)");
             while (queue.Count > 0)
             {
                 var screen = queue.Dequeue();
@@ -149,7 +151,8 @@ public static class ScreenBench
 
     private static void Measure(string name, DesktopWindow window, Runtime runtime, DrawRecording rec, Action<Runtime, int>? play)
     {
-        var game = new FrameStats();
+        var render = new FrameStats();
+        var step = new FrameStats();
         var replay = new FrameStats();
         long stepBytes = 0, renderBytes = 0;
         bool fight = runtime.Scenes.ActiveSceneBuildIndex != 0 && runtime.Scenes.ActiveSceneName != DevScene.Name;
@@ -160,14 +163,16 @@ public static class ScreenBench
             play(runtime, f);
             rec.Clear();
             Gfx.Recording = rec;
+            window.SyncScreen(runtime);
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
-            window.SyncScreen(runtime);
             runtime.Frame(1f / 60f);
             var b1 = GC.GetAllocatedBytesForCurrentThread();
+            var t1 = Stopwatch.GetTimestamp();
             window.Render(runtime);
+            render.Add(Stopwatch.GetElapsedTime(t1).TotalMilliseconds);
+            step.Add(Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds);
             runtime.Input.EndFrame();
-            game.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             stepBytes += b1 - b0;
             renderBytes += GC.GetAllocatedBytesForCurrentThread() - b1;
             Gfx.Recording = null;
@@ -198,7 +203,7 @@ public static class ScreenBench
             last = FramePresent.LastPresent;
         }
         var profile = Profile ? WhereTimeGoes(window, runtime, play) : "";
-        Console.WriteLine($"{name} | {counts} | {game.Median / replay.Median:0.00}x | {game.P99 / replay.P99:0.00}x | {game.Median:0.00} | {replay.Median:0.00} | {paced.P99:0.00} | " +
+        Console.WriteLine($"{name} | {counts} | {render.Median / replay.Median:0.00}x | {render.P99 / replay.P99:0.00}x | {render.Median:0.00} | {replay.Median:0.00} | {step.Median:0.00} | {paced.P99:0.00} | " +
                           $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}{profile}");
     }
 
