@@ -145,23 +145,27 @@ public sealed class ObjectRegistry
             foreach (var c in comps) DestroyComponentNow(c);
             var objs = _pendingDestroyObjects.ToArray();
             _pendingDestroyObjects.Clear();
-            foreach (var go in objs) DestroyObjectNow(go);
+            foreach (var go in objs) DestroyTree(go);
+            DropDestroyedObjects();
         }
         Compact();
     }
 
-    internal void DestroyObjectNow(GameObject go)
+    // Every way of destroying marks whole trees first and drops the dead from the list in one pass after: removing
+    // them one by one searched the list once per object, which a scene's teardown of a thousand objects felt.
+    private void DestroyTree(GameObject go)
     {
         if (go.IsDestroyed) return;
         go.DestroyPending = true;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyObjectNow(child.GameObject);
+        foreach (var child in go.Transform.Children.ToArray()) DestroyTree(child.GameObject);
         foreach (var c in go.Components.ToArray()) DestroyComponentNow(c);
         go.IsDestroyed = true;
         go.MarkInactiveForDestroy();
         go.Transform.Parent?.DetachChild(go.Transform);
-        _objects.Remove(go);
         StructureVersion++;
     }
+
+    private void DropDestroyedObjects() => _objects.RemoveAll(static go => go.IsDestroyed);
 
     private void DestroyComponentNow(Component c)
     {
@@ -262,7 +266,8 @@ public sealed class ObjectRegistry
     internal void DestroyAll(Func<GameObject, bool> which)
     {
         foreach (var go in _objects.ToArray())
-            if (!go.IsDestroyed && go.Transform.Parent == null && which(go)) DestroyObjectNow(go);
+            if (!go.IsDestroyed && go.Transform.Parent == null && which(go)) DestroyTree(go);
+        DropDestroyedObjects();
         _delayedDestroys.RemoveAll(d => d.go.IsDestroyed);
         Compact();
         // With nothing left, taking the (now empty) lists lets go of what the last frame's copies held.

@@ -21,6 +21,12 @@ public sealed class Transform
 
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
     public Quaternion LocalRotation { get => _localRotation; set => _localRotation = MathX.Normalize(value); }
+
+    /// <summary>
+    /// Sets a turn that is of unit length by its making (from an angle's sine and cosine, or a product or blend of
+    /// such), without normalising it again: a rig sets some thirty of them a frame, each made afresh from its angle.
+    /// </summary>
+    internal void SetUnitLocalRotation(Quaternion unit) => _localRotation = unit;
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
     public Vector3 Position

@@ -20,6 +20,9 @@ public sealed class HumanoidRig : Component
     private float _hipY;
     private Transform? _eyeL, _eyeR, _browL, _browR, _mouth;
     private Vector3 _browLHome, _browRHome;
+    private Animator? _animator;
+    private ObjectRegistry? _animatorOf;
+    private int _animatorVersion;
     private FaceState _face = FaceState.Calm, _faceShown = FaceState.Calm;
     private float _blink;
     private Vector2 _recoil = new(0f, -1f);
@@ -310,7 +313,7 @@ public sealed class HumanoidRig : Component
     {
         if (_body == null || Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
-        var animator = GameObject.GetComponentInParent<Animator>();
+        var animator = DrivingAnimator();
         var pose = HumanoidPose.Idle;
         float t = 0f;
         if (animator != null && StateMap.TryGetValue(animator.CurrentStateName, out var mapped)) pose = mapped;
@@ -362,6 +365,19 @@ public sealed class HumanoidRig : Component
         Ground(dt);
     }
 
+    /// <summary>The nearest animator above, looked for again only after the tree's structure changed.</summary>
+    private Animator? DrivingAnimator()
+    {
+        var objects = Runtime.Current.Objects;
+        if (_animatorOf != objects || _animatorVersion != objects.StructureVersion)
+        {
+            _animator = GameObject.GetComponentInParent<Animator>();
+            _animatorOf = objects;
+            _animatorVersion = objects.StructureVersion;
+        }
+        return _animator;
+    }
+
     /// <summary>
     /// Ground covered since the last frame: along the facing, negative when backing off; sideways steps count
     /// forward. A jump of more than a couple of metres is a placement, not a step.
@@ -388,35 +404,39 @@ public sealed class HumanoidRig : Component
         // A blink every few seconds while calm.
         var open = _face.Equals(FaceState.Calm) && _blink > 3.55f ? 0.1f : f.EyeOpen;
         var h = Look.Height * Look.HeadSize;
-        foreach (var (eye, brow, home, side) in new[] { (_eyeL, _browL, _browLHome, -1f), (_eyeR, _browR, _browRHome, 1f) })
-        {
-            if (eye != null) eye.LocalScale = new Vector3(1f, MathF.Max(0.05f, open), 1f);
-            brow.LocalPosition = home + new Vector3(0f, f.BrowLift * 0.13f * h, 0f);
-            // Positive tilt lowers the brow's inner end: a frown.
-            brow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * f.BrowTilt * MathX.Deg2Rad);
-        }
+        var lift = new Vector3(0f, f.BrowLift * 0.13f * h, 0f);
+        ShowEye(_eyeL, _browL, _browLHome + lift, -f.BrowTilt, open);
+        ShowEye(_eyeR, _browR, _browRHome + lift, f.BrowTilt, open);
         _mouth.LocalScale = new Vector3(f.MouthWidth, f.MouthOpen, 1f);
+    }
+
+    private static void ShowEye(Transform? eye, Transform brow, Vector3 browAt, float browTilt, float open)
+    {
+        if (eye != null) eye.LocalScale = new Vector3(1f, MathF.Max(0.05f, open), 1f);
+        brow.LocalPosition = browAt;
+        // Positive tilt lowers the brow's inner end: a frown.
+        brow.SetUnitLocalRotation(Roll(browTilt));
     }
 
     private void Apply(JointAngles p)
     {
         var h = Look.Height;
         _body!.LocalPosition = new Vector3(0, _hipY - p.BodyDrop * h, 0);
-        _body.LocalRotation = Pitch(p.BodyPitch);
-        _spine!.LocalRotation = MathX.Multiply(Yaw(p.SpineTwist), Pitch(p.SpinePitch + Look.Hunch));
-        _neck!.LocalRotation = Pitch(p.HeadPitch - Look.Hunch * 0.8f);
-        _shoulderL!.LocalRotation = MathX.Multiply(Roll(-p.ShoulderLRoll), Swing(p.ShoulderLPitch));
-        _shoulderR!.LocalRotation = MathX.Multiply(Roll(p.ShoulderRRoll), Swing(p.ShoulderRPitch));
-        _elbowL!.LocalRotation = Swing(p.ElbowL);
-        _elbowR!.LocalRotation = Swing(p.ElbowR);
-        _hipL!.LocalRotation = MathX.Multiply(Roll(-Look.Stance), Swing(p.HipL));
-        _hipR!.LocalRotation = MathX.Multiply(Roll(Look.Stance), Swing(p.HipR));
-        _kneeL!.LocalRotation = Swing(-p.KneeL);
-        _kneeR!.LocalRotation = Swing(-p.KneeR);
+        _body.SetUnitLocalRotation(Pitch(p.BodyPitch));
+        _spine!.SetUnitLocalRotation(MathX.Multiply(Yaw(p.SpineTwist), Pitch(p.SpinePitch + Look.Hunch)));
+        _neck!.SetUnitLocalRotation(Pitch(p.HeadPitch - Look.Hunch * 0.8f));
+        _shoulderL!.SetUnitLocalRotation(MathX.Multiply(Roll(-p.ShoulderLRoll), Swing(p.ShoulderLPitch)));
+        _shoulderR!.SetUnitLocalRotation(MathX.Multiply(Roll(p.ShoulderRRoll), Swing(p.ShoulderRPitch)));
+        _elbowL!.SetUnitLocalRotation(Swing(p.ElbowL));
+        _elbowR!.SetUnitLocalRotation(Swing(p.ElbowR));
+        _hipL!.SetUnitLocalRotation(MathX.Multiply(Roll(-Look.Stance), Swing(p.HipL)));
+        _hipR!.SetUnitLocalRotation(MathX.Multiply(Roll(Look.Stance), Swing(p.HipR)));
+        _kneeL!.SetUnitLocalRotation(Swing(-p.KneeL));
+        _kneeR!.SetUnitLocalRotation(Swing(-p.KneeR));
         // Ankles keep the soles flat on the ground while the legs swing; lying down, the feet simply follow the legs.
         var level = Math.Clamp((60f - MathF.Abs(p.BodyPitch)) / 40f, 0f, 1f);
-        _footL!.Transform.LocalRotation = MathX.SlerpExact(Quaternion.Identity, MathX.Multiply(MathX.Multiply(Swing(p.KneeL - p.HipL - ToeOff(p.HipL)), Roll(Look.Stance)), Swing(p.BodyPitch)), level);
-        _footR!.Transform.LocalRotation = MathX.SlerpExact(Quaternion.Identity, MathX.Multiply(MathX.Multiply(Swing(p.KneeR - p.HipR - ToeOff(p.HipR)), Roll(-Look.Stance)), Swing(p.BodyPitch)), level);
+        _footL!.Transform.SetUnitLocalRotation(MathX.SlerpExact(Quaternion.Identity, MathX.Multiply(MathX.Multiply(Swing(p.KneeL - p.HipL - ToeOff(p.HipL)), Roll(Look.Stance)), Swing(p.BodyPitch)), level));
+        _footR!.Transform.SetUnitLocalRotation(MathX.SlerpExact(Quaternion.Identity, MathX.Multiply(MathX.Multiply(Swing(p.KneeR - p.HipR - ToeOff(p.HipR)), Roll(-Look.Stance)), Swing(p.BodyPitch)), level));
     }
 
     /// <summary>

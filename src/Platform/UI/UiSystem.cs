@@ -171,6 +171,37 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// <see cref="HitTest"/> at the start of a frame, before the draw list has been taken since the last layout: the
+    /// list would show the same widgets now, so only those under the point are looked at (visibility and clip), not
+    /// every widget of the tree. A window takes the list to draw each frame anyway; a headless run does not.
+    /// </summary>
+    private Widget? HitTestBeforeList(Vector2 point)
+    {
+        if (!_stale) return HitTest(point);
+        if (_builtVersion != _runtime.Objects.StructureVersion) Rebuild();
+        int pass = ++_visibilityPass;
+        for (int i = _shown.Count - 1; i >= 0; i--)
+        {
+            var (w, mask) = _shown[i];
+            if (!w.RaycastTarget) continue;
+            var rect = w.Rect;
+            if (!rect.Contains(point) || !w.IsVisibleIn(pass)) continue;
+            if (mask >= 0 && MaskClip(mask) is { } clip && (!rect.Overlaps(clip) || !clip.Contains(point))) continue;
+            return w;
+        }
+        return null;
+    }
+
+    /// <summary>The clip a mask of the tree walk sets, within the masks above it, as the visibility pass works it out.</summary>
+    private RectF? MaskClip(int k)
+    {
+        var (m, outer) = _masks[k];
+        RectF? clip = outer < 0 ? null : MaskClip(outer);
+        if (m.IsActiveAndEnabled && m.Area is { } area) clip = clip is { } o ? o.Intersect(area) : area;
+        return clip;
+    }
+
     /// <summary>The widget that would handle a press at this point: the hit widget or its nearest handling ancestor.</summary>
     public IPointerTarget? TargetAt(Vector2 point) => TargetOf(HitTest(point));
 
@@ -190,7 +221,7 @@ public sealed class UiSystem
     {
         var pos = input.PointerPosition;
         // A captured pointer is the view's, not the widgets'.
-        var hit = input.PointerCaptured ? null : HitTest(pos);
+        var hit = input.PointerCaptured ? null : HitTestBeforeList(pos);
         input.PointerOverUi = hit != null;
         var target = TargetOf(hit);
 
