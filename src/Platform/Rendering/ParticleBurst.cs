@@ -102,6 +102,8 @@ public sealed class ParticleBurst : Component
     {
         if (Runtime.Current.HitPause.Active) return;
         var dt = Runtime.Current.Time.DeltaTime;
+        // The same slowing for every particle this frame, worked out once.
+        float keep = Drag < 1f ? MathF.Pow(Math.Max(Drag, 0f), dt) : 1f;
         for (int i = _live - 1; i >= 0; i--)
         {
             var p = _particles[i];
@@ -113,7 +115,7 @@ public sealed class ParticleBurst : Component
                 _live--;
                 continue;
             }
-            if (Drag < 1f) p.Velocity *= MathF.Pow(Math.Max(Drag, 0f), dt);
+            if (Drag < 1f) p.Velocity *= keep;
             p.Velocity.Y -= Gravity * dt;
             p.Position += p.Velocity * dt;
             _particles[i] = p;
