@@ -27,6 +27,7 @@ public sealed class Transform
     /// such), without normalising it again: a rig sets some thirty of them a frame, each made afresh from its angle.
     /// </summary>
     internal void SetUnitLocalRotation(Quaternion unit) => _localRotation = unit;
+
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
     public Vector3 Position

@@ -73,8 +73,9 @@ public sealed class UiSystem
     private bool _stale = true;
     private int _visibilityPass;
 
-    // As before, the list is taken once a frame, at the first look after the layout pass, and holds still for the
-    // rest of the frame (game code reads what the player saw when the frame began). The tree walk reruns only when
+    // The list is taken once a frame, at the first look after the layout pass, and holds still until the next one.
+    // In a window that look is the drawing's, so the game's code reads what the player saw when its frame began;
+    // the pointer's pass at a frame's start does not take it (HitTestBeforeList). The tree walk reruns only when
     // objects came, went, (de)activated or moved in the tree; the visibility pass (fades, world anchors, masks
     // that moved) runs every time.
     private void Refresh()
