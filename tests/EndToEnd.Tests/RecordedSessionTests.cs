@@ -130,7 +130,7 @@ public sealed class RecordedSessionTests
     public async Task A_recording_stopped_by_a_signal_replays_to_the_save_it_reached(string signal, string name, int exitCode)
     {
         // A fight, then the idle arena, which pays as time goes: the signal lands while the save is changing. The last
-        // wait outlasts the signal however fast a headless frame runs (100,000 frames once took well under a second).
+        // wait outlasts the signal however fast a headless frame runs (100,000 of them now take well under a second).
         var player = FirstStart.Concat(Fight).Concat(new[] { "click StartAFKArena", "wait 120", "click UpgradeReward", "wait 10000000" }).ToArray();
         var start = GameProcess.NewDataDir();
         Directory.CreateDirectory(start);

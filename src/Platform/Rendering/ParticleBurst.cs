@@ -115,7 +115,7 @@ public sealed class ParticleBurst : Component
                 _live--;
                 continue;
             }
-            if (Drag < 1f) p.Velocity *= keep;
+            p.Velocity *= keep;
             p.Velocity.Y -= Gravity * dt;
             p.Position += p.Velocity * dt;
             _particles[i] = p;

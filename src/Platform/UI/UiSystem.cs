@@ -129,9 +129,7 @@ public sealed class UiSystem
         for (int k = 0; k < _masks.Count; k++)
         {
             var (m, outer) = _masks[k];
-            RectF? clip = outer < 0 ? null : _maskClips[outer];
-            if (m.IsActiveAndEnabled && m.Area is { } area) clip = clip is { } o ? o.Intersect(area) : area;
-            _maskClips[k] = clip;
+            _maskClips[k] = ClipWithin(m, outer < 0 ? null : _maskClips[outer]);
         }
         _drawList.Clear();
         _clips.Clear();
@@ -194,13 +192,18 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The clip a mask of the tree walk sets, within the masks above it, as the visibility pass works it out.</summary>
+    /// <summary>The clip a mask of the tree walk sets, within the masks above it.</summary>
     private RectF? MaskClip(int k)
     {
         var (m, outer) = _masks[k];
-        RectF? clip = outer < 0 ? null : MaskClip(outer);
-        if (m.IsActiveAndEnabled && m.Area is { } area) clip = clip is { } o ? o.Intersect(area) : area;
-        return clip;
+        return ClipWithin(m, outer < 0 ? null : MaskClip(outer));
+    }
+
+    /// <summary>What a mask leaves of the clip above it: its own area within that clip, or that clip while it is off.</summary>
+    private static RectF? ClipWithin(RectMask mask, RectF? outer)
+    {
+        if (!mask.IsActiveAndEnabled || mask.Area is not { } area) return outer;
+        return outer is { } o ? o.Intersect(area) : area;
     }
 
     /// <summary>The widget that would handle a press at this point: the hit widget or its nearest handling ancestor.</summary>
