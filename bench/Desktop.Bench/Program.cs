@@ -7,7 +7,7 @@ namespace Desktop.Bench;
 /// "screens [NAME]" (every screen: its renderer against a replay of its own draws, the frame step beside it, the 2D area each draws, the paced
 /// frame work and the intervals between presented frames over a thousand frames, the open world with ten enemies,
 /// a case spinning and the sound bar dragged; "--low" anywhere measures at low quality, "--scenes" the scenes without the menu's panels,
-/// "--profile" adds where each screen's frame time goes, "--quick" runs a few frames a screen to prove it works),
+/// "--profile" adds where each screen's frame time goes, "--late" why its frames shown off time were late, "--quick" runs a few frames a screen to prove it works),
 /// "startup [RUNS]" (process start to the first present, the game against a bare window program that loads only
 /// Raylib-cs, by this process's clock and by each child's own), "memory [CYCLES]" (resident memory over mixed
 /// cycles of the menu, a fight, the open world and a case spin, no collection forced) or "memory idle [SECONDS]"
@@ -32,6 +32,11 @@ public static class Program
         {
             ScreenBench.Profile = true;
             args = args.Where(a => a != "--profile").ToArray();
+        }
+        if (args.Contains("--late"))
+        {
+            ScreenBench.Late = true;
+            args = args.Where(a => a != "--late").ToArray();
         }
         if (args.Contains("--quick"))
         {

@@ -7,6 +7,7 @@ using Platform.UI;
 using Raylib_cs;
 using Game;
 using Game.Core;
+using Game.Modes.Menu;
 
 namespace Desktop.Bench;
 
@@ -37,6 +38,8 @@ public static class ScreenBench
     public static bool Profile;
     /// <summary>A few frames a screen instead of the full counts: proves the bench runs and gives the draw counts, not timings to quote.</summary>
     public static bool Quick;
+    /// <summary>Adds, for each screen, why its paced frames that were shown off time were late.</summary>
+    public static bool Late;
 
     public static void Run(string? only)
     {
@@ -125,11 +128,12 @@ public static class ScreenBench
 
     /// <summary>
     /// Plays on until the named button can be clicked: fades end, an interstitial is sat out and closed as a
-    /// player would, and (before the first click only) whatever popped up on entry is closed with Escape.
+    /// player would, a greyed watch-an-ad button waits for its ad to load, and (before the first click only)
+    /// whatever popped up on entry is closed with Escape.
     /// </summary>
     private static void WaitFor(DesktopWindow window, Runtime runtime, string name, bool closePanels)
     {
-        for (int i = 0; i < 200 && runtime.Ui.WhyNotClickable(name, out _) != null; i++)
+        for (int i = 0; i < 200 && (runtime.Ui.WhyNotClickable(name, out var widget) != null || widget!.GameObject.GetComponent<MenuRewardButton>() is { Ready: false }); i++)
         {
             if (name != "AdClose" && runtime.Ui.WhyNotClickable("AdClose", out _) == null) Click(window, runtime, "AdClose");
             else if (closePanels && i % 10 == 9)
@@ -187,22 +191,28 @@ public static class ScreenBench
 
         var paced = new FrameStats();
         var intervals = new FrameStats();
-        var pacer = new FramePacer(GameHost.FramesPerSecond) { DisplayPaced = window.Vsync };
+        var late = Late ? new LateFrames() : null;
+        var pacer = late?.Pacer(GameHost.FramesPerSecond) ?? new FramePacer(GameHost.FramesPerSecond);
+        pacer.DisplayPaced = window.Vsync;
         long last = 0;
         for (int f = 0; f < Paced; f++)
         {
             play(runtime, Pairs + f);
             // The work is the frame step and the drawing up to the finished picture; the pacer's wait and the swap follow.
             var t0 = Stopwatch.GetTimestamp();
+            var due = pacer.Due;
             window.SyncScreen(runtime);
             runtime.Frame(1f / 60f);
             window.Render(runtime, pacer: pacer);
             runtime.Input.EndFrame();
-            paced.Add(pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, FramePresent.LastDrawn).TotalMilliseconds);
-            if (last != 0) intervals.Add(Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds);
+            var work = pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, FramePresent.LastDrawn).TotalMilliseconds;
+            paced.Add(work);
+            var interval = last != 0 ? Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds : double.NaN;
+            intervals.Add(interval);
+            late?.Shown(due, FramePresent.LastDrawn / (double)Stopwatch.Frequency, work, interval);
             last = FramePresent.LastPresent;
         }
-        var profile = Profile ? WhereTimeGoes(window, runtime, play) : "";
+        var profile = (Profile ? WhereTimeGoes(window, runtime, play) : "") + (late?.Report() ?? "");
         Console.WriteLine($"{name} | {counts} | {render.Median / replay.Median:0.00}x | {render.P99 / replay.P99:0.00}x | {render.Median:0.00} | {replay.Median:0.00} | {step.Median:0.00} | {paced.P99:0.00} | " +
                           $"{intervals.Median:0.00} | {intervals.P99:0.00} | {100 * intervals.Share(Slot - 1, Slot + 1):0.0}% | {stepBytes / Pairs} + {renderBytes / Pairs}{profile}");
     }

@@ -56,6 +56,9 @@ public sealed class FramePacer
     /// <summary>True while the display is trusted to hold each present to its refresh.</summary>
     public bool DisplayPaced { get; set; }
 
+    /// <summary>When the next frame is due to be shown, by the pacer's clock; NaN until a frame was shown or after the rate changed.</summary>
+    public double Due => _due;
+
     /// <summary>Seconds from the present before the last one to the last one; NaN until two frames were shown.</summary>
     public double LastInterval { get; private set; } = double.NaN;
 
