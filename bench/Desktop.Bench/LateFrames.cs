@@ -8,8 +8,9 @@ namespace Desktop.Bench;
 /// <summary>
 /// Says why paced frames were shown off time. Each paced frame notes when its work ended, when the pacer meant to
 /// show it, how late its sleep woke, how long the swap took, and what happened to the thread meanwhile (collections,
-/// page faults read from disk, the times the system took the core away). An interval off its slot by more than a
-/// millisecond is then put down to the first of these that explains it.
+/// page faults read from disk, the times the system took the core away) and the time the machine's host held back
+/// from all its cores (steal). An interval off its slot by more than a millisecond is then put down to the first of
+/// these that explains it.
 /// </summary>
 public sealed class LateFrames
 {
@@ -20,8 +21,10 @@ public sealed class LateFrames
     private double _lastNow, _nowBefore;
     private Usage _usage = Usage.Now();
     private int _gcs = GC.CollectionCount(0);
+    private readonly long _stealAtStart = Steal(), _startTicks = Environment.TickCount64;
+    private long _steal = Steal();
 
-    private record struct Record(double Work, double Late, double Overslept, double Swap, double Interval, int Gcs, long MajorFaults, long MinorFaults, long Preempted);
+    private record struct Record(double Step, double Work, double Late, double Overslept, double Swap, double Interval, int Gcs, long MajorFaults, long MinorFaults, long Preempted, long Steal);
 
     /// <summary>A pacer whose clock and sleep this record watches.</summary>
     public FramePacer Pacer(double framesPerSecond) => new(framesPerSecond, Now, Sleep);
@@ -43,9 +46,10 @@ public sealed class LateFrames
 
     /// <summary>
     /// Notes the frame just shown: <paramref name="due"/> is when the pacer meant to show it (its Due before the
-    /// frame), <paramref name="workEnd"/> when its picture was finished, in seconds by the same clock.
+    /// frame), <paramref name="workEnd"/> when its picture was finished, in seconds by the same clock; the work is the
+    /// frame step (<paramref name="stepMs"/>) and the drawing.
     /// </summary>
-    public void Shown(double due, double workEnd, double workMs, double intervalMs)
+    public void Shown(double due, double workEnd, double stepMs, double workMs, double intervalMs)
     {
         // The pacer's last two looks at its clock are the end of its wait and the present's return.
         var swapMs = (_lastNow - _nowBefore) * 1000;
@@ -54,9 +58,11 @@ public sealed class LateFrames
         if (!double.IsNaN(_sleepStart)) overslept = (_sleepWoke - (_sleepStart + _sleepAsked)) * 1000;
         var usage = Usage.Now();
         var gcs = GC.CollectionCount(0);
-        _frames.Add(new Record(workMs, late, overslept, swapMs, intervalMs, gcs - _gcs, usage.MajorFaults - _usage.MajorFaults,
-            usage.MinorFaults - _usage.MinorFaults, usage.Preempted - _usage.Preempted));
+        var steal = Steal();
+        _frames.Add(new Record(stepMs, workMs, late, overslept, swapMs, intervalMs, gcs - _gcs, usage.MajorFaults - _usage.MajorFaults,
+            usage.MinorFaults - _usage.MinorFaults, usage.Preempted - _usage.Preempted, steal - _steal));
         _usage = usage;
+        _steal = steal;
         _gcs = gcs;
         _sleepStart = double.NaN;
     }
@@ -74,12 +80,16 @@ public sealed class LateFrames
             var at = f.Interval > Slot ? f : _frames[i - 1];
             var cause = Cause(at);
             causes[cause] = causes.GetValueOrDefault(cause) + 1;
-            worst.Add((Math.Abs(f.Interval - Slot), $"interval {f.Interval:0.00}: work {at.Work:0.00}, late {at.Late:0.00}, overslept {at.Overslept:0.00}, swap {at.Swap:0.00}, " +
-                                                     $"gc {at.Gcs}, major faults {at.MajorFaults}, minor {at.MinorFaults}, preempted {at.Preempted}"));
+            worst.Add((Math.Abs(f.Interval - Slot), $"interval {f.Interval:0.00}: work {at.Work:0.00} (step {at.Step:0.00}), late {at.Late:0.00}, overslept {at.Overslept:0.00}, swap {at.Swap:0.00}, " +
+                                                     $"gc {at.Gcs}, major faults {at.MajorFaults}, minor {at.MinorFaults}, preempted {at.Preempted}, steal {at.Steal * 10} ms"));
         }
-        if (causes.Count == 0) return " | off time: none";
+        // The host's steal as a share of all the cores' time over the pass (the system counts it in hundredths of a second).
+        var cores = Environment.ProcessorCount;
+        var elapsed = Math.Max(1, Environment.TickCount64 - _startTicks);
+        var stolen = $"steal {100.0 * (Steal() - _stealAtStart) * 10 / (elapsed * cores):0.0}% of {cores} cores";
+        if (causes.Count == 0) return $" | off time: none ({stolen})";
         var typical = _frames.Select(f => f.Swap).Order().ElementAt(_frames.Count / 2);
-        return $" | off time: {string.Join(", ", causes.OrderByDescending(c => c.Value).Select(c => $"{c.Key} {c.Value}"))} (swap median {typical:0.00} ms)\n    " +
+        return $" | off time: {string.Join(", ", causes.OrderByDescending(c => c.Value).Select(c => $"{c.Key} {c.Value}"))} (swap median {typical:0.00} ms, {stolen})\n    " +
                string.Join("\n    ", worst.OrderByDescending(w => w.off).Take(4).Select(w => w.line));
     }
 
@@ -92,6 +102,19 @@ public sealed class LateFrames
         if (f.Late > 0.5) return "spin ended late";
         if (f.Preempted > 0) return "core taken away";
         return "swap";
+    }
+
+    /// <summary>The time the host held back from the machine's cores, in hundredths of a second; 0 where the system does not say.</summary>
+    private static long Steal()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        try
+        {
+            using var stat = new StreamReader("/proc/stat");
+            var fields = stat.ReadLine()?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return fields is { Length: > 8 } && long.TryParse(fields[8], out var steal) ? steal : 0;
+        }
+        catch (IOException) { return 0; }
     }
 
     /// <summary>The calling thread's own counts, from the system.</summary>

@@ -203,13 +203,14 @@ public static class ScreenBench
             var due = pacer.Due;
             window.SyncScreen(runtime);
             runtime.Frame(1f / 60f);
+            var stepped = Stopwatch.GetTimestamp();
             window.Render(runtime, pacer: pacer);
             runtime.Input.EndFrame();
             var work = pacer.DisplayPaced ? double.NaN : Stopwatch.GetElapsedTime(t0, FramePresent.LastDrawn).TotalMilliseconds;
             paced.Add(work);
             var interval = last != 0 ? Stopwatch.GetElapsedTime(last, FramePresent.LastPresent).TotalMilliseconds : double.NaN;
             intervals.Add(interval);
-            late?.Shown(due, FramePresent.LastDrawn / (double)Stopwatch.Frequency, work, interval);
+            late?.Shown(due, FramePresent.LastDrawn / (double)Stopwatch.Frequency, Stopwatch.GetElapsedTime(t0, stepped).TotalMilliseconds, work, interval);
             last = FramePresent.LastPresent;
         }
         var profile = (Profile ? WhereTimeGoes(window, runtime, play) : "") + (late?.Report() ?? "");
