@@ -191,7 +191,8 @@ public static class ScreenBench
 
         var paced = new FrameStats();
         var intervals = new FrameStats();
-        var late = Late ? new LateFrames() : null;
+        // The report reads the pacer's own clock, so it says nothing where the display's sync paces the frames.
+        var late = Late && !window.Vsync ? new LateFrames() : null;
         var pacer = late?.Pacer(GameHost.FramesPerSecond) ?? new FramePacer(GameHost.FramesPerSecond);
         pacer.DisplayPaced = window.Vsync;
         long last = 0;
