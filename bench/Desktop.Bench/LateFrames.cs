@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Desktop.Hosting;
 using Platform;
 
 namespace Desktop.Bench;
